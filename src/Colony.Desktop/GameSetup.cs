@@ -1,0 +1,37 @@
+using Colony.Platform;
+using Colony.Scenes;
+
+namespace Colony.Desktop;
+
+/// <summary>What the window and the headless runner share: the engine and the first scene.</summary>
+static class GameSetup
+{
+    public static Engine CreateEngine(Options o, Action<Scene>? installDevices)
+    {
+        var engine = new Engine(o.seed, o.dataDir);
+        engine.onSceneOpened = installDevices;
+        SceneCatalog.RegisterAll(engine);
+        return engine;
+    }
+
+    /// <summary>Opens the scene the options ask for; false with a message for an unknown one.</summary>
+    public static bool OpenFirstScene(Engine engine, Options o, out string error)
+    {
+        error = "";
+        if (o.scene == "") { engine.LoadSceneNow(SceneCatalog.StartScene); return true; }
+        if (int.TryParse(o.scene, out int build))
+        {
+            if (!engine.HasScene(build)) { error = $"there is no scene {build}"; return false; }
+            engine.LoadSceneNow(build);
+            return true;
+        }
+        if (SceneCatalog.Named.TryGetValue(o.scene, out var builder))
+        {
+            engine.RegisterScene(SceneCatalog.NamedBuildIndex, builder);
+            engine.LoadSceneNow(SceneCatalog.NamedBuildIndex);
+            return true;
+        }
+        error = $"there is no scene '{o.scene}' (known: {string.Join(", ", SceneCatalog.Named.Keys)})";
+        return false;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Colony.Desktop;
+
+/// <summary>Command-line options of the desktop host.</summary>
+public sealed class Options
+{
+    public string scene = "";
+    public int size = 1;
+    public ulong seed = 1;
+    public string? dataDir;
+    public int windowWidth = 1280;
+    public int windowHeight = 720;
+    public string? screenshot;
+    public float after = 1f;
+    public bool headless;
+    public float seconds = 10f;
+    public bool report;
+
+    public const string Usage =
+        "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
+        "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]";
+
+    /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
+    public static Options? Parse(string[] args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--scene": o.scene = Next() ?? ""; if (o.scene == "") error = "--scene needs a number or a name"; break;
+                case "--size": if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.size) || o.size < 0) error = "--size needs a whole number"; break;
+                case "--seed": if (!ulong.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed)) error = "--seed needs a whole number"; break;
+                case "--data-dir": o.dataDir = Next(); if (string.IsNullOrWhiteSpace(o.dataDir)) error = "--data-dir needs a folder"; break;
+                case "--window": if (!ParseSize(Next(), out o.windowWidth, out o.windowHeight)) error = "--window needs WIDTHxHEIGHT, for example 1920x1080"; break;
+                case "--screenshot": o.screenshot = Next(); if (string.IsNullOrWhiteSpace(o.screenshot)) error = "--screenshot needs a file name"; break;
+                case "--after": if (!TryFloat(Next(), out o.after) || o.after < 0) error = "--after needs a number of seconds"; break;
+                case "--headless": o.headless = true; break;
+                case "--seconds": if (!TryFloat(Next(), out o.seconds) || o.seconds < 0) error = "--seconds needs a number of seconds"; break;
+                case "--report": o.report = true; break;
+                case "--help": case "-h": error = ""; break;
+                default: error = $"unknown option '{a}'"; break;
+            }
+            if (error != null) return null;
+        }
+        return o;
+    }
+
+    static bool TryFloat(string? s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+
+    static bool ParseSize(string? s, out int w, out int h)
+    {
+        w = h = 0;
+        var parts = s?.ToLowerInvariant().Split('x');
+        return parts is { Length: 2 } && int.TryParse(parts[0], out w) && int.TryParse(parts[1], out h)
+               && w >= 320 && h >= 240 && w <= 8192 && h <= 8192;
+    }
+}

@@ -1,0 +1,13 @@
+using Colony.Platform;
+
+namespace Colony.Desktop;
+
+/// <summary>Installs the window's device services (input source, ...) into each scene that opens.</summary>
+static class WindowServices
+{
+    public static void Install(Scene scene)
+    {
+        scene.screen.width = Raylib_cs.Raylib.GetScreenWidth();
+        scene.screen.height = Raylib_cs.Raylib.GetScreenHeight();
+    }
+}

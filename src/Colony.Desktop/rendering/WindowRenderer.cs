@@ -1,0 +1,46 @@
+using Raylib_cs;
+using Colony.Platform;
+
+namespace Colony.Desktop.Rendering;
+
+/// <summary>Draws one frame: each rendering camera in depth order through the passes, then the overlays.</summary>
+sealed class WindowRenderer
+{
+    readonly ModelLibrary models;
+    readonly LitShader shader;
+    readonly List<IDrawPass> passes = new();
+    public readonly RendererPass renderers = new();
+    public readonly DebugOverlay debug = new();
+
+    public WindowRenderer(ModelLibrary models, LitShader shader)
+    {
+        this.models = models;
+        this.shader = shader;
+        passes.Add(renderers);
+        passes.Add(debug);
+    }
+
+    public void AddPass(IDrawPass pass) => passes.Insert(passes.Count - 1, pass);
+
+    public void Draw(Scene scene)
+    {
+        var cams = scene.render.RenderingCameras();
+        var sky = cams.Count > 0 ? cams[0].backgroundColor : new System.Numerics.Vector4(0.1f, 0.1f, 0.12f, 1f);
+        Raylib.ClearBackground(Coords.ToColor(sky));
+        var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
+        var ctx = new DrawContext(models, shader);
+        for (int c = 0; c < cams.Count; c++)
+        {
+            var cam = cams[c];
+            if (c > 0) { Rlgl.DrawRenderBatchActive(); Rlgl.ClearScreenBuffers(); }
+            Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+            Raylib.BeginMode3D(Coords.ToCamera3D(cam));
+            Rlgl.SetCullFace(0); // front: the x mirror turns the meshes' winding round
+            shader.Configure(light, cam, 1.2f / MathF.Max(cam.farClipPlane, 1f));
+            for (int p = 0; p < passes.Count; p++) passes[p].Draw3D(scene, cam, ctx);
+            Raylib.EndMode3D();
+            Rlgl.SetCullFace(1);
+        }
+        for (int p = 0; p < passes.Count; p++) passes[p].DrawOverlay(scene);
+    }
+}

@@ -1,0 +1,29 @@
+using Colony.Platform;
+
+namespace Colony.Scenes;
+
+/// <summary>
+/// The build numbers the game knows: 0 the menu, 1 to 3 the game scenes of the three species.
+/// Until the menu and the game scenes exist every number opens the placeholder.
+/// </summary>
+public static class SceneCatalog
+{
+    public const int Menu = 0;
+    public const int FirstGameScene = 1;
+    /// <summary>Build number given to a demo scene opened by name.</summary>
+    public const int NamedBuildIndex = 100;
+    /// <summary>The scene the window opens with.</summary>
+    public const int StartScene = 1;
+
+    public static void RegisterAll(Engine engine)
+    {
+        engine.RegisterScene(Menu, PlaceholderScene.Build);
+        for (int build = 1; build <= 3; build++) engine.RegisterScene(build, PlaceholderScene.Build);
+    }
+
+    /// <summary>Extra scenes opened by name from the command line (demo screens).</summary>
+    public static readonly Dictionary<string, Action<Scene>> Named = new()
+    {
+        ["placeholder"] = PlaceholderScene.Build,
+    };
+}

@@ -1,0 +1,29 @@
+using Colony.Platform;
+
+namespace Colony.Tests;
+
+/// <summary>A small headless world stepped with a fixed frame time; exceptions in hooks fail the test.</summary>
+public sealed class TestWorld
+{
+    public const float Frame = 1f / 60f;
+    public readonly Scene scene;
+
+    public TestWorld(ulong seed = 1)
+    {
+        scene = new Scene(seed: seed) { catchExceptions = false };
+    }
+
+    public void Step(int frames = 1, float dt = Frame)
+    {
+        for (int i = 0; i < frames; i++) scene.Step(dt);
+    }
+
+    public void StepSeconds(float seconds, float dt = Frame) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    /// <summary>Steps until the condition holds, at most the frame cap; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float dt = Frame)
+    {
+        for (int i = 0; i < maxFrames; i++) { if (condition()) return true; scene.Step(dt); }
+        return condition();
+    }
+}
