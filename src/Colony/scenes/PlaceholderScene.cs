@@ -47,5 +47,5 @@ public static class PlaceholderScene
 public sealed class Spinner : Behaviour
 {
     public float degreesPerSecond = 20f;
-    protected internal override void Tick() => transform.RotateAroundUp(degreesPerSecond * scene.time.deltaTime);
+    protected override void Tick() => transform.RotateAroundUp(degreesPerSecond * scene.time.deltaTime);
 }

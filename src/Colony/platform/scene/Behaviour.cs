@@ -38,13 +38,22 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => _enabled && !_destroyed && _owner.activeInHierarchy;
 
-    protected internal virtual void StartUp() { }
-    protected internal virtual void Tick() { }
-    protected internal virtual void PhysicsTick() { }
-    protected internal virtual void LateTick() { }
-    protected internal virtual void OnTriggerContact(Collider other) { }
-    protected internal virtual void OnCollisionContact(Collision contact) { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void StartUp() { }
+    protected virtual void Tick() { }
+    protected virtual void PhysicsTick() { }
+    protected virtual void LateTick() { }
+    protected virtual void OnTriggerContact(Collider other) { }
+    protected virtual void OnCollisionContact(Collision contact) { }
+    protected virtual void OnDestroyed() { }
+
+    // The engine's entry points into the hooks.
+    internal void RunStartUp() => StartUp();
+    internal void RunTick() => Tick();
+    internal void RunPhysicsTick() => PhysicsTick();
+    internal void RunLateTick() => LateTick();
+    internal void RunTriggerContact(Collider other) => OnTriggerContact(other);
+    internal void RunCollisionContact(Collision contact) => OnCollisionContact(contact);
+    internal void RunDestroyed() => OnDestroyed();
 
     /// <summary>
     /// Starts a timed sequence: the code before the first yield runs now; each yielded value is

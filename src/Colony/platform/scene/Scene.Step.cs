@@ -88,9 +88,9 @@ public sealed partial class Scene
     {
         switch (phase)
         {
-            case Phase.Tick: b.Tick(); break;
-            case Phase.Physics: b.PhysicsTick(); break;
-            default: b.LateTick(); break;
+            case Phase.Tick: b.RunTick(); break;
+            case Phase.Physics: b.RunPhysicsTick(); break;
+            default: b.RunLateTick(); break;
         }
     }
 
@@ -126,8 +126,8 @@ public sealed partial class Scene
             b._pendingStart = false;
             b._started = true;
             Enlist(b);
-            if (!catchExceptions) { b.StartUp(); continue; }
-            try { b.StartUp(); }
+            if (!catchExceptions) { b.RunStartUp(); continue; }
+            try { b.RunStartUp(); }
             catch (Exception e) { log.Error($"start-up of {b.GetType().Name} on {b._owner.name} failed: {e}"); }
         }
         batch.Clear();
@@ -206,8 +206,8 @@ public sealed partial class Scene
     void CallDestroyed(Component c)
     {
         if (c is not Behaviour { _started: true } b || (Behaviour.HooksOf(b.GetType()) & HookMask.Destroyed) == 0) return;
-        if (!catchExceptions) { b.OnDestroyed(); return; }
-        try { b.OnDestroyed(); }
+        if (!catchExceptions) { b.RunDestroyed(); return; }
+        try { b.RunDestroyed(); }
         catch (Exception e) { log.Error($"destruction of {b.GetType().Name} failed: {e}"); }
     }
 

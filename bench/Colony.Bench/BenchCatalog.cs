@@ -1,0 +1,10 @@
+namespace Colony.Bench;
+
+/// <summary>The benchmarks by name. Add a line here for each new one.</summary>
+static class BenchCatalog
+{
+    public static Dictionary<string, Action<string[]>> All() => new()
+    {
+        ["step"] = StepBench.Run,
+    };
+}
