@@ -32,9 +32,15 @@ public sealed partial class Scene
         templates = new Templates(this);
         sequences = new SequenceScheduler(this);
         render = AddSystem(new RenderWorld());
+        physics = AddSystem(new PhysicsWorld(this));
+        navigation = AddSystem(new NavMeshWorld(this));
     }
 
     public readonly RenderWorld render;
+    public readonly PhysicsWorld physics;
+    public readonly NavMeshWorld navigation;
+    /// <summary>The open terrain of this scene, if it has one.</summary>
+    public Terrain? terrain;
 
     // ---- systems ---------------------------------------------------------------------------
 
