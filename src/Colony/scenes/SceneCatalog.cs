@@ -18,7 +18,7 @@ public static class SceneCatalog
     public static void RegisterAll(Engine engine)
     {
         engine.RegisterScene(Menu, PlaceholderScene.Build);
-        for (int build = 1; build <= 3; build++) engine.RegisterScene(build, PlaceholderScene.Build);
+        for (int build = 1; build <= 3; build++) engine.RegisterScene(build, GameScene.Build);
     }
 
     /// <summary>Extra scenes opened by name from the command line (demo screens).</summary>

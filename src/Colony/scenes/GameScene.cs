@@ -1,0 +1,22 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony.Scenes;
+
+/// <summary>
+/// Builds a game scene (build numbers 1 to 3): light, terrain, the starting nest and the colony
+/// record. Each part lives in its own builder.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        var sun = scene.Create("Sun");
+        sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
+        sun.AddComponent<Light>();
+
+        TerrainSetup.Build(scene);
+        NestSetup.Build(scene);
+        CameraSetup.Build(scene);
+    }
+}
