@@ -4,13 +4,122 @@ using Colony.Platform;
 namespace Colony;
 
 /// <summary>
-/// The colony record: places, member lists and counters that the brains, brood, player,
-/// loader and panels share. (Minimal for now: the nest feeds its chamber points and cells.)
+/// The colony record: its places (nest, entrance, the four special chambers, the queen), its
+/// member lists, the foragers' walking area and a few counters. The brains, brood, player,
+/// loader and panels read and change the lists; the record itself only keeps them tidy.
 /// </summary>
 public class AntColony : Behaviour
 {
+    public float food_carbon;
+    public float water_level;
+    public float larva_food;
+    public int number_of_ants;
+    public float food_check_time = 5000f;
+    public bool dynamic_caste_change;
+    public Transform? nest;
+    public Transform? nest_entrance;
+    public SceneObject? ant_queen;
+    public Vector3 nest_pos = new(481f, 113f, 18f);
+    public Vector3 nest_entrance_pos = new(481f, 113f, 18f);
+    public Transform? food_chamber;
+    public Transform? larva_chamber;
+    public Transform? protein_chamber;
+    public Transform? puppae_chamber;
+    public List<Ant_Brain> ants = new();
+    public List<Ant_Brain> fouragier_ant = new();
+    public List<Ant_Brain> nest_ant = new();
+    public List<Ant_Brain> male_ant = new();
+    public List<Ant_Brain> queen_ant = new();
+    public List<Carrying_Object> killed_insects = new();
     /// <summary>Positions of the usable nest chambers.</summary>
     public List<Vector3> nest_chambers = new();
+    public List<SceneObject> larva = new();
+    public List<SceneObject> egg = new();
+    public List<SceneObject> food = new();
+    public List<SceneObject> protein_list = new();
+    public List<SceneObject> apple_list = new();
+    public List<SceneObject> berry_list = new();
+    public List<SceneObject> nestmat_list = new();
+    public List<SceneObject> dirt_pices = new();
+    public List<Vector2Int> do_list = new();
+    public Vector2 terrain_area_x = new(0f, 1000f);
+    public Vector2 terrain_area_z = new(0f, 1000f);
+    public ColonyTaskManager? task_manager;
+    public List<SceneObject> nest_wall = new();
+    public List<Spawner> spawner = new();
+    public List<Pheromon> playerpheromn = new();
+    public int[] killed_insect = new int[7];
     /// <summary>Egg cells and honeycomb cells of the active chambers.</summary>
     public List<SceneObject> wabe = new();
+    public Data_Manager? data;
+
+    protected override void StartUp()
+    {
+        if (nest != null) nest_pos = nest.position;
+        if (nest_entrance != null) nest_entrance_pos = nest_entrance.position;
+    }
+
+    /// <summary>The food-check countdown; no tick drives it.</summary>
+    public void update_timer()
+    {
+        food_check_time -= scene.time.deltaTime;
+        if (food_check_time > 0f) return;
+        check_food_res();
+        food_check_time = 500f;
+    }
+
+    public void check_food_res() => food_check_time = 60f;
+
+    /// <summary>
+    /// Takes one piece out of the food lists: always out of <see cref="food"/>, then out of the
+    /// first of the berry, apple and protein lists that holds it. Nest material is left alone.
+    /// </summary>
+    public void remove_food_from_colony(SceneObject? obj)
+    {
+        remove_first(food, obj);
+        if (remove_first(berry_list, obj)) return;
+        if (remove_first(apple_list, obj)) return;
+        remove_first(protein_list, obj);
+    }
+
+    /// <summary>Drops destroyed pieces from the berry, apple, protein and food lists.</summary>
+    public void update_food_lists()
+    {
+        remove_dead(berry_list);
+        remove_dead(apple_list);
+        remove_dead(protein_list);
+        remove_dead(food);
+    }
+
+    /// <summary>Drops destroyed larvae and pupae.</summary>
+    public void update_larva_list() => remove_dead(larva);
+
+    /// <summary>Digging starts a new heap: the loose pieces are forgotten (not destroyed).</summary>
+    public void remove_dirt() => dirt_pices = new List<SceneObject>();
+
+    public void update_dirt(SceneObject dirt) => dirt_pices.Add(dirt);
+
+    // A destroyed object counts as null, so asking to remove "null" removes the first dead entry.
+    static bool remove_first(List<SceneObject> list, SceneObject? obj)
+    {
+        bool wantDead = !obj.exists();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (wantDead ? !e.exists() : ReferenceEquals(e, obj))
+            {
+                list.RemoveAt(i);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    static void remove_dead(List<SceneObject> list)
+    {
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+            if (list[r].exists()) list[w++] = list[r];
+        if (w < list.Count) list.RemoveRange(w, list.Count - w);
+    }
 }

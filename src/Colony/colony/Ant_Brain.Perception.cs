@@ -1,0 +1,68 @@
+using Colony.Platform;
+
+namespace Colony;
+
+// What the ant notices through its trigger volume. The first matching rule applies.
+public partial class Ant_Brain
+{
+    const string TickModelName = "Insect Tick FBX";
+
+    protected override void OnTriggerContact(Collider other)
+    {
+        if (is_looking || !is_updating || ant_brain == null || !other.exists()) return;
+        var obj = other.gameObject;
+
+        var source = obj.GetComponent<Food_Source>();
+        if (source != null) { ant_brain.See_food(source); return; }
+
+        var insect = obj.GetComponent<Insect_Brain>();
+        if (insect != null) { sense_insect(insect); return; }
+
+        var load = obj.GetComponent<Carrying_Object>();
+        if (load != null) { sense_load(obj, load); return; }
+
+        var marker = obj.GetComponent<Pheromon>();
+        if (marker != null && !follow_pheromon) { ant_brain.Detect_pheromon(marker); return; }
+
+        if (obj.GetComponent<Player_Brain>() != null) return;
+
+        var part = obj.GetComponent<Insect_Body_Part>();
+        var body_source = part != null && part.insect_main_body.exists() ? part.insect_main_body!.GetComponent<Food_Source>() : null;
+        if (body_source != null) { ant_brain.See_food(body_source); return; }
+
+        sense_loose_object(obj);
+    }
+
+    protected override void OnCollisionContact(Collision contact) { }
+
+    // A living insect is an enemy, unless its brain is off or it is a tick (carried alive, never attacked).
+    void sense_insect(Insect_Brain insect)
+    {
+        if (!insect.enabled) return;
+        var load = insect.GetComponent<Carrying_Object>();
+        if (load != null && load.animator.exists() && load.animator!.gameObject.name == TickModelName) return;
+        ant_brain!.Detect_enemy(insect.gameObject);
+    }
+
+    // A dead insect or other shared load: a free ant joins it.
+    void sense_load(SceneObject obj, Carrying_Object load)
+    {
+        if (is_busy()) return;
+        carrying_food_to_nest(obj);
+        load.ant_for_carrying_approches(gameObject, colony.nest_entrance_pos);
+    }
+
+    // A loose piece is taken to the protein chamber by a free, empty-handed ant away from the world's edge.
+    void sense_loose_object(SceneObject obj)
+    {
+        if (obj.CompareTag("obj") || is_busy() || has_object_in_mandibula()) return;
+        var piece = obj.GetComponent<Grabable_Object>();
+        if (piece == null || piece.is_reservated || piece.type == "dirt") return;
+        var p = transform.position;
+        if (!(p.Z > 20f && p.X >= 20f && p.X <= 980f)) return;
+        stop();
+        get_grabbale_object(obj);
+        go_to(colony.protein_chamber.exists() ? colony.protein_chamber!.position : colony.nest_entrance_pos, 10f);
+        release_mandibuale();
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony;
+
+// Start-up, the frame tick, state completion, the vital update and death.
+public partial class Ant_Brain
+{
+    /// <summary>Re-enables of the navigation agent tried before an ant off the mesh is moved to the entrance.</summary>
+    const int NavMeshRetries = 11;
+
+    protected override void StartUp()
+    {
+        look_up_parts();
+        create_core();
+        look_up_behaviour();
+        cast_change_timer = scene.rng.Range(300f, 350f);
+        place_on_nav_mesh(moveToEntrance: true);
+        update_params_timer = update_params_time;
+        reset_timer();
+    }
+
+    protected void look_up_parts()
+    {
+        nav_agent = GetComponent<NavAgent>();
+        collider = GetComponent<CapsuleCollider>();
+        if (animator == null) animator = GetComponentInChildren<Animator_Object>(includeInactive: true);
+        terrain ??= scene.terrain;
+    }
+
+    protected void create_core() =>
+        ant_core = new AntCore(nav_agent, animator, terrain, gameObject, colony, render_obj);
+
+    protected virtual void look_up_behaviour()
+    {
+        ant_brain = GetComponent<Ant_Behaviour>();
+        ant_brain?.init_ant_brain(this);
+    }
+
+    /// <summary>Toggles the agent until it finds the mesh; after the last try optionally moves the ant to the entrance.</summary>
+    protected void place_on_nav_mesh(bool moveToEntrance)
+    {
+        if (nav_agent == null) return;
+        int tries = 0;
+        while (!nav_agent.isOnNavMesh)
+        {
+            nav_agent.enabled = false;
+            nav_agent.enabled = true;
+            if (++tries < NavMeshRetries) continue;
+            if (moveToEntrance && colony != null)
+                nav_agent.Warp(colony.nest_entrance.exists() ? colony.nest_entrance!.position : colony.nest_entrance_pos);
+            break;
+        }
+    }
+
+    /// <summary>
+    /// One frame: the current state's step, trail laying, the caste-change clock, the vital
+    /// update, the body collider (off while something is held, which brings its own).
+    /// </summary>
+    protected override void Tick()
+    {
+        if (!is_updating)
+        {
+            if (ant_core != null) test = ant_core.state_attack;
+            return;
+        }
+        run_state();
+        lay_trail();
+        run_caste_clock();
+        update_params();
+        if (collider != null) collider.enabled = !current_object_in_mandibula.exists();
+        if (ant_core != null) test = ant_core.state_attack;
+    }
+
+    void lay_trail()
+    {
+        if (!is_pheromon_set) return;
+        pheromon_timer -= scene.time.deltaTime;
+        if (pheromon_timer > 0f) return;
+        if (current_destiantion_object.exists())
+        {
+            ant_core.set_pheromon(pheromon, transform.position, current_destiantion_object, 60f);
+            pheromon_timer = pheromon_time;
+        }
+        else is_pheromon_set = false;
+    }
+
+    void run_caste_clock()
+    {
+        cast_change_timer -= scene.time.deltaTime;
+        if (cast_change_timer > 0f) return;
+        ant_brain?.decide_to_change_caste();
+        cast_change_timer = cast_change_time;
+    }
+
+    /// <summary>
+    /// Completes the running state: the queue's front becomes the state. On an empty queue the
+    /// behaviour is asked for work and the first state it queued starts without being taken
+    /// off the queue, so it runs twice. The argument is not used.
+    /// </summary>
+    public virtual void update_state(int st)
+    {
+        if (state_list.Count > 0)
+        {
+            state = state_list[0];
+            state_list.RemoveAt(0);
+        }
+        else
+        {
+            caste_vgl = 1;
+            Idle();
+            // A behaviour that found nothing to do leaves the queue empty: wait briefly
+            // (Idle set the wait timer) and ask again instead of failing.
+            state = state_list.Count > 0 ? state_list[0] : 0;
+        }
+        if (ant_core != null)
+        {
+            ant_core.is_at_destiantion = false;
+            ant_core.state_naviagte = 0;
+        }
+    }
+
+    /// <summary>The vital update: every interval power and energy drop (never below 0), then the behaviour checks health.</summary>
+    public virtual void update_params()
+    {
+        update_params_timer -= scene.time.deltaTime;
+        if (update_params_timer > 0f) return;
+        power_level -= power_loss_per_intervall;
+        if (power_level <= 0f) power_level = 0f;
+        enegy_level -= caste == 0 ? enegy_loss_per_intervall : enegy_loss_per_intervall * 0.3f;
+        if (enegy_level <= 0f) enegy_level = 0f;
+        ant_brain?.check_health_params();
+        update_params_timer = update_params_time + scene.rng.Range(-0.5f, 0.5f);
+    }
+
+    public void reset_timer()
+    {
+        pheromon_timer = pheromon_time;
+        release_timer = release_time;
+        grab_object_timer = grab_object_time;
+        cast_change_timer = cast_change_time;
+        eat_timer = eat_time;
+    }
+
+    /// <summary>Drops everything: the held object is destroyed, the queue emptied, the state set to halt. Destinations stay.</summary>
+    public void reset_brain()
+    {
+        is_pheromon_set = false;
+        if (current_object_in_mandibula.exists()) scene.Destroy(current_object_in_mandibula);
+        state = -1;
+        current_object_in_mandibula = null;
+        state_list.Clear();
+    }
+
+    public virtual void recieve_damage(float damage) => health_level -= damage;
+
+    /// <summary>The ant dies and its body becomes an "Insect protein" piece; it stays in its colony lists.</summary>
+    public virtual void Die()
+    {
+        is_dead = true;
+        is_updating = false;
+        animate("die");
+        if (nav_agent != null) scene.Destroy(nav_agent);
+        // An ant template may already carry a (kinematic) body; a second one would fight it.
+        if (GetComponent<Rigidbody>() == null) gameObject.AddComponent<Rigidbody>();
+        var body = GetComponent<Grabable_Object>() ?? gameObject.AddComponent<Grabable_Object>();
+        body.is_food = true;
+        body.kind = 0;
+        body.is_reservated = false;
+        body.type = "default";
+        body.mandibeloffset = 0f;
+        body.piece_name = "Insect protein";
+        body.enegy_amount = 5f;
+        body.protein_amout = 1f;
+        body.icon = icon;
+        scene.Destroy(this);
+    }
+
+    public void charge_enegy_level(float amount) => enegy_level = MathF.Min(enegy_level + amount, 1f);
+    public void charge_power_level(float amount) => power_level = MathF.Min(power_level + amount, 1f);
+    public void charge_health_level(float amount) => health_level = MathF.Min(health_level + amount, 1f);
+
+    /// <summary>Sets the caste and joins the colony list the kind of member names.</summary>
+    public void set_caste(int i, int sub_type)
+    {
+        caste = i;
+        switch (sub_type)
+        {
+            case 0 when i == 0: colony.fouragier_ant.Add(this); break;
+            case 0 when i == 1: colony.nest_ant.Add(this); current_destination = pick_nest_chamber(); break;
+            case 1: colony.queen_ant.Add(this); current_destination = pick_nest_chamber(); break;
+            case 2: colony.male_ant.Add(this); current_destination = pick_nest_chamber(); break;
+        }
+    }
+
+    /// <summary>The queens' variant: a queen joins no list, a nest queen only gets a chamber to walk to.</summary>
+    public void set_caste(int i, bool isqueen)
+    {
+        caste = i;
+        if (!isqueen)
+        {
+            if (i == 0) colony.fouragier_ant.Add(this);
+            else if (i == 1) { colony.nest_ant.Add(this); current_destination = pick_nest_chamber(); }
+        }
+        else if (i == 1) current_destination = pick_nest_chamber();
+    }
+
+    public void decide_to_change_cast() => ant_brain?.decide_to_change_caste();
+
+    public bool is_busy() => state_list.Count != 0 && state != 1;
+
+    public bool has_object_in_mandibula() => current_object_in_mandibula.exists();
+
+    public void set_velocity(float v)
+    {
+        if (nav_agent != null) nav_agent.speed = v;
+        if (ant_core != null) ant_core.v = v;
+    }
+
+    public void current_enemy_is_defeated(SceneObject? obj) { }
+    public void pick_food_peace() { }
+
+    void animate(string clip)
+    {
+        if (animator != null) animator.animate_string = clip;
+    }
+}

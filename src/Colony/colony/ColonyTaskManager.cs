@@ -1,0 +1,8 @@
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>The colony's task assignment.</summary>
+public class ColonyTaskManager : Behaviour
+{
+}

@@ -1,0 +1,9 @@
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>A collider on a part of a large insect that stands for its main body.</summary>
+public class Insect_Body_Part : Behaviour
+{
+    public SceneObject? insect_main_body;
+}

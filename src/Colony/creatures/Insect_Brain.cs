@@ -1,0 +1,6 @@
+namespace Colony;
+
+/// <summary>An insect that fights ants and the player; runs the ant brain with its own states.</summary>
+public class Insect_Brain : Ant_Brain
+{
+}

@@ -1,0 +1,8 @@
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>Creates insects on the player's first approach.</summary>
+public class Spawner : Behaviour
+{
+}

@@ -1,0 +1,8 @@
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>Saves and loads the game.</summary>
+public class Data_Manager : Behaviour
+{
+}

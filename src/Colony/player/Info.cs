@@ -1,0 +1,11 @@
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>The news ticker: colony events shown one after another.</summary>
+public class Info : Behaviour
+{
+    public List<int> current_message_list = new();
+
+    public void Add_new_Message(int i) => current_message_list.Add(i);
+}
