@@ -9,5 +9,7 @@ static class WindowServices
     {
         scene.screen.width = Raylib_cs.Raylib.GetScreenWidth();
         scene.screen.height = Raylib_cs.Raylib.GetScreenHeight();
+        scene.input.source = new Ui.RaylibInputSource();
+        scene.input.warn = scene.log.Warning;
     }
 }
