@@ -1,0 +1,218 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony.Tests.colony;
+
+/// <summary>The state steps whose outcome does not depend on how the ant walks.</summary>
+public class BrainStateTests
+{
+    [Theory]
+    [InlineData(5f, 3f)]
+    [InlineData(20f, 6f)]
+    [InlineData(6f, 4f)]
+    public void Patrol_comes_within_six_or_range_minus_two_of_each_point(float range, float within)
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant();
+        brain.stop();
+        brain.partrol(range, BrainWorld.Open);
+        w.Step(2);
+        Assert.Equal(15, brain.state);
+        Assert.Equal(within, brain.nav_goal_distance);
+    }
+
+    [Theory]
+    // energy, power, health, amount, with energy -> energy, power, health afterwards
+    [InlineData(0.4f, 0.2f, 0.5f, 1f, false, 0.4f, 1f, 0.8f)]
+    [InlineData(0.4f, 0.2f, 0.9f, 1f, false, 0.4f, 1f, 1f)]
+    [InlineData(0.4f, 0.2f, 0.5f, 0.3f, true, 0.7f, 0.5f, 0.8f)]
+    [InlineData(0.9f, 0.9f, 0.5f, 0.3f, true, 1f, 1f, 0.8f)]
+    public void Charge_restores_power_health_and_optionally_energy_capped_at_full(
+        float energy, float power, float health, float amount, bool withEnergy,
+        float energyAfter, float powerAfter, float healthAfter)
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant();
+        brain.enegy_level = energy; brain.power_level = power; brain.health_level = health;
+        brain.stop();
+        brain.charge(amount, withEnergy);
+        brain.wait(10f);
+        w.Step(2);
+        Assert.Equal(0, brain.state);
+        Assert.Equal(energyAfter, brain.enegy_level, 4);
+        Assert.Equal(powerAfter, brain.power_level, 4);
+        Assert.Equal(healthAfter, brain.health_level, 4);
+    }
+
+    [Fact]
+    public void A_male_lays_no_egg_but_still_spends_two_tenths_of_energy()
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant(caste: 1);
+        brain.is_male = true;
+        brain.egg = w.scene.templates.Create("test egg");
+        brain.current_wabe = w.scene.Create("cell");
+        brain.enegy_level = 0.1f;
+        brain.stop();
+        brain.egg_timer = 0.05f;
+        brain.state_list.Add(22);
+        brain.wait(10f);
+
+        w.StepSeconds(0.1f);
+
+        Assert.Equal(0, brain.state);
+        Assert.Equal(-0.1f, brain.enegy_level, 4);
+        Assert.Null(w.scene.Find("test egg(Clone)"));
+    }
+
+    [Fact]
+    public void Go_to_nest_chamber_heads_for_the_player_and_its_walk_ends_at_once()
+    {
+        var w = new BrainWorld();
+        var (brain, behaviour) = w.Ant();
+        var player = w.scene.Create("player");
+        player.transform.position = new Vector3(400f, 5f, 200f);
+        brain.stop();
+
+        brain.go_to_nest_chamber(3);
+
+        Assert.Equal(player.transform.position, brain.current_destination);
+        Assert.Equal(new[] { 2 }, brain.state_list);
+        w.Step();  // halt, take 2
+        Assert.Equal(2, brain.state);
+        int idles = behaviour.count("Idle");
+        w.Step();  // 2 finds no point and completes; the empty queue asks for work
+        Assert.Equal(idles + 1, behaviour.count("Idle"));
+        Assert.Equal(10f, brain.naviagte_distance);
+    }
+
+    [Fact]
+    public void Go_to_walks_its_points_in_order_with_their_own_arrival_distances()
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant();
+        var a = new Vector3(310f, 0f, 300f);
+        var b = new Vector3(320f, 0f, 300f);
+        brain.stop();
+        brain.go_to(a, 2.5f);
+        brain.go_to(b, 7f);
+        w.Step(2);
+        Assert.Equal(2, brain.state);
+        Assert.Equal(a, brain.nav_goal);
+        Assert.Equal(2.5f, brain.nav_goal_distance);
+        Assert.Equal(2.5f, brain.naviagte_distance);
+        Assert.Equal(new[] { a, b }, brain.destiantion_list);
+        Assert.Equal(new[] { 2.5f, 7f }, brain.navigate_dist_list);
+        Assert.Equal(new[] { 2 }, brain.state_list);
+    }
+
+    [Fact]
+    public void Feeding_a_larva_gives_it_food_and_uses_up_the_held_piece()
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant(caste: 1);
+        var (_, larva) = w.Touchable<Larva_Brain>("larva", BrainWorld.Open);
+        larva.is_waiting_for_ant = true;
+        var piece = w.scene.Create("piece");
+        w.colony.food.Add(piece);
+        w.colony.protein_list.Add(piece);
+        brain.current_object_in_mandibula = piece;
+        brain.stop();
+        brain.feed(larva.gameObject);
+        brain.wait(10f);
+
+        w.Step(2);
+
+        Assert.Equal(1, larva.food);
+        Assert.False(larva.is_waiting_for_ant);
+        Assert.False(piece.exists());
+        Assert.Empty(w.colony.food);
+        Assert.Empty(w.colony.protein_list);
+        Assert.Null(brain.current_object_in_mandibula);
+    }
+
+    [Fact]
+    public void Releasing_and_removing_takes_the_piece_out_of_the_colony_and_destroys_it()
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant(caste: 1);
+        var piece = w.scene.Create("berry");
+        w.colony.food.Add(piece);
+        w.colony.berry_list.Add(piece);
+        brain.current_object_in_mandibula = piece;
+        brain.stop();
+        brain.release_mandibuale_and_remove();
+        brain.wait(10f);
+
+        w.StepSeconds(1.1f);
+
+        Assert.Equal(0, brain.state);
+        Assert.False(piece.exists());
+        Assert.Empty(w.colony.food);
+        Assert.Empty(w.colony.berry_list);
+    }
+
+    [Fact]
+    public void Going_to_an_object_that_is_gone_ends_the_step_instead_of_chasing_nothing()
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant();
+        var leader = w.scene.Create("leader");
+        brain.stop();
+        brain.follow_loop = true;
+        brain.go_to_living_object(leader, 4f, new Vector3(1f, 0f, 0f));
+        brain.wait(10f);
+        w.Step(3);
+        Assert.Equal(3, brain.state);
+
+        w.scene.Destroy(leader);
+        w.Step();
+
+        Assert.Equal(0, brain.state);
+        Assert.False(brain.follow_loop);
+        Assert.Equal(Vector3.Zero, brain.base_offset);
+        Assert.Equal(16f, brain.minimal_distance_to_living_object);
+    }
+
+    [Fact]
+    public void Carrying_ends_when_the_load_is_no_longer_carried()
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant();
+        var (_, load) = w.Touchable<Carrying_Object>("dead mantis", BrainWorld.Open);
+        load.is_carring = true;
+        brain.carryer = load;
+        brain.stop();
+        brain.state_list.Add(16);
+        brain.wait(10f);
+        w.Step(3);
+        Assert.Equal(16, brain.state);
+        Assert.False(brain.nav_agent!.enabled);
+
+        w.scene.Destroy(load);
+        w.Step();
+
+        Assert.Equal(0, brain.state);
+        Assert.Null(brain.carryer);
+    }
+
+    [Fact]
+    public void Trail_markers_stop_when_the_food_source_is_gone()
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant();
+        var source = w.scene.Create("apple");
+        brain.current_destiantion_object = source;
+        brain.stop();
+        brain.start_pheromon_creater(0.05f);
+        brain.wait(10f);
+        w.StepSeconds(0.1f);
+        Assert.True(brain.is_pheromon_set);
+        Assert.True(brain.pheromon_timer > 0f);
+
+        w.scene.Destroy(source);
+        w.StepSeconds(4.1f);
+
+        Assert.False(brain.is_pheromon_set);
+    }
+}
