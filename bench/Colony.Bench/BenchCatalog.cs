@@ -6,5 +6,6 @@ static class BenchCatalog
     public static Dictionary<string, Action<string[]>> All() => new()
     {
         ["step"] = StepBench.Run,
+        ["brain"] = BrainBench.Run,
     };
 }
