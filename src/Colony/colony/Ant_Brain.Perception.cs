@@ -9,11 +9,11 @@ public partial class Ant_Brain
 
     protected override void OnTriggerContact(Collider other)
     {
-        if (is_looking || !is_updating || ant_brain == null || !other.exists()) return;
+        if (is_looking || !is_updating || !other.exists()) return;
         var obj = other.gameObject;
 
         var source = obj.GetComponent<Food_Source>();
-        if (source != null) { ant_brain.See_food(source); return; }
+        if (source != null) { ant_brain?.See_food(source); return; }
 
         var insect = obj.GetComponent<Insect_Brain>();
         if (insect != null) { sense_insect(insect); return; }
@@ -22,13 +22,13 @@ public partial class Ant_Brain
         if (load != null) { sense_load(obj, load); return; }
 
         var marker = obj.GetComponent<Pheromon>();
-        if (marker != null && !follow_pheromon) { ant_brain.Detect_pheromon(marker); return; }
+        if (marker != null && !follow_pheromon) { ant_brain?.Detect_pheromon(marker); return; }
 
         if (obj.GetComponent<Player_Brain>() != null) return;
 
         var part = obj.GetComponent<Insect_Body_Part>();
         var body_source = part != null && part.insect_main_body.exists() ? part.insect_main_body!.GetComponent<Food_Source>() : null;
-        if (body_source != null) { ant_brain.See_food(body_source); return; }
+        if (body_source != null) { ant_brain?.See_food(body_source); return; }
 
         sense_loose_object(obj);
     }
@@ -41,7 +41,7 @@ public partial class Ant_Brain
         if (!insect.enabled) return;
         var load = insect.GetComponent<Carrying_Object>();
         if (load != null && load.animator.exists() && load.animator!.gameObject.name == TickModelName) return;
-        ant_brain!.Detect_enemy(insect.gameObject);
+        ant_brain?.Detect_enemy(insect.gameObject);
     }
 
     // A dead insect or other shared load: a free ant joins it.
