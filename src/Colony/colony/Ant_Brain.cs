@@ -11,7 +11,8 @@ namespace Colony;
 /// Overridable, in slot order: start-up, frame tick, <see cref="update_params"/>,
 /// <see cref="update_state"/>, <see cref="recieve_damage"/>, <see cref="Die"/>, trigger contact,
 /// collision contact.
-/// The class is split by concern: fields here, the frame tick and vitals in Ant_Brain.Tick,
+/// The class is split by concern: fields here, the frame tick in Ant_Brain.Tick, vitals and
+/// death in Ant_Brain.Vitals,
 /// the state steps in Ant_Brain.States, the commands in Ant_Brain.Commands and
 /// Ant_Brain.Orders, perception in Ant_Brain.Perception.
 /// </summary>
