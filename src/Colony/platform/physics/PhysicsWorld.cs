@@ -93,6 +93,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (slot < 0 || slot >= slotCount || colliders[slot] != c) return;
         colliders[slot] = null;
         activeAtBuild[slot] = false;
+        contactEligible[slot] = false;
         c._slot = -1;
         if (c is TerrainCollider) terrainSlots.Remove(slot);
         // The slot stays unused until the next tick has dropped its pairs.
@@ -142,7 +143,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         for (int s = 0; s < slotCount; s++)
         {
             var c = colliders[s];
-            if (c == null) continue;
+            if (c == null) { activeAtBuild[s] = contactEligible[s] = false; continue; }
             bool active = c.isActive;
             activeAtBuild[s] = active;
             // A collider joins contacts from the frame after it was added, when its object's start-ups have run.
