@@ -7,7 +7,8 @@ namespace Colony.Bench;
 /// <summary>
 /// 10,000 ant brains, each running errands its behaviour queues whenever the queue empties:
 /// waits, recoveries, look-arounds, sleeps, trail switches and turns, and now and then an
-/// interruption that stops the ant and starts over.
+/// interruption that stops the ant and starts over. The ants carry no colliders: the physics
+/// step and contacts have their own benchmark, and would swamp the brain's figure here.
 /// </summary>
 static class BrainBench
 {
@@ -72,7 +73,6 @@ static class BrainBench
         {
             var ant = scene.Create("ant");
             ant.AddComponent<NavAgent>();
-            ant.AddComponent<CapsuleCollider>();
             var model = scene.Create("model", ant.transform);
             model.AddComponent<Animator_Object>();
             var brain = ant.AddComponent<Ant_Brain>();
