@@ -157,6 +157,21 @@ public class BrainPerceptionTests
     }
 
     [Fact]
+    public void A_food_source_entering_the_ants_volume_reaches_the_behaviour_once()
+    {
+        var w = new BrainWorld();
+        var (brain, behaviour) = w.Ant();
+        var source = w.FoodSource(brain.transform.position + new Vector3(12f, 0f, 0f));
+        w.Step(3);
+        Assert.Equal(0, behaviour.count("See_food"));
+
+        source.transform.position = brain.transform.position + new Vector3(1.5f, 0f, 0f);
+        w.Step(3);
+
+        Assert.Equal(1, behaviour.count("See_food"));
+    }
+
+    [Fact]
     public void A_picked_up_piece_is_taken_to_the_protein_chamber_and_released_there()
     {
         var w = new BrainWorld();

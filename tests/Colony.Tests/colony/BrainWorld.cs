@@ -34,7 +34,8 @@ public sealed class BrainWorld
         var ant = scene.Create("ant");
         ant.AddComponent<NavAgent>();
         var body = ant.AddComponent<CapsuleCollider>();
-        var trigger = scene.Create("trigger", ant.transform).AddComponent<SphereCollider>();
+        // Contacts reach the behaviours of the collider's own object, so the volume sits on the ant.
+        var trigger = ant.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = 2.5f;
         var model = scene.Create("model", ant.transform);
