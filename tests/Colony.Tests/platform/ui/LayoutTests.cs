@@ -1,0 +1,84 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony.Tests.Platform.Ui;
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(640, 360, 0.5f)]
+    public void The_reference_layout_scales_with_the_window(int width, int height, float scale)
+    {
+        var w = new UiWorld(width: width, height: height);
+        // Bottom-right corner, 20 units in from each edge, 200 x 50.
+        var img = UiFactory.AddImage(w.canvas.transform, "Corner", UiStyle.Control);
+        img.rectTransform.Anchor(new Vector2(1, 0), new Vector2(200, 50), new Vector2(-20, 20));
+        w.Ready();
+        var r = img.screenRect;
+        Assert.Equal(width - 20 * scale, r.xMax, 3);
+        Assert.Equal(20 * scale, r.y, 3);
+        Assert.Equal(200 * scale, r.width, 3);
+        Assert.Equal(50 * scale, r.height, 3);
+    }
+
+    [Fact]
+    public void Stretched_widgets_follow_their_parent_with_margins()
+    {
+        var w = new UiWorld();
+        var panel = UiFactory.AddPanel(w.canvas.transform, "Panel");
+        panel.rectTransform.Anchor(new Vector2(0, 1), new Vector2(400, 300), new Vector2(10, -10));
+        var inner = UiFactory.AddImage(panel.transform, "Inner", UiStyle.Control);
+        inner.rectTransform.Stretch(left: 10, bottom: 20, right: 30, top: 40);
+        w.Ready();
+        Assert.Equal(new UiRect(10, 410, 400, 300), panel.screenRect);
+        Assert.Equal(new UiRect(20, 430, 360, 240), inner.screenRect);
+        Assert.Equal(inner.screenRect, inner.rectTransform.GetScreenRect());
+    }
+
+    [Fact]
+    public void A_widget_placed_at_a_screen_point_stays_there_when_laid_out()
+    {
+        var w = new UiWorld(width: 1920, height: 1080);
+        var panel = UiFactory.AddPanel(w.canvas.transform, "Panel");
+        panel.rectTransform.Anchor(new Vector2(0.25f, 0.25f), new Vector2(300, 300), Vector2.Zero);
+        var marker = UiFactory.AddText(panel.transform, "Marker", "Food: 50 %");
+        marker.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(120, 30), Vector2.Zero);
+        w.Ready();
+
+        marker.rectTransform.screenPosition = new Vector2(1500, 800);
+        w.Step();
+        Assert.Equal(1500f, marker.screenRect.center.X, 3);
+        Assert.Equal(800f, marker.screenRect.center.Y, 3);
+        Assert.Equal(new Vector2(1500, 800), marker.rectTransform.screenPosition);
+    }
+
+    [Fact]
+    public void Local_scale_shrinks_a_widget_about_its_pivot()
+    {
+        var w = new UiWorld();
+        var img = UiFactory.AddImage(w.canvas.transform, "Img", UiStyle.Control);
+        img.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(200, 100), Vector2.Zero);
+        img.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+        w.Ready();
+        Assert.Equal(new UiRect(590, 335, 100, 50), img.screenRect);
+    }
+
+    [Fact]
+    public void Inactive_widgets_are_not_drawn_and_a_nested_disabled_canvas_hides_its_subtree()
+    {
+        var w = new UiWorld();
+        var a = UiFactory.AddImage(w.canvas.transform, "A", UiStyle.Control);
+        var group = UiFactory.CreateObject(w.canvas.transform, "Group");
+        var inner = group.gameObject.AddComponent<Canvas>();
+        var b = UiFactory.AddImage(group.transform, "B", UiStyle.Control);
+        w.Ready();
+        Assert.Equal(2, w.ui.drawList.Count);
+        inner.enabled = false;
+        a.gameObject.SetActive(false);
+        w.Step();
+        Assert.Empty(w.ui.drawList);
+        Assert.False(b.shownOnScreen);
+    }
+}
