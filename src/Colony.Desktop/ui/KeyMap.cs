@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Colony.Platform;
+using Image = Colony.Platform.Image;
 
 namespace Colony.Desktop.Ui;
 

@@ -1,0 +1,68 @@
+using Raylib_cs;
+using Colony.Desktop.Rendering;
+using Colony.Platform;
+using Image = Colony.Platform.Image;
+
+namespace Colony.Desktop.Ui;
+
+/// <summary>
+/// Draws the scene's widgets over the 3D view: lays them out for this frame's state, walks the
+/// drawing list in order (clipping scroll lists), then draws an open drop-down list on top.
+/// </summary>
+sealed class UiPass : IDrawPass, IDisposable
+{
+    readonly UiDraw draw = new();
+    UiFonts? fonts;
+    TextPainter? text;
+    WidgetPainter? widgets;
+    ControlPainter? controls;
+    TouchPainter? touch;
+
+    void Init()
+    {
+        fonts = new UiFonts();
+        text = new TextPainter(fonts, draw);
+        var icons = new IconPainter(draw);
+        widgets = new WidgetPainter(draw, text, icons);
+        controls = new ControlPainter(draw, text, icons);
+        touch = new TouchPainter(draw);
+    }
+
+    public void DrawOverlay(Scene scene)
+    {
+        var ui = scene.GetSystem<UiSystem>();
+        if (ui == null) return;
+        if (fonts == null) Init();
+        ui.Layout();
+        var nodes = ui.drawList;
+        if (nodes.Count == 0) return;
+        int width = scene.screen.width;
+        draw.screenHeight = scene.screen.height;
+        double time = scene.time.timeAsDouble;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            if (n.clip.width <= 0f || n.clip.height <= 0f) continue;
+            draw.Clip(n.clip, width);
+            float scale = n.widget.rectTransform.pixelScale;
+            switch (n.widget)
+            {
+                case Text t: widgets!.Text(t, n.rect, scale); break;
+                case Image img: widgets!.Image(img, n.rect, scale); break;
+                case Toggle tg: controls!.Toggle(tg, n.rect, scale); break;
+                case Slider s: controls!.Slider(s, n.rect, scale); break;
+                case Dropdown dd: controls!.Dropdown(dd, n.rect, scale); break;
+                case InputField f: controls!.InputField(f, n.rect, scale, time, n.clip, width); break;
+                case ScrollView sv: controls!.ScrollBar(sv, n.rect, scale); break;
+                case TouchJoystick j: touch!.Joystick(j, n.rect, scale); break;
+                case TouchPad p: touch!.TouchPad(p, n.rect, scale); break;
+            }
+        }
+        draw.EndClip();
+        var open = ui.openDropdown;
+        if (open != null) controls!.DropdownList(open, open.rectTransform.pixelScale);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose() => fonts?.Dispose();
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+using Colony.Platform;
+using Image = Colony.Platform.Image;
+
+namespace Colony.Desktop.Ui;
+
+/// <summary>Draws images, panels and labels; the controls and touch widgets have painters of their own.</summary>
+sealed class WidgetPainter
+{
+    readonly UiDraw d;
+    readonly TextPainter text;
+    readonly IconPainter icons;
+
+    public WidgetPainter(UiDraw draw, TextPainter text, IconPainter icons) { d = draw; this.text = text; this.icons = icons; }
+
+    public void Image(Image img, UiRect r, float scale)
+    {
+        var owner = OwnerOf(img);
+        var color = UiDraw.ToColor(UiDraw.StateTint(img.color, owner));
+        float radius = img.cornerRadius * scale;
+        if (!string.IsNullOrEmpty(img.sprite))
+        {
+            icons.Draw(img.sprite!, r, color, img.transform.localEulerAngles.Z);
+            return;
+        }
+        if (img.type == ImageType.Filled)
+        {
+            float f = img.drawnFill;
+            if (f <= 0f) return;
+            UiRect part = img.fillMethod == FillMethod.Horizontal
+                ? new UiRect(img.fillOrigin == 0 ? r.x : r.xMax - r.width * f, r.y, r.width * f, r.height)
+                : new UiRect(r.x, img.fillOrigin == 0 ? r.y : r.yMax - r.height * f, r.width, r.height * f);
+            d.Rect(part, MathF.Min(radius, MathF.Min(part.width, part.height) * 0.5f), color);
+            return;
+        }
+        d.Rect(r, radius, color);
+        if (img.outlineWidth > 0f) d.Outline(r, radius, MathF.Max(1f, img.outlineWidth * scale), UiDraw.ToColor(img.outlineColor));
+    }
+
+    public void Text(Text t, UiRect r, float scale)
+    {
+        var owner = t.GetComponentInParent<Selectable>();
+        if (owner != null && !owner.interactable && owner.transform == t.transform.parent)
+            text.DrawText(t, r, scale, UiDraw.Fade(t.color, 0.55f), true);
+        else
+            text.DrawText(t, r, scale);
+    }
+
+    /// <summary>The control whose colour this image carries (its tints apply), if any.</summary>
+    static Selectable? OwnerOf(Image img)
+    {
+        var comps = img.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Selectable s && s.image == img) return s;
+        return null;
+    }
+}
