@@ -11,16 +11,19 @@ sealed class WindowRenderer
     readonly List<IDrawPass> passes = new();
     public readonly RendererPass renderers = new();
     public readonly DebugOverlay debug = new();
+    /// <summary>The widgets, drawn over every other pass's overlay (only the debug read-out is above them).</summary>
+    public readonly Ui.UiPass ui = new();
 
     public WindowRenderer(ModelLibrary models, LitShader shader)
     {
         this.models = models;
         this.shader = shader;
         passes.Add(renderers);
+        passes.Add(ui);
         passes.Add(debug);
     }
 
-    public void AddPass(IDrawPass pass) => passes.Insert(passes.Count - 1, pass);
+    public void AddPass(IDrawPass pass) => passes.Insert(passes.IndexOf(ui), pass);
 
     public void Draw(Scene scene)
     {

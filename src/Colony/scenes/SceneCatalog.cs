@@ -25,5 +25,6 @@ public static class SceneCatalog
     public static readonly Dictionary<string, Action<Scene>> Named = new()
     {
         ["placeholder"] = PlaceholderScene.Build,
+        ["ui-demo"] = UiDemoScene.Build,
     };
 }

@@ -2,8 +2,9 @@ namespace Colony.Platform;
 
 /// <summary>
 /// The root of a widget tree, covering the screen. Layout happens against the reference
-/// resolution (1280 x 720), scaled to the window by the geometric mean of the width and height
-/// ratios, so a widget keeps its proportions on any screen. Turning <see cref="Behaviour.enabled"/>
+/// resolution (1280 x 720), scaled to the window by the smaller of the width and height ratios,
+/// so the whole reference screen always fits and a widget keeps its proportions on any window
+/// (a wider or taller window gains room at the sides, or at the top and bottom). Turning <see cref="Behaviour.enabled"/>
 /// off hides the tree and stops its input only: the objects under it stay active, keep
 /// ticking and their timed sequences keep running. A canvas inside another canvas's tree hides
 /// its own subtree the same way; root canvases are drawn in rising <see cref="sortOrder"/>.
@@ -14,9 +15,6 @@ public sealed class Canvas : Behaviour
     public const float ReferenceHeight = 720f;
 
     public int sortOrder;
-    /// <summary>0 scales with the width only, 1 with the height only, 0.5 with both evenly.</summary>
-    public float matchWidthOrHeight = 0.5f;
-
     /// <summary>True when no canvas sits above this one in the hierarchy.</summary>
     public bool isRoot
     {
@@ -35,8 +33,7 @@ public sealed class Canvas : Behaviour
         {
             var s = scene.screen;
             if (s.width <= 0 || s.height <= 0) return 1f;
-            float lw = MathF.Log(s.width / ReferenceWidth), lh = MathF.Log(s.height / ReferenceHeight);
-            return MathF.Exp(lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+            return MathF.Min(s.width / ReferenceWidth, s.height / ReferenceHeight);
         }
     }
 

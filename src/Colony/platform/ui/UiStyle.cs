@@ -8,7 +8,7 @@ namespace Colony.Platform;
 /// </summary>
 public static class UiStyle
 {
-    public static readonly Vector4 Panel = new(0.09f, 0.11f, 0.14f, 0.92f);
+    public static readonly Vector4 Panel = new(0.09f, 0.11f, 0.14f, 0.96f);
     public static readonly Vector4 PanelOutline = new(1f, 1f, 1f, 0.10f);
     public static readonly Vector4 TextColor = new(0.94f, 0.95f, 0.97f, 1f);
     public static readonly Vector4 MutedText = new(0.70f, 0.74f, 0.80f, 1f);
@@ -20,7 +20,7 @@ public static class UiStyle
     public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
     public static readonly Vector4 Health = new(0.86f, 0.26f, 0.24f, 1f);
     public static readonly Vector4 Energy = new(0.98f, 0.76f, 0.22f, 1f);
-    public static readonly Vector4 TouchControl = new(1f, 1f, 1f, 0.22f);
+    public static readonly Vector4 TouchControl = new(0.06f, 0.08f, 0.10f, 0.38f);
 
     public const float TitleSize = 26f;
     public const float HeadingSize = 20f;

@@ -9,6 +9,8 @@ public class LayoutTests
     [InlineData(1280, 720, 1f)]
     [InlineData(1920, 1080, 1.5f)]
     [InlineData(640, 360, 0.5f)]
+    [InlineData(1024, 768, 0.8f)]   // narrower: the reference width still fits
+    [InlineData(2560, 1080, 1.5f)]  // wider: room at the sides
     public void The_reference_layout_scales_with_the_window(int width, int height, float scale)
     {
         var w = new UiWorld(width: width, height: height);
