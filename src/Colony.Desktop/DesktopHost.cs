@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Colony.Desktop.Creatures;
 using Colony.Desktop.Rendering;
 using Colony.Platform;
 
@@ -41,6 +42,8 @@ static class DesktopHost
         var shader = new LitShader();
         var models = new ModelLibrary(shader.shader);
         var renderer = new WindowRenderer(models, shader);
+        var creatures = new CreaturePass(renderer.renderers);
+        renderer.AddPass(creatures);
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !engine.quitRequested)
@@ -63,6 +66,7 @@ static class DesktopHost
             Raylib.EndDrawing();
         }
 
+        creatures.Dispose();
         models.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();

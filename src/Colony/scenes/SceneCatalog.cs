@@ -26,5 +26,6 @@ public static class SceneCatalog
     {
         ["placeholder"] = PlaceholderScene.Build,
         ["ui-demo"] = UiDemoScene.Build,
+        ["walkers"] = WalkersScene.Build,
     };
 }

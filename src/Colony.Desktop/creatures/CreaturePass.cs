@@ -1,0 +1,110 @@
+using System.Numerics;
+using Raylib_cs;
+using Colony.Desktop.Rendering;
+using Colony.Platform;
+
+namespace Colony.Desktop.Creatures;
+
+/// <summary>
+/// Draws the creatures, brood and pieces: each renderer of these kinds that the camera sees is
+/// sorted into a bucket by model, detail level and pose frame, and each bucket goes to the GPU
+/// in one instanced call. The pose comes from the <see cref="AnimationPlayer"/> on the
+/// renderer's object (or, for wings, on its parent).
+/// </summary>
+sealed class CreaturePass : IDrawPass, IDisposable
+{
+    /// <summary>Distances (in model lengths) where the close-up and the middle models end.</summary>
+    const float NearLengths = 18f, MiddleLengths = 60f;
+
+    readonly InstancedShader shader = new();
+    readonly Dictionary<(string kind, string variant), CreatureModelSet> sets = new();
+    readonly List<CreatureModelSet> order = new();
+    readonly List<CreatureModelSet> wingSets = new();
+    public int drawCalls { get; private set; }
+    public int instancesDrawn { get; private set; }
+
+    public CreaturePass(RendererPass renderers)
+    {
+        for (int i = 0; i < CreatureKinds.All.Length; i++) renderers.skipKinds.Add(CreatureKinds.All[i]);
+    }
+
+    CreatureModelSet SetFor(Renderer r)
+    {
+        if (sets.TryGetValue((r.model, r.variant), out var set)) return set;
+        set = new CreatureModelSet(r.model, r.variant);
+        sets[(r.model, r.variant)] = set;
+        (set.isWings ? wingSets : order).Add(set);
+        return set;
+    }
+
+    public void Draw3D(Scene scene, Camera camera, in DrawContext context)
+    {
+        var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
+        shader.Configure(light, camera, 1.2f / MathF.Max(camera.farClipPlane, 1f));
+        var camPos = camera.transform.position;
+        var list = scene.render.renderers;
+        int instances = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.mesh != null || !r.drawn || !IsOurs(r.model)) continue;
+            if (!camera.IsLayerRendered(r.gameObject.layer)) continue;
+            if (!camera.SphereInView(r.boundsCenter, r.worldRadius)) continue;
+            var set = SetFor(r);
+            var t = r.transform;
+            var scale = t.lossyScale * r.size;
+            var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.rotation) *
+                        Matrix4x4.CreateTranslation(t.TransformPoint(r.offset));
+
+            int frame = 0, lod = 0;
+            var player = set.animated || set.isWings ? FindPlayer(r) : null;
+            if (player != null)
+            {
+                world = RootPose.For(player.clip, player.phase, player.clipTime, set.shape) * world;
+                frame = set.isWings ? PoseFrames.WingFrameFor(player.clip, player.clipTime) : PoseFrames.FrameFor(player.clip, player.phase);
+            }
+            if (set.animated)
+            {
+                float lengths = Vector3.Distance(camPos, r.boundsCenter) / MathF.Max(2f * set.shape.scale * MathF.Abs(scale.Z), 0.01f);
+                lod = lengths < NearLengths ? 0 : lengths < MiddleLengths ? 1 : 2;
+            }
+            set.Add(lod, frame, ToGl(world, r.color));
+            instances++;
+        }
+
+        drawCalls = 0;
+        for (int i = 0; i < order.Count; i++) drawCalls += order[i].Flush(shader.material);
+        // wings last: they are see-through
+        for (int i = 0; i < wingSets.Count; i++) drawCalls += wingSets[i].Flush(shader.material);
+        instancesDrawn = instances;
+    }
+
+    static bool IsOurs(string kind)
+    {
+        var all = CreatureKinds.All;
+        for (int i = 0; i < all.Length; i++) if (ReferenceEquals(all[i], kind) || all[i] == kind) return true;
+        return false;
+    }
+
+    static AnimationPlayer? FindPlayer(Renderer r)
+    {
+        var p = r.gameObject.GetComponent<AnimationPlayer>();
+        if (p != null) return p;
+        var parent = r.transform.parent;
+        return parent?.gameObject.GetComponent<AnimationPlayer>();
+    }
+
+    /// <summary>The renderer's transposed, mirrored matrix with the tint in its (otherwise zero) bottom row.</summary>
+    static Matrix4x4 ToGl(in Matrix4x4 world, Vector4 tint)
+    {
+        var m = Matrix4x4.Transpose(world * Matrix4x4.CreateScale(-1f, 1f, 1f));
+        m.M41 = tint.X; m.M42 = tint.Y; m.M43 = tint.Z;
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in sets.Values) s.Dispose();
+        shader.Dispose();
+    }
+}

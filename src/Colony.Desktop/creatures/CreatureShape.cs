@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Colony.Desktop.Creatures;
+
+/// <summary>
+/// The proportions and colours of one creature model in model units: the model stands on
+/// y = 0, faces +z and is about two units long. Built from a model kind and a species.
+/// </summary>
+sealed class CreatureShape
+{
+    public float bodyY = 0.5f;
+    public Vector3 headCenter = new(0f, 0.04f, 0.78f), headRadii = new(0.22f, 0.2f, 0.2f);
+    public Vector3 thoraxCenter = new(0f, 0.02f, 0.28f), thoraxRadii = new(0.19f, 0.19f, 0.28f);
+    public Vector3 abdomenCenter = new(0f, 0f, -0.5f), abdomenRadii = new(0.27f, 0.25f, 0.5f);
+    /// <summary>Downward tilt of the abdomen towards its tail, degrees.</summary>
+    public float abdomenDroop = 12f;
+    public float legReach = 0.7f;
+    public float legThickness = 0.035f;
+    public float mandibleLength = 0.18f;
+    public float antennaLength = 0.55f;
+    public float eyeSize = 0.07f;
+    public float wingLength = 0.9f;
+    public float scale = 1f;
+    public int abdomenBands = 4;
+
+    public Vector4 headColor = new(0.35f, 0.22f, 0.1f, 1f);
+    public Vector4 thoraxColor = new(0.55f, 0.36f, 0.14f, 1f);
+    public Vector4 bandLight = new(0.86f, 0.62f, 0.18f, 1f);
+    public Vector4 bandDark = new(0.3f, 0.18f, 0.08f, 1f);
+    public Vector4 legColor = new(0.22f, 0.14f, 0.07f, 1f);
+    public Vector4 eyeColor = new(0.08f, 0.07f, 0.06f, 1f);
+    public Vector4 wingColor = new(0.9f, 0.95f, 1f, 0.7f);
+
+    public static CreatureShape For(string kind, string species)
+    {
+        var s = new CreatureShape();
+        ApplySpecies(s, species);
+        switch (kind)
+        {
+            case CreatureKinds.Soldier:
+                s.headRadii *= 1.38f;
+                s.headCenter += new Vector3(0f, 0.02f, 0.1f);
+                s.mandibleLength *= 1.9f;
+                s.thoraxRadii *= 1.1f;
+                s.legThickness *= 1.3f;
+                s.scale = 1.15f;
+                break;
+            case CreatureKinds.Queen:
+                s.abdomenRadii = new Vector3(s.abdomenRadii.X * 1.15f, s.abdomenRadii.Y * 1.1f, s.abdomenRadii.Z * 1.85f);
+                s.abdomenCenter = new Vector3(0f, 0f, -0.3f - s.abdomenRadii.Z);
+                s.abdomenBands = 6;
+                s.abdomenDroop = 6f;
+                s.thoraxRadii *= 1.12f;
+                s.legReach *= 1.1f;
+                s.scale = 1.25f;
+                s.wingLength *= 1.1f;
+                break;
+            case CreatureKinds.Male:
+                s.eyeSize *= 1.9f;
+                s.headRadii *= 0.9f;
+                s.mandibleLength *= 0.6f;
+                s.abdomenRadii = new Vector3(s.abdomenRadii.X * 0.9f, s.abdomenRadii.Y * 0.9f, s.abdomenRadii.Z * 1.05f);
+                s.scale = 1.1f;
+                s.wingLength *= 1.15f;
+                break;
+        }
+        return s;
+    }
+
+    static void ApplySpecies(CreatureShape s, string species)
+    {
+        switch (species.ToLowerInvariant())
+        {
+            case "bumblebee":
+            case "species2":
+                s.headColor = new Vector4(0.1f, 0.09f, 0.08f, 1f);
+                s.thoraxColor = new Vector4(0.85f, 0.68f, 0.15f, 1f);
+                s.bandLight = new Vector4(0.92f, 0.76f, 0.2f, 1f);
+                s.bandDark = new Vector4(0.1f, 0.09f, 0.08f, 1f);
+                s.legColor = new Vector4(0.1f, 0.09f, 0.08f, 1f);
+                s.thoraxRadii *= 1.2f;
+                s.abdomenRadii = new Vector3(s.abdomenRadii.X * 1.25f, s.abdomenRadii.Y * 1.25f, s.abdomenRadii.Z * 0.95f);
+                s.abdomenBands = 4;
+                break;
+            case "wasp":
+            case "species3":
+                s.headColor = new Vector4(0.9f, 0.75f, 0.1f, 1f);
+                s.thoraxColor = new Vector4(0.12f, 0.1f, 0.08f, 1f);
+                s.bandLight = new Vector4(0.97f, 0.82f, 0.08f, 1f);
+                s.bandDark = new Vector4(0.08f, 0.07f, 0.06f, 1f);
+                s.legColor = new Vector4(0.75f, 0.6f, 0.1f, 1f);
+                s.abdomenRadii = new Vector3(s.abdomenRadii.X * 0.85f, s.abdomenRadii.Y * 0.85f, s.abdomenRadii.Z * 1.1f);
+                s.abdomenCenter -= new Vector3(0f, 0f, 0.1f);
+                s.antennaLength *= 1.1f;
+                break;
+        }
+    }
+}
