@@ -67,7 +67,8 @@ public sealed partial class PhysicsWorld
             else flags |= CollisionFlags.Sides;
             float push = c.depth - ContactSlop;
             if (push <= 1e-5f) return;
-            var fix = c.normal * push;
+            // Ground lifts the capsule straight up, so standing on a slope does not creep downhill.
+            var fix = c.normal.Y >= groundY ? new Vector3(0f, push / c.normal.Y, 0f) : c.normal * push;
             pos += fix;
             shape.Translate(fix);
             // Slide: what is left of the move no longer points into this surface.
