@@ -42,6 +42,8 @@ static class DesktopHost
         var shader = new LitShader();
         var models = new ModelLibrary(shader.shader);
         var renderer = new WindowRenderer(models, shader);
+        var terrainPass = new TerrainPass();
+        renderer.AddPass(terrainPass);
         var creatures = new CreaturePass(renderer.renderers);
         renderer.AddPass(creatures);
         int exitCode = 0;
@@ -67,6 +69,7 @@ static class DesktopHost
         }
 
         creatures.Dispose();
+        terrainPass.Dispose();
         models.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();

@@ -15,11 +15,10 @@ public static class TerrainSetup
         obj.AddComponent<TerrainCollider>();
         scene.terrain = terrain;
 
-        // Drawn stand-in until the window draws the height map itself (no collider: the terrain is the ground).
-        var ground = scene.Create("Ground");
-        ground.transform.position = new System.Numerics.Vector3(500f, 112.9f, 500f);
-        ground.transform.localScale = new System.Numerics.Vector3(1000f, 0.2f, 1000f);
-        ground.AddComponent<Renderer>().color = new System.Numerics.Vector4(0.4f, 0.55f, 0.28f, 1f);
+        // Shown instead of the height map on devices that prefer a prepared mesh (the graphics settings decide).
+        var meshCopy = scene.Create("terrain_mesh", obj.transform);
+        meshCopy.layer = Layers.Terrain;
+        terrain.terrainMesh = meshCopy;
         return terrain;
     }
 }

@@ -35,7 +35,7 @@ public static class TerrainShape
     static float HeightAt(in ValueNoise noise, in ValueNoise detail, float x, float z)
     {
         // Hills: long waves with some finer ones, mostly rising above the plateau.
-        float hills = 13f * noise.Fractal(x / 230f, z / 230f, 4) + 7f;
+        float hills = 16f * noise.Fractal(x / 210f, z / 210f, 4) + 8f;
         // They fade in north of the entrance strip, so the nest's surroundings stay level.
         float hillWeight = Smooth(35f, 130f, z);
         // Small bumps everywhere keep the strip from looking like a table top, except at the hole.

@@ -17,6 +17,8 @@ public sealed class Terrain : Component
     public float treeBillboardDistance = 50f;
     public bool drawTreesAndFoliage = true;
     public bool drawHeightmap = true;
+    /// <summary>The prepared mesh copy of the terrain, drawn in its place when the height map is switched off.</summary>
+    public SceneObject? terrainMesh;
 
     /// <summary>Samples along one side; the grid is square.</summary>
     public int resolution { get; private set; } = 2;

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony.Desktop.Rendering;
+
+/// <summary>Colour of the land by height and slope: grass on the plateau, drier up the hills, earth and rock on steep ground.</summary>
+static class TerrainColors
+{
+    static readonly Vector3 LowGrass = new(0.30f, 0.46f, 0.20f);
+    static readonly Vector3 Grass = new(0.40f, 0.56f, 0.25f);
+    static readonly Vector3 DryGrass = new(0.60f, 0.60f, 0.33f);
+    static readonly Vector3 Earth = new(0.47f, 0.37f, 0.25f);
+    static readonly Vector3 Rock = new(0.52f, 0.50f, 0.47f);
+    public static readonly Vector4 Cliff = new(0.50f, 0.39f, 0.27f, 1f);
+
+    public static Vector4 At(float height, Vector3 normal, float x, float z, in ValueNoise patches)
+    {
+        // Height bands around the plateau at 113.
+        var c = height < 113f
+            ? Vector3.Lerp(LowGrass, Grass, MathX.Clamp01((height - 100f) / 13f))
+            : Vector3.Lerp(Grass, DryGrass, MathX.Clamp01((height - 122f) / 20f));
+        // Patches of lighter and darker grass so distance and motion read on the flat.
+        float p = patches.Fractal(x / 23f, z / 23f, 2);
+        c *= 0.9f + 0.12f * p;
+        // Slope: earth where it steepens, rock on the steepest borders.
+        float steep = 1f - normal.Y;
+        c = Vector3.Lerp(c, Earth, MathX.Clamp01((steep - 0.08f) / 0.12f));
+        c = Vector3.Lerp(c, Rock, MathX.Clamp01((steep - 0.3f) / 0.2f));
+        return new Vector4(c, 1f);
+    }
+}
