@@ -7,5 +7,6 @@ static class BenchCatalog
     {
         ["step"] = StepBench.Run,
         ["brain"] = BrainBench.Run,
+        ["ui"] = UiBench.Run,
     };
 }
