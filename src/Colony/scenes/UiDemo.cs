@@ -29,7 +29,7 @@ public sealed class UiDemo : Behaviour
         play.onClick.AddListener(() => Say("Play pressed."));
         target.onClick.AddListener(() =>
         {
-            bool green = target.image!.color == UiStyle.Green;
+            bool green = target.image!.ColorIs(UiStyle.Green);
             target.image.color = green ? UiStyle.Control : UiStyle.Green;
             Say(green ? "Target cleared: the button's own colour is back." : "Target set: tinted green.");
         });

@@ -19,6 +19,8 @@ public sealed partial class Input
 
     /// <summary>Pointer position in pixels, origin bottom left, y up.</summary>
     public Vector2 mousePosition { get; private set; }
+    /// <summary>False until the device has reported a pointer position (headless runs, touch-only devices).</summary>
+    public bool mousePresent => mousePositionSeen;
     /// <summary>Pointer movement since the last frame, in pixels (y up).</summary>
     public Vector2 mouseDelta { get; private set; }
     /// <summary>Wheel notches turned this frame (positive away from the user).</summary>

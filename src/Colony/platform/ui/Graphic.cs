@@ -10,4 +10,9 @@ public abstract class Graphic : Widget
     public bool raycastTarget = true;
 
     protected internal override bool blocksPointer => raycastTarget;
+
+    /// <summary>True when the colour equals another component by component within a tolerance (colours read back as state).</summary>
+    public bool ColorIs(Vector4 other, float tolerance = 1e-5f) =>
+        MathF.Abs(color.X - other.X) <= tolerance && MathF.Abs(color.Y - other.Y) <= tolerance &&
+        MathF.Abs(color.Z - other.Z) <= tolerance && MathF.Abs(color.W - other.W) <= tolerance;
 }

@@ -54,6 +54,7 @@ public sealed partial class UiSystem
             Release(c.target);
             Invoke(c.target, Call.Cancel, default);
         }
+        if (!input.mousePresent) return;
         Hover(input.mousePosition);
         if (input.mouseScroll != 0f) Wheel(input.mousePosition, input.mouseScroll);
     }
