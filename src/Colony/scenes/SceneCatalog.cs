@@ -27,5 +27,6 @@ public static class SceneCatalog
         ["placeholder"] = PlaceholderScene.Build,
         ["ui-demo"] = UiDemoScene.Build,
         ["walkers"] = WalkersScene.Build,
+        ["nest-view"] = NestViewDemo.Build,
     };
 }

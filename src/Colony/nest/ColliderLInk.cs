@@ -1,0 +1,8 @@
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>Marks a collider that belongs to a nest part. No fields, no behaviour.</summary>
+public sealed class ColliderLInk : Behaviour
+{
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>A honeycomb cell: a hexagonal wax prism standing on its base, with a well sunk into its top.</summary>
+public static class CellMesh
+{
+    /// <summary>Corner radius of the hexagon.</summary>
+    public const float Radius = 0.42f;
+    public const float Height = 0.55f;
+
+    public static MeshData Build()
+    {
+        var b = new MeshBuilder();
+        const float inner = Radius * 0.72f, wellFloor = Height * 0.3f;
+        var top = new int[6];
+        var bottom = new int[6];
+        var rim = new int[6];
+        var wellTop = new int[6];
+        var wellBottom = new int[6];
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            bottom[i] = b.Vertex(dir * Radius, dir, NestColors.WaxDeep);
+            top[i] = b.Vertex(dir * Radius + new Vector3(0f, Height, 0f), dir, NestColors.Wax);
+            rim[i] = b.Vertex(dir * Radius + new Vector3(0f, Height, 0f), Vector3.UnitY, NestColors.Wax);
+            wellTop[i] = b.Vertex(dir * inner + new Vector3(0f, Height, 0f), -dir, NestColors.Wax);
+            wellBottom[i] = b.Vertex(dir * inner + new Vector3(0f, wellFloor, 0f), -dir, NestColors.WaxDeep);
+        }
+        int wellCentre = b.Vertex(new Vector3(0f, wellFloor, 0f), Vector3.UnitY, NestColors.WaxDeep);
+        for (int i = 0; i < 6; i++)
+        {
+            int j = (i + 1) % 6;
+            float a = (i + 0.5f) * MathF.PI / 3f;
+            var outward = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            b.QuadFacing(bottom[i], bottom[j], top[j], top[i], outward);
+            b.QuadFacing(rim[i], rim[j], wellTop[j], wellTop[i], Vector3.UnitY);
+            b.QuadFacing(wellTop[i], wellTop[j], wellBottom[j], wellBottom[i], -outward);
+            b.TriangleFacing(wellCentre, wellBottom[i], wellBottom[j], Vector3.UnitY);
+        }
+        return b.Build();
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>
+/// A chamber's geometry in its own frame (floor centre at the origin): a round floor, a dome
+/// hollowed out above it and seen from inside, with a round opening at each dock, and an
+/// outside skin seen from outside.
+/// </summary>
+public static class ChamberMeshes
+{
+    const int Segments = 48;
+    const int Rings = 14;
+    /// <summary>How far the wall reaches below the floor, so no seam shows at the rim.</summary>
+    const float Skirt = 0.5f;
+
+    /// <summary>Radius of the wall at a height, for a dome of radius r and height h: steep near the floor, round above.</summary>
+    public static float WallRadius(float r, float h, float y)
+    {
+        float s = MathX.Clamp01(y / h);
+        float c = MathF.Sqrt(MathF.Max(0f, 1f - s * s));
+        return r * MathF.Pow(c, 0.6f);
+    }
+
+    public static MeshData Floor(float radius)
+    {
+        var b = new MeshBuilder();
+        Disc(b, radius + 0.3f, Vector3.UnitY, colored: true, rings: 7, segments: Segments);
+        return b.Build();
+    }
+
+    /// <summary>The walkable part of the floor: the disc kept clear of the wall by <paramref name="margin"/>.</summary>
+    public static MeshData NavFloor(float radius, float margin)
+    {
+        var b = new MeshBuilder();
+        Disc(b, radius - margin, Vector3.UnitY, colored: false, rings: 3, segments: 16);
+        return b.Build();
+    }
+
+    /// <summary>A centre fan, then rings of quads: small pieces near the rim, where blocks and docks sit.</summary>
+    static void Disc(MeshBuilder b, float radius, Vector3 up, bool colored, int rings, int segments)
+    {
+        int centre = b.Vertex(Vector3.Zero, up, colored ? NestColors.Grain(NestColors.Floor, Vector3.Zero) : NestColors.Floor);
+        int prevStart = -1;
+        for (int ri = 0; ri < rings; ri++)
+        {
+            int start = b.vertexCount;
+            float ringRadius = radius * MathF.Sqrt((ri + 1f) / rings);
+            for (int i = 0; i < segments; i++)
+            {
+                float a = i * MathF.Tau / segments;
+                var p = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * ringRadius;
+                b.Vertex(p, up, colored ? NestColors.Grain(NestColors.Floor, p, 0.12f) : NestColors.Floor);
+            }
+            for (int i = 0; i < segments; i++)
+            {
+                int j = (i + 1) % segments;
+                if (ri == 0) b.TriangleFacing(centre, start + i, start + j, up);
+                else b.QuadFacing(prevStart + i, start + i, start + j, prevStart + j, up);
+            }
+            prevStart = start;
+        }
+    }
+
+    /// <summary>The dome seen from inside, with an opening of <paramref name="openingRadius"/> at each dock.</summary>
+    public static MeshData Dome(float radius, float height, IReadOnlyList<DockOpening> docks, float openingRadius, float openingAxisHeight)
+    {
+        var b = new MeshBuilder();
+        var grid = DomeGrid(b, radius, height, inward: true, grow: 0f);
+        int stride = Segments + 1;
+        for (int j = 0; j < Rings + 1; j++)
+            for (int i = 0; i < Segments; i++)
+            {
+                int a = grid + j * stride + i, bb = a + 1, c = a + stride + 1, d = a + stride;
+                var centre = (b.PositionOf(a) + b.PositionOf(bb) + b.PositionOf(c) + b.PositionOf(d)) * 0.25f;
+                if (InOpening(centre, docks, openingRadius + CutSlack, openingAxisHeight)) continue;
+                var inward = new Vector3(0f, height * 0.3f, 0f) - centre;
+                b.QuadFacing(a, bb, c, d, inward);
+            }
+        for (int i = 0; i < docks.Count; i++) Collar(b, docks[i], radius, openingRadius, openingAxisHeight);
+        return b.Build();
+    }
+
+    /// <summary>The wall is cut along its grid a little wider than the opening; a collar hides the ragged edge.</summary>
+    const float CutSlack = 0.4f;
+    const float CollarWidth = 1.1f;
+
+    /// <summary>A rim round a dock's opening: a ring facing into the chamber and a short band back into the wall.</summary>
+    static void Collar(MeshBuilder b, DockOpening dock, float chamberRadius, float openingRadius, float axisHeight)
+    {
+        const int sides = 24;
+        var outward = dock.outward;
+        var right = MathX.SafeNormalize(Vector3.Cross(Vector3.UnitY, outward));
+        var up = Vector3.UnitY;
+        var mouth = dock.floorPoint + up * axisHeight - outward * 1.1f;
+        float outer = openingRadius + CollarWidth;
+        int first = b.vertexCount;
+        for (int i = 0; i <= sides; i++)
+        {
+            float a = i * MathF.Tau / sides;
+            var dir = right * MathF.Cos(a) + up * MathF.Sin(a);
+            var inner = mouth + dir * openingRadius;
+            var rim = mouth + dir * outer;
+            var back = rim + outward * 1.8f;
+            var face = CaveLight.WallNormal(-outward, 0.3f);
+            b.Vertex(inner, face, NestColors.Grain(NestColors.Collar, inner, 0.05f));
+            b.Vertex(rim, face, NestColors.Grain(NestColors.Collar, rim, 0.05f));
+            b.Vertex(rim, CaveLight.WallNormal(dir, 0.3f), NestColors.Grain(NestColors.WallLow, rim, 0.05f));
+            b.Vertex(back, CaveLight.WallNormal(dir, 0.3f), NestColors.Grain(NestColors.WallLow, back, 0.05f));
+        }
+        for (int i = 0; i < sides; i++)
+        {
+            int k = first + i * 4, n = k + 4;
+            b.QuadFacing(k, n, n + 1, k + 1, -outward);
+            float a = (i + 0.5f) * MathF.Tau / sides;
+            var dir = right * MathF.Cos(a) + up * MathF.Sin(a);
+            b.QuadFacing(k + 2, n + 2, n + 3, k + 3, dir);
+        }
+    }
+
+    /// <summary>The dome's outside, slightly larger than the inside, seen from outside.</summary>
+    public static MeshData Outside(float radius, float height)
+    {
+        var b = new MeshBuilder();
+        int grid = DomeGrid(b, radius, height, inward: false, grow: 0.45f);
+        int stride = Segments + 1;
+        for (int j = 0; j < Rings + 1; j++)
+            for (int i = 0; i < Segments; i++)
+            {
+                int a = grid + j * stride + i, bb = a + 1, c = a + stride + 1, d = a + stride;
+                var centre = (b.PositionOf(a) + b.PositionOf(bb) + b.PositionOf(c) + b.PositionOf(d)) * 0.25f;
+                b.QuadFacing(a, bb, c, d, centre - new Vector3(0f, height * 0.3f, 0f));
+            }
+        return b.Build();
+    }
+
+    /// <summary>Rings of vertices from below the floor to the top; returns the first vertex index.</summary>
+    static int DomeGrid(MeshBuilder b, float radius, float height, bool inward, float grow)
+    {
+        int first = b.vertexCount;
+        float r = radius + grow, h = height + grow;
+        for (int j = 0; j <= Rings + 1; j++)
+        {
+            // Ring 0 is the skirt below the floor; rings 1..Rings+1 climb from the floor to the top.
+            float y = j == 0 ? -Skirt : h * MathF.Sin((j - 1) / (float)Rings * MathF.PI * 0.5f);
+            float ringR = j == 0 ? r : WallRadius(r, h, y);
+            for (int i = 0; i <= Segments; i++)
+            {
+                float a = i * MathF.Tau / Segments;
+                var p = new Vector3(MathF.Sin(a) * ringR, y, MathF.Cos(a) * ringR);
+                var n = new Vector3(p.X / (r * r), p.Y / (h * h), p.Z / (r * r));
+                if (inward) n = CaveLight.WallNormal(-MathX.SafeNormalize(n), y / h);
+                var baseColor = inward
+                    ? Vector4.Lerp(NestColors.WallLow, NestColors.WallHigh, MathX.Clamp01(y / h))
+                    : NestColors.Outside;
+                b.Vertex(p, n, NestColors.Grain(baseColor, p, 0.08f));
+            }
+        }
+        return first;
+    }
+
+    static bool InOpening(Vector3 p, IReadOnlyList<DockOpening> docks, float radius, float axisHeight)
+    {
+        for (int i = 0; i < docks.Count; i++)
+        {
+            var d = docks[i];
+            var origin = d.floorPoint + new Vector3(0f, axisHeight, 0f);
+            var v = p - origin;
+            float along = Vector3.Dot(v, d.outward);
+            if (along < -radius * 2f) continue;
+            var perp = v - along * d.outward;
+            if (perp.Length() < radius * 1.02f) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>
+/// A tunnel's geometry along a <see cref="TunnelPath"/>: a tube seen from inside with a flat
+/// floor across it, the walkable strip of that floor, and an outside skin.
+/// </summary>
+public static class TunnelMeshes
+{
+    const int Sides = 18;
+    /// <summary>The floor lies this fraction of the radius below the tube's axis.</summary>
+    public const float FloorDepth = 0.55f;
+
+    public static float FloorHalfWidth(float radius) => radius * MathF.Sqrt(1f - FloorDepth * FloorDepth);
+
+    /// <summary>Axis height above the floor for a tube of this radius.</summary>
+    public static float AxisHeight(float radius) => radius * FloorDepth;
+
+    static void Frame(TunnelPath path, int k, out Vector3 tangent, out Vector3 right, out Vector3 up)
+    {
+        tangent = path.Tangent(k);
+        right = MathX.SafeNormalize(Vector3.Cross(Vector3.UnitY, tangent));
+        up = Vector3.Cross(tangent, right);
+    }
+
+    /// <summary>The tube, seen from inside; its ends reach past the path by the given lengths (into the chambers it joins).</summary>
+    public static MeshData Tube(TunnelPath path, float radius, float extendStart, float extendEnd, bool inward = true, float grow = 0f)
+    {
+        var b = new MeshBuilder();
+        int n = path.points.Length;
+        float r = radius + grow;
+        for (int k = 0; k < n; k++)
+        {
+            Frame(path, k, out var t, out var right, out var up);
+            var floor = path.points[k];
+            if (k == 0) floor -= t * extendStart;
+            if (k == n - 1) floor += t * extendEnd;
+            var axis = floor + up * AxisHeight(radius);
+            for (int i = 0; i <= Sides; i++)
+            {
+                float a = i * MathF.Tau / Sides;
+                var dir = right * MathF.Cos(a) + up * MathF.Sin(a);
+                var p = axis + dir * r;
+                float height = MathX.Clamp01((Vector3.Dot(p - floor, up)) / (radius * 1.6f));
+                var color = inward ? Vector4.Lerp(NestColors.WallLow, NestColors.WallHigh, height) : NestColors.Outside;
+                b.Vertex(p, inward ? CaveLight.WallNormal(-dir, height, up) : dir, NestColors.Grain(color, p, 0.08f));
+            }
+        }
+        int stride = Sides + 1;
+        for (int k = 0; k + 1 < n; k++)
+        {
+            Frame(path, k, out _, out _, out _);
+            for (int i = 0; i < Sides; i++)
+            {
+                int a = k * stride + i, bb = a + 1, c = a + stride + 1, d = a + stride;
+                var centre = (b.PositionOf(a) + b.PositionOf(bb) + b.PositionOf(c) + b.PositionOf(d)) * 0.25f;
+                var axis = (path.points[k] + path.points[k + 1]) * 0.5f;
+                Frame(path, k, out _, out _, out var up);
+                var toAxis = axis + up * AxisHeight(radius) - centre;
+                b.QuadFacing(a, bb, c, d, inward ? toAxis : -toAxis);
+            }
+        }
+        return b.Build();
+    }
+
+    /// <summary>The flat floor across the tube (<paramref name="margin"/> 0), or its walkable strip kept clear of the walls.</summary>
+    public static MeshData Floor(TunnelPath path, float radius, float margin, bool colored)
+    {
+        var b = new MeshBuilder();
+        float half = FloorHalfWidth(radius) - margin;
+        int n = path.points.Length;
+        for (int k = 0; k < n; k++)
+        {
+            Frame(path, k, out _, out var right, out var up);
+            var p = path.points[k];
+            var l = p - right * half;
+            var rr = p + right * half;
+            b.Vertex(l, up, colored ? NestColors.Grain(NestColors.Floor, l, 0.09f) : NestColors.Floor);
+            b.Vertex(rr, up, colored ? NestColors.Grain(NestColors.Floor, rr, 0.09f) : NestColors.Floor);
+        }
+        for (int k = 0; k + 1 < n; k++)
+        {
+            Frame(path, k, out _, out _, out var up);
+            int a = k * 2;
+            b.QuadFacing(a, a + 1, a + 3, a + 2, up);
+        }
+        return b.Build();
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony;
+
+/// <summary>Shows its mesh only while the player is within 6 units.</summary>
+public sealed class mesh_update : Behaviour
+{
+    public SceneObject? player;
+    public Renderer? renderer;
+
+    protected override void StartUp()
+    {
+        player = scene.Find("player");
+        renderer ??= GetComponent<Renderer>();
+    }
+
+    protected override void Tick()
+    {
+        if (renderer == null || !player.exists()) return;
+        renderer.enabled = Vector3.Distance(player!.transform.position, transform.position) <= 6f;
+    }
+}

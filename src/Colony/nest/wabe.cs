@@ -1,0 +1,25 @@
+using Colony.Platform;
+
+namespace Colony;
+
+#pragma warning disable CS8981 // the save files and every other part know the cell by this name
+
+/// <summary>A honeycomb cell: shown once built, busy once an egg lies in it (never cleared).</summary>
+public sealed class wabe : Behaviour
+{
+    public bool is_busy;
+    public bool is_build;
+    public Renderer? renderer;
+
+    protected override void StartUp()
+    {
+        renderer ??= GetComponent<Renderer>();
+        if (renderer != null) renderer.enabled = is_build;
+    }
+
+    protected override void Tick()
+    {
+        // Once built the cell stays shown, even if the flag is cleared again later.
+        if (is_build && renderer != null) renderer.enabled = true;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Colony.Platform;
+using Colony.Scenes;
+
+namespace Colony.Tests.Nest;
+
+public class NestLayoutTests
+{
+    [Fact]
+    public void Each_starting_part_sits_on_the_stick_point_of_the_one_before()
+    {
+        var w = new TestWorld();
+        var nest = NestSetup.BuildNest(w.scene);
+        var first = NestPartPlacement.FindDockIn(nest.parts[0])!.position;
+        Assert.True(Vector3.Distance(first, NestSetup.EntrancePosition + new Vector3(0f, NestPartBuilder.DockHeight, 0f)) < 1e-3f);
+        for (int i = 1; i < nest.parts.Count; i++)
+        {
+            var starter = NestPartPlacement.FindStarter(nest.parts[i - 1])!;
+            var stick = starter.gameObject.GetComponent<Build_Initiator>()!.stick_point!;
+            var dock = NestPartPlacement.FindDockIn(nest.parts[i])!;
+            Assert.True(Vector3.Distance(stick.position, dock.position) < 1e-3f, $"{nest.parts[i].name}: {dock.position} vs {stick.position}");
+        }
+        Assert.All(nest.parts, p => Assert.True(p.transform.position.Z <= 18f));
+        Assert.True(nest.parts[3].transform.position.Y < nest.parts[1].transform.position.Y, "the nest goes down");
+    }
+
+    [Fact]
+    public void The_nest_point_lies_inside_the_queen_chamber_just_above_its_floor()
+    {
+        var w = new TestWorld();
+        var queen = NestSetup.BuildNest(w.scene).parts[1].transform;
+        var local = queen.InverseTransformPoint(NestSetup.NestPoint);
+        Assert.InRange(MathF.Sqrt(local.X * local.X + local.Z * local.Z), 0f, NestSetup.QueenChamber.radius - 2f);
+        Assert.InRange(local.Y, 0.5f, 4f);
+    }
+
+    [Fact]
+    public void Parts_carry_their_docks_starter_and_solid_environment()
+    {
+        var w = new TestWorld();
+        var nest = NestSetup.BuildNest(w.scene);
+        for (int i = 0; i < nest.parts.Count; i++)
+        {
+            var part = nest.parts[i];
+            var chamber = part.GetComponent<Chamber>()!;
+            Assert.Equal(i % 2 == 1, chamber.is_chamber);
+            var starter = NestPartPlacement.FindStarter(part)!.gameObject;
+            Assert.Equal("builder", starter.tag);
+            Assert.Same(starter, chamber.builder);
+            Assert.Equal(i == 2, starter.GetComponent<Build_Initiator>()!.is_initaor);
+            foreach (var name in new[] { "Shell", "Floor" })
+            {
+                var solid = part.transform.Find(name)!.gameObject;
+                Assert.Equal("environment", solid.tag);
+                Assert.Equal(Layers.Nest, solid.layer);
+                Assert.NotNull(solid.GetComponent<MeshCollider>()!.mesh);
+            }
+            Assert.NotNull(part.GetComponent<NavSurface>()!.mesh);
+            Assert.NotNull(part.GetComponent<NavLink>());
+        }
+    }
+
+    static int Facing(MeshData m, Func<Vector3, Vector3, bool> seenRight)
+    {
+        int wrong = 0;
+        for (int i = 0; i < m.indices.Length; i += 3)
+        {
+            Vector3 a = m.vertices[m.indices[i]], b = m.vertices[m.indices[i + 1]], c = m.vertices[m.indices[i + 2]];
+            var n = Vector3.Cross(b - a, c - a);
+            if (n.LengthSquared() < 1e-10f) continue;
+            if (!seenRight((a + b + c) / 3f, n)) wrong++;
+        }
+        return wrong;
+    }
+
+    [Fact]
+    public void Walls_face_the_inside_floors_face_up_and_cells_face_out()
+    {
+        var none = Array.Empty<DockOpening>();
+        Assert.Equal(0, Facing(ChamberMeshes.Dome(8f, 6f, none, 2f, 1.1f), (p, n) => Vector3.Dot(n, new Vector3(0f, 1.5f, 0f) - p) > 0f));
+        Assert.Equal(0, Facing(ChamberMeshes.Outside(8f, 6f), (p, n) => Vector3.Dot(n, p - new Vector3(0f, 1.5f, 0f)) > 0f));
+        Assert.Equal(0, Facing(ChamberMeshes.Floor(8f), (_, n) => n.Y > 0f));
+        var path = new TunnelPath(12f, 30f, -3f);
+        Assert.Equal(0, Facing(TunnelMeshes.Floor(path, 2f, 0f, true), (_, n) => n.Y > 0f));
+        Assert.Equal(0, Facing(TunnelMeshes.Tube(new TunnelPath(12f, 0f, 0f), 2f, 0f, 0f),
+            (p, n) => Vector3.Dot(n, new Vector3(0f, 1.1f, p.Z) - p) > 0f));
+        Assert.Equal(0, Facing(CellMesh.Build(), (p, n) => n.Y > 0.5f || Vector3.Dot(n, new Vector3(p.X, 0f, p.Z)) > 0f == (new Vector2(p.X, p.Z).Length() > CellMesh.Radius * 0.8f)));
+    }
+
+    [Fact]
+    public void A_dock_opening_cuts_the_dome_wall()
+    {
+        var dock = new DockOpening(new Vector3(0f, 0f, 8f), Vector3.UnitZ);
+        var whole = ChamberMeshes.Dome(8f, 6f, Array.Empty<DockOpening>(), 2f, 1.1f);
+        var cut = ChamberMeshes.Dome(8f, 6f, new[] { dock }, 2f, 1.1f);
+        // Nothing of the wall remains in front of the opening, at its centre.
+        var centre = new Vector3(0f, 1.1f, 8f);
+        bool Blocks(MeshData m)
+        {
+            for (int i = 0; i < m.indices.Length; i += 3)
+            {
+                var c = (m.vertices[m.indices[i]] + m.vertices[m.indices[i + 1]] + m.vertices[m.indices[i + 2]]) / 3f;
+                if (Vector3.Distance(c, centre) < 1f) return true;
+            }
+            return false;
+        }
+        Assert.True(Blocks(whole));
+        Assert.False(Blocks(cut));
+    }
+}
