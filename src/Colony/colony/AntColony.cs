@@ -25,6 +25,7 @@ public class AntColony : Behaviour
     public Transform? larva_chamber;
     public Transform? protein_chamber;
     public Transform? puppae_chamber;
+    public Nest_Info? nest_info;
     public List<Ant_Brain> ants = new();
     public List<Ant_Brain> fouragier_ant = new();
     public List<Ant_Brain> nest_ant = new();

@@ -62,5 +62,17 @@ public partial class Ant_Brain
         return p;
     }
 
-    SceneObject? first_free_egg_cell() => null;
+    /// <summary>The first cell of the colony's list that is built and holds no egg yet.</summary>
+    SceneObject? first_free_egg_cell()
+    {
+        var cells = colony.wabe;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (!cell.exists()) continue;
+            var w = cell.GetComponent<wabe>();
+            if (w != null && w.is_build && !w.is_busy) return cell;
+        }
+        return null;
+    }
 }

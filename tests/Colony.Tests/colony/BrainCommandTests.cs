@@ -199,4 +199,51 @@ public class BrainCommandTests
         Assert.Equal(brain.normal_speed, brain.nav_agent!.speed);
         Assert.Equal(brain.normal_speed, brain.ant_core.v);
     }
+
+    [Theory]
+    // cells as built/busy flags -> index of the cell walked to, or -1 for none
+    [InlineData("", -1)]
+    [InlineData("unbuilt", -1)]
+    [InlineData("busy", -1)]
+    [InlineData("busy,free", 1)]
+    [InlineData("unbuilt,free,free", 1)]
+    [InlineData("destroyed,free", 1)]
+    public void Laying_an_egg_walks_to_the_first_built_free_cell(string cells, int chosen)
+    {
+        var w = new BrainWorld();
+        var (brain, _) = w.Ant(caste: 1);
+        brain.msg_system = w.scene.Create("ticker").AddComponent<Info>();
+        var objects = new List<SceneObject>();
+        var kinds = cells.Length == 0 ? Array.Empty<string>() : cells.Split(',');
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var cell = w.scene.Create("cell " + i);
+            cell.transform.position = new Vector3(470f + i, 100f, -30f);
+            var c = cell.AddComponent<wabe>();
+            c.is_build = kinds[i] != "unbuilt";
+            c.is_busy = kinds[i] == "busy";
+            if (kinds[i] == "destroyed") w.scene.Destroy(cell);
+            objects.Add(cell);
+            w.colony.wabe.Add(cell);
+        }
+        brain.stop();
+
+        brain.lay_egg(2f, 1.5f);
+
+        Assert.Equal(new[] { 2 }, brain.msg_system.current_message_list);
+        Assert.Equal(1.5f, brain.egg_size);
+        Assert.Equal(2f, brain.egg_timer);
+        if (chosen < 0)
+        {
+            Assert.Empty(brain.state_list);
+            Assert.Null(brain.current_wabe);
+        }
+        else
+        {
+            Assert.Equal(new[] { 2, 22 }, brain.state_list);
+            Assert.Same(objects[chosen], brain.current_wabe);
+            Assert.Equal(new[] { objects[chosen].transform.position }, brain.destiantion_list);
+            Assert.Equal(new[] { 2.5f }, brain.navigate_dist_list);
+        }
+    }
 }
