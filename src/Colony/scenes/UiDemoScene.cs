@@ -24,6 +24,7 @@ public static class UiDemoScene
         PicturesPanel(Column(canvas.transform, 1, "pictures_panel"), demo);
         SavesPanel(Column(canvas.transform, 2, "save_games_panel"), demo);
 
+        Scout(scene, UiFactory.CreateCanvas(scene, "marker_canvas", sortOrder: -1).transform);
         var touch = UiFactory.CreateCanvas(scene, "touch_canavs", sortOrder: 1);
         TouchControls(touch.transform, demo);
         scene.StartUpNow();
@@ -166,6 +167,27 @@ public static class UiDemoScene
         var delete = Place(UiFactory.AddButton(p, "btn_delete", "Delete"), Pad + bw + 10, 380, bw, 44);
         var fresh = Place(UiFactory.AddButton(p, "btn_new_game", "New game"), Pad + 2 * (bw + 10), 380, bw, 44);
         demo.BindSlots(slots, start, delete, fresh);
+    }
+
+    /// <summary>A small creature in the world with a name tag and a health bar that follow it on screen.</summary>
+    static void Scout(Scene scene, Transform canvas)
+    {
+        var scout = scene.Create("Scout");
+        scout.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
+        var body = scout.AddComponent<Renderer>();
+        body.model = "sphere";
+        body.color = new Vector4(0.55f, 0.32f, 0.18f, 1f);
+        var tag = UiFactory.CreateObject(canvas, "scout_tag");
+        tag.Anchor(Vector2.Zero, new Vector2(112, 44), Vector2.Zero, new Vector2(0.5f, 0f));
+        var back = tag.gameObject.AddComponent<Image>();
+        back.color = new Vector4(0.05f, 0.06f, 0.08f, 0.8f);
+        back.cornerRadius = 8f;
+        back.raycastTarget = false;
+        var name = Place(UiFactory.AddText(tag.transform, "Enemey_txt", "Scout", UiStyle.SmallSize, TextAlign.MiddleCenter), 0, 2, 112, 22);
+        name.wrap = false;
+        var bar = UiFactory.AddFillBar(tag.transform, "bar", UiStyle.Health, 0.8f);
+        Place(bar.transform.parent!.gameObject.GetComponent<Image>()!, 10, 26, 92, 10);
+        scout.AddComponent<UiDemoFollower>().tag = tag;
     }
 
     static void TouchControls(Transform canvas, UiDemo demo)
