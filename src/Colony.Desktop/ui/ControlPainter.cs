@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Colony.Platform;
-using Image = Colony.Platform.Image;
 
 namespace Colony.Desktop.Ui;
 
@@ -61,12 +60,21 @@ sealed class ControlPainter
         d.Rect(list, radius, UiDraw.ToColor(UiStyle.Control));
         var font = text.Font(dd.fontSize, scale);
         float pad = 12f * scale;
-        for (int i = 0; i < dd.options.Count; i++)
+        int first = dd.firstVisibleItem, end = Math.Min(dd.options.Count, first + dd.visibleItemCount);
+        for (int i = first; i < end; i++)
         {
             var item = dd.ItemRect(i);
             if (i == dd.hoveredItem) d.Rect(item.Inset(2f * scale), radius * 0.7f, UiDraw.ToColor(new Vector4(0.80f, 0.83f, 0.88f, 1f)));
             if (i == dd.value) d.Rect(new UiRect(item.x + 4 * scale, item.y + item.height * 0.25f, 4 * scale, item.height * 0.5f), 2 * scale, UiDraw.ToColor(UiStyle.Accent));
             text.DrawLine(dd.options[i], font, new UiRect(item.x + pad, item.y, item.width - pad * 2, item.height), 0, UiDraw.ToColor(UiStyle.ControlText));
+        }
+        if (end - first < dd.options.Count)
+        {
+            // A thin bar shows which part of a long list is in view.
+            float w = 4f * scale, trackH = list.height - 2 * radius;
+            float h = MathF.Max(trackH * (end - first) / dd.options.Count, 16f * scale);
+            float t = (float)first / (dd.options.Count - (end - first));
+            d.Rect(new UiRect(list.xMax - w - 4 * scale, list.yMax - radius - h - (trackH - h) * t, w, h), w * 0.5f, UiDraw.ToColor(UiStyle.MutedText));
         }
         d.Outline(list, radius, MathF.Max(1f, scale), new Color(0, 0, 0, 60));
     }

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Colony.Platform;
-using Image = Colony.Platform.Image;
 
 namespace Colony.Desktop.Ui;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Colony.Platform;
-using Image = Colony.Platform.Image;
 
 namespace Colony.Desktop.Ui;
 

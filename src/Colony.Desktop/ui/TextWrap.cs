@@ -6,7 +6,8 @@ namespace Colony.Desktop.Ui;
 /// <summary>
 /// A label broken into lines for its width, kept until the text, the size or the width
 /// changes. Lines break at '\n' always and, with wrapping on, at the last space that fits
-/// (a word longer than the line is cut where it overflows).
+/// (a word longer than the line is cut where it overflows). A line that does not wrap and is
+/// wider than its rectangle ends in "..." where it would overflow.
 /// </summary>
 sealed class TextWrap
 {
@@ -42,7 +43,7 @@ sealed class TextWrap
 
     void AddParagraph(string s, int start, int length)
     {
-        if (!wrap || length == 0) { Add(s.Substring(start, length)); return; }
+        if (!wrap || length == 0) { Add(Elide(s.Substring(start, length))); return; }
         int lineStart = start, end = start + length;
         while (lineStart < end)
         {
@@ -60,6 +61,17 @@ sealed class TextWrap
             lineStart = cut;
             while (lineStart < end && s[lineStart] == ' ') lineStart++;
         }
+    }
+
+    string Elide(string line)
+    {
+        var f = font!;
+        if (width < 8f || f.Measure(line) <= width + 0.5f) return line;
+        float room = width - f.Measure("...") - f.spacing;
+        int n = 0;
+        float w = 0f;
+        while (n < line.Length && w + f.Advance(line[n]) + f.spacing <= room) { w += f.Advance(line[n]) + f.spacing; n++; }
+        return line.Substring(0, n).TrimEnd() + "...";
     }
 
     void Add(string line)

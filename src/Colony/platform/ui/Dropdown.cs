@@ -54,6 +54,7 @@ public sealed class Dropdown : Selectable
     {
         if (isExpanded || options.Count == 0) return;
         isExpanded = true;
+        ScrollTo(_value - visibleItemCount / 2);
         UiSystem.Of(scene).Opened(this);
     }
 
@@ -68,29 +69,65 @@ public sealed class Dropdown : Selectable
     /// <summary>Height of one item of the open list, in pixels.</summary>
     public float itemHeight => screenRect.height;
 
-    /// <summary>The open list: below the control, or above it when the screen ends first.</summary>
+    /// <summary>The first item shown when the list is longer than the screen has room for.</summary>
+    public int firstVisibleItem { get; private set; }
+
+    /// <summary>How many items the open list shows: all of them, or as many as fit on the roomier side.</summary>
+    public int visibleItemCount
+    {
+        get
+        {
+            Room(out float below, out float above);
+            float h = itemHeight;
+            if (h <= 0f) return options.Count;
+            int fit = (int)MathF.Floor(MathF.Max(below, above) / h);
+            return Math.Clamp(fit, 1, Math.Max(1, options.Count));
+        }
+    }
+
+    void Room(out float below, out float above)
+    {
+        var r = screenRect;
+        float gap = 4f * rectTransform.pixelScale;
+        below = r.y - gap;
+        above = scene.screen.height - r.yMax - gap;
+    }
+
+    /// <summary>The open list: below the control, or above it when there is more room there and the list does not fit below.</summary>
     public UiRect ListRect()
     {
         var r = screenRect;
-        float h = itemHeight * options.Count;
+        float h = itemHeight * Math.Min(options.Count, visibleItemCount);
         float gap = 4f * rectTransform.pixelScale;
-        float y = r.y - gap - h;
-        if (y < 0f && r.yMax + gap + h <= scene.screen.height) y = r.yMax + gap;
+        Room(out float below, out float above);
+        float y = h <= below || below >= above ? r.y - gap - h : r.yMax + gap;
         return new UiRect(r.x, y, r.width, h);
     }
 
-    /// <summary>Item i of the open list, counted from the top.</summary>
+    /// <summary>Item i of the open list (counted from the top of all options); only the visible ones are on screen.</summary>
     public UiRect ItemRect(int i)
     {
         var list = ListRect();
-        return new UiRect(list.x, list.yMax - itemHeight * (i + 1), list.width, itemHeight);
+        return new UiRect(list.x, list.yMax - itemHeight * (i - firstVisibleItem + 1), list.width, itemHeight);
     }
+
+    public bool IsItemVisible(int i) => i >= firstVisibleItem && i < firstVisibleItem + visibleItemCount && i < options.Count;
 
     public int ItemAt(Vector2 p)
     {
         if (!isExpanded || !ListRect().Contains(p)) return -1;
-        for (int i = 0; i < options.Count; i++) if (ItemRect(i).Contains(p)) return i;
+        int end = Math.Min(options.Count, firstVisibleItem + visibleItemCount);
+        for (int i = firstVisibleItem; i < end; i++) if (ItemRect(i).Contains(p)) return i;
         return -1;
+    }
+
+    void ScrollTo(int first) => firstVisibleItem = Math.Clamp(first, 0, Math.Max(0, options.Count - visibleItemCount));
+
+    protected internal override bool Scroll(float notches)
+    {
+        if (!isExpanded || options.Count <= visibleItemCount) return false;
+        ScrollTo(firstVisibleItem - Math.Sign(notches) * Math.Max(1, (int)MathF.Round(MathF.Abs(notches))));
+        return true;
     }
 
     protected internal override bool HitTest(Vector2 p, UiRect rect) => rect.Contains(p) || ItemAt(p) >= 0;

@@ -220,6 +220,7 @@ public sealed partial class UiSystem
 
     void Wheel(Vector2 mouse, float notches)
     {
+        if (openDropdown != null && openDropdown.ItemAt(mouse) >= 0) { openDropdown.Scroll(notches); return; }
         int i = HitNode(mouse);
         if (i < 0) return;
         for (var t = nodes[i].widget.transform; t != null; t = t.parent)

@@ -114,6 +114,29 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_list_longer_than_the_screen_shows_what_fits_and_scrolls_to_the_rest()
+    {
+        var w = new UiWorld();
+        var names = new List<string> { "No Waypoint" };
+        for (int i = 1; i <= 30; i++) names.Add("Waypoint_" + i);
+        var d = UiFactory.AddDropdown(w.canvas.transform, "Waypoints", names);
+        d.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(240, 40), Vector2.Zero);
+        var picked = new List<int>();
+        d.onValueChanged.AddListener(picked.Add);
+        w.Ready();
+        w.Click(d.screenRect.center);
+        var list = d.ListRect();
+        Assert.True(list.y >= 0f && list.yMax <= 720f, $"list at {list}");
+        Assert.Equal(8, d.visibleItemCount); // 336 pixels below the control hold 8 rows of 40
+
+        w.input.MoveMouse(list.center).Scroll(-30);
+        w.Step();
+        Assert.Equal(31 - 8, d.firstVisibleItem);
+        w.Click(d.ItemRect(30).center);
+        Assert.Equal(new[] { 30 }, picked);
+    }
+
+    [Fact]
     public void Clearing_and_adding_options_keeps_the_index_in_range()
     {
         var w = new UiWorld();
