@@ -6,6 +6,7 @@ static class BenchCatalog
     public static Dictionary<string, Action<string[]>> All() => new()
     {
         ["step"] = StepBench.Run,
+        ["physics"] = PhysicsBench.Run,
         ["brain"] = BrainBench.Run,
         ["ui"] = UiBench.Run,
     };

@@ -75,13 +75,19 @@ public sealed partial class PhysicsWorld
             if (ta > best + reach) break;
             for (int z = cz - 1; z <= cz + 1; z++)
                 for (int x = cx - 1; x <= cx + 1; x++)
-                    for (int e = grid.First(x + ox, z + oz); e >= 0; e = grid.Next(e))
+                {
+                    int gxCell = x + ox, gzCell = z + oz;
+                    grid.Range(gxCell, gzCell, out int from, out int to);
+                    var es = grid.entries;
+                    for (int e = from; e < to; e++)
                     {
-                        int s = grid.SlotOf(e);
+                        if (es[e].cx != gxCell || es[e].cz != gzCell) continue;
+                        int s = es[e].slot;
                         if (mark[s] == m) continue;
                         mark[s] = m;
                         TryRay(s, o, d, ref best, ref bestCollider, ref bestNormal, layerMask, caster, hitTriggers);
                     }
+                }
         }
     }
 
@@ -158,7 +164,12 @@ public sealed partial class PhysicsWorld
         x1 = Math.Min(x1, grid.maxCx); z1 = Math.Min(z1, grid.maxCz);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
-                for (int e = grid.First(x, z); e >= 0; e = grid.Next(e)) Mark(grid.SlotOf(e), m);
+            {
+                grid.Range(x, z, out int from, out int to);
+                var es = grid.entries;
+                for (int e = from; e < to; e++)
+                    if (es[e].cx == x && es[e].cz == z) Mark(es[e].slot, m);
+            }
     }
 
     void Mark(int s, int m)

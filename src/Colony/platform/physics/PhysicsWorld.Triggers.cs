@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Colony.Platform;
 
 public sealed partial class PhysicsWorld
@@ -6,47 +8,69 @@ public sealed partial class PhysicsWorld
     List<ulong> pairs = new();
     List<ulong> previousPairs = new();
     readonly List<ulong> enters = new();
-    readonly List<int> neighbours = new();
 
     /// <summary>Number of overlapping trigger pairs after the last tick.</summary>
     public int triggerPairCount => previousPairs.Count;
 
     /// <summary>
     /// Finds every pair with at least one trigger that overlaps now, and keeps those that did
-    /// not overlap at the last tick as enter events. A pair of two triggers is found from its
-    /// lower slot only, a trigger and a solid collider from the trigger, so each pair appears
-    /// once and in ascending order.
+    /// not overlap at the last tick as enter events. Pairs are found bucket by bucket; a pair
+    /// sharing several cells is taken only in the cell that holds the low corner of where their
+    /// bounds meet. A pair is keyed by its trigger first (by the lower slot for two triggers),
+    /// so each appears once; the keys are sorted for the merge with the last tick.
     /// </summary>
     void FindTriggerPairs()
     {
         pairs.Clear();
-        for (int a = 0; a < slotCount; a++)
+        var es = grid.entries;
+        for (int bucket = 0; bucket < SpatialGrid.BucketCount; bucket++)
         {
-            if (!contactEligible[a]) continue;
-            var ca = colliders[a]!;
-            if (!ca.isTrigger) continue;
-            ref var sa = ref shapes[a];
-            int m = NextMark();
-            mark[a] = m;
-            neighbours.Clear();
-            int x0 = grid.Cell(sa.min.X), x1 = grid.Cell(sa.max.X), z0 = grid.Cell(sa.min.Z), z1 = grid.Cell(sa.max.Z);
-            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) <= 4096)
+            int from = grid.BucketStart(bucket), to = grid.BucketStart(bucket + 1);
+            if (to - from < 2) continue;
+            for (int i = from; i < to; i++)
             {
-                for (int z = z0; z <= z1; z++)
-                    for (int x = x0; x <= x1; x++)
-                        for (int e = grid.First(x, z); e >= 0; e = grid.Next(e))
-                            Consider(a, ca, ref sa, grid.SlotOf(e), m);
+                ref var ei = ref es[i];
+                if ((ei.flags & FlagEligible) == 0) continue;
+                for (int j = i + 1; j < to; j++)
+                {
+                    ref var ej = ref es[j];
+                    if ((ej.flags & FlagEligible) == 0 || ((ei.flags | ej.flags) & FlagTrigger) == 0) continue;
+                    if (ei.cx != ej.cx || ei.cz != ej.cz) continue;
+                    if (ei.min.X > ej.max.X || ei.max.X < ej.min.X || ei.min.Z > ej.max.Z || ei.max.Z < ej.min.Z ||
+                        ei.min.Y > ej.max.Y || ei.max.Y < ej.min.Y) continue;
+                    if (grid.Cell(MathF.Max(ei.min.X, ej.min.X)) != ei.cx || grid.Cell(MathF.Max(ei.min.Z, ej.min.Z)) != ei.cz) continue;
+                    if ((ei.flags & ej.flags & FlagSphere) != 0)
+                    {
+                        // A sphere's bounds are a cube round it: centre and radius follow from them.
+                        float r = (ei.max.X - ei.min.X + ej.max.X - ej.min.X) * 0.5f;
+                        if (Vector3.DistanceSquared(ei.min + ei.max, ej.min + ej.max) > r * r * 4f) continue;
+                        if (SameHierarchy(ei.slot, ei.flags, ej.slot, ej.flags)) continue;
+                        AddPair(ei.slot, ei.flags, ej.slot, ej.flags);
+                        continue;
+                    }
+                    TestPair(ei.slot, ei.flags, ej.slot, ej.flags);
+                }
             }
-            else
-            {
-                for (int b = 0; b < slotCount; b++) Consider(a, ca, ref sa, b, m);
-            }
-            for (int i = 0; i < grid.oversized.Count; i++) Consider(a, ca, ref sa, grid.oversized[i], m);
-            if (neighbours.Count == 0) continue;
-            SortSmall(neighbours);
-            ulong hi = (ulong)a << 32;
-            for (int i = 0; i < neighbours.Count; i++) pairs.Add(hi | (uint)neighbours[i]);
         }
+        var big = grid.oversized;
+        for (int k = 0; k < big.Count; k++)
+        {
+            int o = big[k];
+            byte fo = pairFlags[o];
+            if ((fo & FlagEligible) == 0) continue;
+            int m = NextMark();
+            for (int q = 0; q < big.Count; q++) if (big[q] < o) mark[big[q]] = m; // each oversized pair once
+            mark[o] = m;
+            ref var so = ref shapes[o];
+            for (int s = 0; s < slotCount; s++)
+            {
+                byte fs = pairFlags[s];
+                if ((fs & FlagEligible) == 0 || ((fo | fs) & FlagTrigger) == 0 || mark[s] == m) continue;
+                if (!so.BoundsOverlap(shapes[s].min, shapes[s].max)) continue;
+                TestPair(o, fo, s, fs);
+            }
+        }
+        pairs.Sort();
 
         // Merge with the last tick's pairs: what is new is an enter.
         enters.Clear();
@@ -61,28 +85,26 @@ public sealed partial class PhysicsWorld
         (previousPairs, pairs) = (pairs, previousPairs);
     }
 
-    void Consider(int a, Collider ca, ref WorldShape sa, int b, int m)
+    void TestPair(int a, byte fa, int b, byte fb)
     {
-        if (mark[b] == m) return;
-        mark[b] = m;
-        if (!contactEligible[b]) return;
-        var cb = colliders[b]!;
-        if (cb.isTrigger && b < a) return;
-        ref var sb = ref shapes[b];
-        if (!sa.BoundsOverlap(sb.min, sb.max)) return;
-        if (Related(ca.transform, cb.transform)) return;
-        if (!ShapeQueries.Overlap(ca, sa, cb, sb, scratchTris)) return;
-        neighbours.Add(b);
+        if (SameHierarchy(a, fa, b, fb)) return;
+        var ca = colliders[a]!; var cb = colliders[b]!;
+        if (!ShapeQueries.Overlap(ca, shapes[a], cb, shapes[b], scratchTris)) return;
+        AddPair(a, fa, b, fb);
     }
 
-    static void SortSmall(List<int> list)
+    void AddPair(int a, byte fa, int b, byte fb)
     {
-        for (int i = 1; i < list.Count; i++)
-        {
-            int v = list[i], j = i - 1;
-            while (j >= 0 && list[j] > v) { list[j + 1] = list[j]; j--; }
-            list[j + 1] = v;
-        }
+        bool ta = (fa & FlagTrigger) != 0, tb = (fb & FlagTrigger) != 0;
+        bool aFirst = ta && (!tb || a < b);
+        pairs.Add(aFirst ? ((ulong)a << 32) | (uint)b : ((ulong)b << 32) | (uint)a);
+    }
+
+    /// <summary>Same object, or one an ancestor of the other; two root objects only when they are one.</summary>
+    bool SameHierarchy(int a, byte fa, int b, byte fb)
+    {
+        if ((fa & fb & FlagRoot) != 0) return ReferenceEquals(owners[a], owners[b]);
+        return Related(colliders[a]!.transform, colliders[b]!.transform);
     }
 
     /// <summary>

@@ -23,8 +23,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
     // Registry: one slot per live collider.
     Collider?[] colliders = new Collider?[256];
     WorldShape[] shapes = new WorldShape[256];
-    bool[] activeAtBuild = new bool[256];
-    bool[] contactEligible = new bool[256];
+    // Compact copies of what the pair search reads most, so it touches little memory per candidate.
+    byte[] pairFlags = new byte[256];
+    SceneObject?[] owners = new SceneObject?[256];
+    const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8;
     int[] mark = new int[256];
     int markId;
     int slotCount;
@@ -81,8 +83,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         colliders[slot] = c;
         c._slot = slot;
         c._addedFrame = scene.time.frameCount;
-        activeAtBuild[slot] = false;
-        contactEligible[slot] = false;
+        pairFlags[slot] = 0;
         if (c is TerrainCollider) terrainSlots.Add(slot);
         else fresh.Add(slot);
     }
@@ -92,8 +93,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         int slot = c._slot;
         if (slot < 0 || slot >= slotCount || colliders[slot] != c) return;
         colliders[slot] = null;
-        activeAtBuild[slot] = false;
-        contactEligible[slot] = false;
+        pairFlags[slot] = 0;
         c._slot = -1;
         if (c is TerrainCollider) terrainSlots.Remove(slot);
         // The slot stays unused until the next tick has dropped its pairs.
@@ -105,8 +105,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         int n = colliders.Length * 2;
         Array.Resize(ref colliders, n);
         Array.Resize(ref shapes, n);
-        Array.Resize(ref activeAtBuild, n);
-        Array.Resize(ref contactEligible, n);
+        Array.Resize(ref pairFlags, n);
+        Array.Resize(ref owners, n);
         Array.Resize(ref mark, n);
     }
 
@@ -143,14 +143,18 @@ public sealed partial class PhysicsWorld : ISceneSystem
         for (int s = 0; s < slotCount; s++)
         {
             var c = colliders[s];
-            if (c == null) { activeAtBuild[s] = contactEligible[s] = false; continue; }
-            bool active = c.isActive;
-            activeAtBuild[s] = active;
+            if (c == null) { pairFlags[s] = 0; continue; }
             // A collider joins contacts from the frame after it was added, when its object's start-ups have run.
-            contactEligible[s] = active && c._addedFrame < frame && c is not TerrainCollider;
-            if (c is TerrainCollider) continue;
-            c.ComputeShape(ref shapes[s]);
-            grid.Insert(s, shapes[s].min, shapes[s].max);
+            bool eligible = c.isActive && c._addedFrame < frame && c is not TerrainCollider;
+            if (c is TerrainCollider) { pairFlags[s] = 0; continue; }
+            ref var shape = ref shapes[s];
+            c.ComputeShape(ref shape);
+            owners[s] = c._owner;
+            byte flags = (byte)((eligible ? FlagEligible : 0) | (c.isTrigger ? FlagTrigger : 0) |
+                                  (c._owner.transform.parent == null ? FlagRoot : 0) | (shape.kind == ShapeKind.Sphere ? FlagSphere : 0));
+            pairFlags[s] = flags;
+            grid.Add(s, shape.min, shape.max, flags);
         }
+        grid.Seal();
     }
 }
