@@ -1,11 +1,236 @@
+using System.Numerics;
 using Colony.Platform;
 
 namespace Colony;
 
-/// <summary>A creature model's animation driver: the game writes a clip name into <see cref="animate_string"/>.</summary>
+/// <summary>
+/// A creature model's animation driver. The game writes a name into <see cref="animate_string"/>
+/// (or calls <see cref="play(string)"/>); every frame tick this turns the name into the boolean
+/// parameters of the model's animation player, starts the return to idle after one-shot actions,
+/// and raises or lowers the model of a flying creature.
+/// A name keeps being applied every tick until another is written, so a one-shot name starts a
+/// fresh return to idle each tick while it stays requested; the last one to end sets "idle".
+/// </summary>
 public class Animator_Object : Behaviour
 {
+    /// <summary>Units per second the model rises to its flying height or sinks back.</summary>
+    const float ClimbRate = 2.5f;
+    const float Snap = 0.2f;
+
+    public AnimationPlayer? ant;
+    public SceneObject? mesh;
+    public Sequence? routine;
+    public bool is_wasp = true;
     public string animate_string = "walk";
+    public float time_step;
+    public bool is_run;
+    public bool perament;
+    public Vector3 fly_pos;
+    public Vector3 gorund_pos;
+    public CharacterController? controller;
+    public float idle_time;
+    public float walk_timer = 1.5f;
+
+    int pIdle = -1, pWalk = -1, pRun = -1, pDie = -1, pEat = -1, pAttack = -1, pAttack0 = -1,
+        pTurnLeft = -1, pTurnRight = -1, pHit = -1, pLaunch = -1, pSpeed = -1;
+
+    protected override void StartUp()
+    {
+        ant ??= GetComponentInChildren<AnimationPlayer>(includeInactive: true);
+        look_up_parameters();
+        var local = transform.localPosition;
+        fly_pos = local + new Vector3(0f, scene.rng.Range(0.5f, 10f), 0f);
+        gorund_pos = local;
+    }
+
+    void look_up_parameters()
+    {
+        if (ant == null) return;
+        pIdle = ant.BoolId("idle"); pWalk = ant.BoolId("walk"); pRun = ant.BoolId("run");
+        pDie = ant.BoolId("die"); pEat = ant.BoolId("eat"); pAttack = ant.BoolId("attack");
+        pAttack0 = ant.BoolId("attack0"); pTurnLeft = ant.BoolId("turnleft"); pTurnRight = ant.BoolId("turnright");
+        pHit = ant.BoolId("hit"); pLaunch = ant.BoolId("launch"); pSpeed = ant.FloatId("Speed");
+    }
 
     public void play(string name) => animate_string = name;
+
+    public void play(string name, float dt)
+    {
+        perament = true;
+        animate_string = name;
+        time_step = dt;
+    }
+
+    protected override void Tick()
+    {
+        float dt = scene.time.deltaTime;
+        if (perament)
+        {
+            time_step -= dt;
+            if (time_step <= 0f)
+            {
+                animate_string = "idle";
+                ground();
+                perament = false;
+            }
+        }
+        apply_name(dt);
+        if (ant != null) ant.airborne = transform.localPosition.Y > gorund_pos.Y + Snap;
+    }
+
+    /// <summary>The name table, tested in order: a later test sees a name an earlier one changed.</summary>
+    void apply_name(float dt)
+    {
+        var name = animate_string;
+        if (name == "idle")
+        {
+            if (idle_time >= 1f || controller != null)
+            {
+                set(pIdle); clear(pWalk, pRun, pDie, pEat, pAttack, pAttack0);
+                sink_mode();
+            }
+            idle_time += dt;
+        }
+        if (name == "walk")
+        {
+            idle_time = 0f;
+            if (is_wasp && in_open(35f))
+            {
+                walk_timer = 1.5f;
+                up_mode();
+                set(pRun); clear(pWalk, pIdle);
+            }
+            else
+            {
+                sink_mode();
+                set(pWalk); clear(pIdle, pRun);
+            }
+            clear(pEat, pAttack, pDie, pAttack0);
+        }
+        if (name == "walk2" && walk2_allowed(dt))
+        {
+            idle_time = 0f;
+            set(pWalk); clear(pIdle, pRun, pEat, pAttack, pDie, pAttack0);
+            ant?.SetFloat(pSpeed, is_run ? 1.4f : 0.8f);
+        }
+        if (name == "run")
+        {
+            idle_time = 0f;
+            ground();
+            set(pRun); clear(pWalk, pIdle, pEat, pDie);
+            walk_timer = 1.5f;
+        }
+        if (name == "left")
+        {
+            set(pTurnLeft); clear(pTurnRight, pWalk, pIdle, pRun, pDie, pEat);
+            ground(); return_to_idle();
+        }
+        if (name == "right")
+        {
+            set(pTurnRight); clear(pTurnLeft, pWalk, pIdle, pRun, pDie, pEat);
+            ground(); return_to_idle();
+        }
+        if (name == "attack")
+        {
+            if (get(pRun)) name = animate_string = "attack0";
+            else
+            {
+                idle_time = 0f;
+                if (controller != null && !controller.isGrounded && in_open(5f)) { set(pAttack0); clear(pAttack); }
+                else { set(pAttack); clear(pAttack0); }
+                clear(pIdle, pRun, pWalk, pDie);
+                ground(); return_to_idle();
+            }
+        }
+        if (name == "eat_walk")
+        {
+            idle_time = 0f;
+            set(pEat); set(pWalk); clear(pIdle, pRun, pDie);
+            sink_mode();
+        }
+        if (name == "attack0")
+        {
+            idle_time = 0f;
+            set(pAttack0); clear(pAttack, pIdle, pRun, pWalk, pDie);
+            return_to_idle();
+            sink_mode();
+        }
+        if (name == "hit")
+        {
+            set(pHit); clear(pIdle, pRun, pWalk);
+            return_to_idle(); ground();
+        }
+        if (name == "die")
+        {
+            set(pDie); clear(pIdle, pAttack0, pAttack, pRun, pWalk);
+            ground();
+        }
+        if (name == "eat")
+        {
+            idle_time = 0f;
+            set(pEat); clear(pIdle, pWalk, pRun, pDie);
+            ground();
+        }
+        if (name == "lunch")
+        {
+            set(pLaunch); clear(pIdle);
+            return_to_idle();
+        }
+    }
+
+    /// <summary>"walk2" waits on a running player until its walk timer has run down.</summary>
+    bool walk2_allowed(float dt)
+    {
+        if (controller == null || !get(pRun)) return true;
+        walk_timer -= dt;
+        return walk_timer <= 0f;
+    }
+
+    /// <summary>In the open terrain: past the entrance strip (z above the limit) and inside the side borders.</summary>
+    bool in_open(float minZ)
+    {
+        var p = transform.position;
+        return p.Z > minZ && p.X >= 20f && p.X <= 980f;
+    }
+
+    public void sink_mode()
+    {
+        var local = transform.localPosition;
+        if (MathF.Abs(local.Y - gorund_pos.Y) <= Snap || controller != null) { transform.localPosition = gorund_pos; return; }
+        transform.localPosition = local - new Vector3(0f, ClimbRate * scene.time.deltaTime, 0f);
+    }
+
+    public void up_mode()
+    {
+        var local = transform.localPosition;
+        if (MathF.Abs(local.Y - fly_pos.Y) <= Snap || controller != null)
+        {
+            if (controller == null) transform.localPosition = fly_pos;
+            return;
+        }
+        transform.localPosition = local + new Vector3(0f, ClimbRate * scene.time.deltaTime, 0f);
+    }
+
+    /// <summary>The return to idle: half a second later, rest and put the model on the ground.</summary>
+    public IEnumerator<float> idle()
+    {
+        yield return 0.5f;
+        set(pIdle);
+        clear(pTurnLeft, pTurnRight, pWalk, pAttack, pAttack0, pHit, pLaunch);
+        ground();
+    }
+
+    void return_to_idle() => routine = StartSequence(idle());
+
+    void ground() => transform.localPosition = gorund_pos;
+
+    void set(int id) => ant?.SetBool(id, true);
+    bool get(int id) => ant != null && ant.GetBool(id);
+
+    void clear(int a, int b = -1, int c = -1, int d = -1, int e = -1, int f = -1, int g = -1)
+    {
+        if (ant == null) return;
+        ant.SetBool(a, false); ant.SetBool(b, false); ant.SetBool(c, false); ant.SetBool(d, false);
+        ant.SetBool(e, false); ant.SetBool(f, false); ant.SetBool(g, false);
+    }
 }

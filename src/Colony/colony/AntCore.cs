@@ -8,8 +8,10 @@ namespace Colony;
 /// navigation agent, turning, fighting, grabbing and releasing, egg laying and markers.
 /// A plain object owned by its brain. Overridable, in slot order:
 /// <see cref="update_area_boundary_params"/>, <see cref="perform_attack"/>.
+/// Split by concern: movement and turning in AntCore.Movement, fights in AntCore.Combat,
+/// objects, eggs and markers in AntCore.Objects.
 /// </summary>
-public class AntCore
+public partial class AntCore
 {
     public NavAgent? nav_agent;
     public Animator_Object? animator;
@@ -38,6 +40,8 @@ public class AntCore
     public float Miny = 0f, Maxy = 1000f;
     public Quaternion lookRotation = Quaternion.Identity;
 
+    Scene scene => ant.scene;
+
     public AntCore(NavAgent? nav_agent, Animator_Object? animator, Terrain? terrain, SceneObject ant,
         AntColony? colony, SceneObject? render_obj)
     {
@@ -47,7 +51,12 @@ public class AntCore
         this.ant = ant;
         this.colony = colony;
         ant_brain = ant.GetComponent<Ant_Brain>();
-        if (render_obj != null) renderer = render_obj.GetComponent<Renderer>();
+        if (render_obj != null)
+        {
+            renderer = render_obj.GetComponent<Renderer>();
+            // a model whose mesh sits deeper in its hierarchy
+            if (renderer == null) renderer_skinned = render_obj.GetComponentInChildren<Renderer>(includeInactive: true);
+        }
         update_area_boundary_params();
     }
 
@@ -59,20 +68,22 @@ public class AntCore
         Miny = colony.terrain_area_z.X; Maxy = colony.terrain_area_z.Y;
     }
 
-    public void perfom_stop() { }
-    public void perfom_walk() { }
-    public Vector3 selct_random_dest() => nest_pos;
-    public void update_roation(Vector3 direct) { }
-    public Vector3 GetTerrainNormal() => Vector3.UnitY;
-    public void navigate_to_postion(Vector3 pos, float min_dist, bool navigarte_with_agent, bool isplayer) { }
-    public void navigate_to_postion_without_nav_agent(Vector3 pos_dest, float min_dist) { }
-    public void movement_to_on_terrain(Vector3 pos_dest) { }
-    public virtual void perform_attack(SceneObject? enemy) { }
-    public void perfom_grab() { }
-    public void perfom_eat() { }
-    public void take_object(SceneObject? obj, Transform? trans) { }
-    public void release_object(SceneObject? obj) { }
-    public void lay_eeg(SceneObject? egg_template, Transform? abdomen, SceneObject? waspwabe) { }
-    public void set_pheromon(SceneObject? pheromon, Vector3 pos, SceneObject? pointer, float life_time) { }
-    public void set_pheromon_to_enemy(SceneObject? pheromon, SceneObject? pointer, float life_time) { }
+    public void perfom_stop()
+    {
+        if (nav_agent != null)
+        {
+            nav_agent.enabled = true;
+            if (nav_agent.isOnNavMesh) nav_agent.isStopped = true;
+        }
+        play("idle");
+        state_walk_around = 0;
+    }
+
+    public void perfom_grab() => play("attack");
+    public void perfom_eat() => play("eat");
+
+    void play(string name)
+    {
+        if (animator != null) animator.animate_string = name;
+    }
 }

@@ -3,11 +3,16 @@ using Colony.Platform;
 
 namespace Colony;
 
-/// <summary>A marker that points passing ants at an object, a fixed point or along a direction.</summary>
+/// <summary>
+/// A marker that points passing ants at an object or a fixed point, or along a direction, and
+/// disappears when its lifetime runs out.
+/// </summary>
 public class Pheromon : Behaviour
 {
     public SceneObject? targetObject;
+    /// <summary>A fixed point to point at instead of an object; zero means none.</summary>
     public Vector3 pointer_static;
+    /// <summary>A direction to walk in; zero means none.</summary>
     public Vector3 pointer_direction;
     public float life_time = 60f;
     public string info = "";
@@ -18,4 +23,10 @@ public class Pheromon : Behaviour
     public Vector3 getPointerDirection() => pointer_direction;
     public string get_order_info() => info;
     public void set_pheromon_color() { }
+
+    protected override void Tick()
+    {
+        life_time -= scene.time.deltaTime;
+        if (life_time <= 0f) scene.Destroy(gameObject);
+    }
 }

@@ -7,8 +7,12 @@ namespace Colony.Platform;
 /// </summary>
 public sealed class AnimationController
 {
-    /// <summary>One rule: while <see cref="parameter"/> is set, play <see cref="clip"/>.</summary>
-    public readonly record struct Rule(int parameter, AnimationClip clip, bool looping, float length);
+    /// <summary>
+    /// One rule: while <see cref="parameter"/> is set, play <see cref="clip"/>, one cycle every
+    /// <see cref="length"/> seconds. A <see cref="finish"/> clip, once started, plays its cycle to
+    /// the end unless a rule of higher priority asks for the model.
+    /// </summary>
+    public readonly record struct Rule(int parameter, AnimationClip clip, bool looping, float length, bool finish);
 
     readonly Dictionary<string, int> boolIds = new();
     readonly Dictionary<string, int> floatIds = new();
@@ -24,9 +28,9 @@ public sealed class AnimationController
 
     /// <param name="bools">Boolean parameter names, in id order.</param>
     /// <param name="floats">Float parameter names with their starting values.</param>
-    /// <param name="rules">(parameter name, clip, looping, length in seconds), highest priority first.</param>
+    /// <param name="rules">(parameter name, clip, looping, length in seconds, plays to its end), highest priority first.</param>
     public AnimationController(string[] bools, (string name, float value)[] floats,
-        (string parameter, AnimationClip clip, bool looping, float length)[] rules,
+        (string parameter, AnimationClip clip, bool looping, float length, bool finish)[] rules,
         AnimationClip fallback, float fallbackLength)
     {
         for (int i = 0; i < bools.Length; i++) boolIds[bools[i]] = i;
@@ -37,7 +41,7 @@ public sealed class AnimationController
         {
             if (!boolIds.TryGetValue(rules[i].parameter, out int id))
                 throw new ArgumentException($"rule names unknown parameter '{rules[i].parameter}'");
-            this.rules[i] = new Rule(id, rules[i].clip, rules[i].looping, rules[i].length);
+            this.rules[i] = new Rule(id, rules[i].clip, rules[i].looping, rules[i].length, rules[i].finish);
         }
         this.fallback = fallback;
         this.fallbackLength = fallbackLength;
@@ -59,16 +63,16 @@ public sealed class AnimationController
         new[] { ("Speed", 1f) },
         new[]
         {
-            ("die", AnimationClip.Die, false, 1.1f),
-            ("attack0", AnimationClip.Attack0, false, 0.6f),
-            ("attack", AnimationClip.Attack, false, 0.5f),
-            ("hit", AnimationClip.Hit, false, 0.4f),
-            ("eat", AnimationClip.Eat, true, 1.2f),
-            ("run", AnimationClip.Run, true, 0.5f),
-            ("walk", AnimationClip.Walk, true, 0.8f),
-            ("turnleft", AnimationClip.TurnLeft, true, 0.8f),
-            ("turnright", AnimationClip.TurnRight, true, 0.8f),
-            ("launch", AnimationClip.Launch, false, 0.6f),
+            ("die", AnimationClip.Die, false, 1.1f, false),
+            ("attack0", AnimationClip.Attack0, true, 0.6f, true),
+            ("attack", AnimationClip.Attack, true, 0.5f, true),
+            ("hit", AnimationClip.Hit, true, 0.4f, true),
+            ("eat", AnimationClip.Eat, true, 1.2f, false),
+            ("run", AnimationClip.Run, true, 0.5f, false),
+            ("walk", AnimationClip.Walk, true, 0.8f, false),
+            ("turnleft", AnimationClip.TurnLeft, true, 0.8f, false),
+            ("turnright", AnimationClip.TurnRight, true, 0.8f, false),
+            ("launch", AnimationClip.Launch, true, 0.6f, true),
         },
         AnimationClip.Idle, 3f);
 }

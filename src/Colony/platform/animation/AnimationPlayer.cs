@@ -7,6 +7,9 @@ namespace Colony.Platform;
 /// after every frame (late tick), the clip they choose with its time and phase for the renderer.
 /// Unknown parameter names are ignored. The player never moves its object: the game owns the
 /// model's local position (flying height).
+/// A boolean set during a frame counts for that frame's choice even if something clears it
+/// again before the late tick (a strike requested every frame and cleared by a return-to-idle
+/// sequence still shows); strikes, flinches and take-offs play their cycle to the end once begun.
 /// Locomotion clips advance their gait phase with the ground speed the object actually makes,
 /// so feet do not slide; the float "Speed" scales that rate.
 /// </summary>
@@ -14,6 +17,8 @@ public sealed class AnimationPlayer : Behaviour
 {
     AnimationController _controller = AnimationController.Creature;
     bool[] bools = new bool[AnimationController.Creature.boolCount];
+    bool[] raisedThisFrame = new bool[AnimationController.Creature.boolCount];
+    int ruleIndex = -1;
     float[] floats = InitialFloats(AnimationController.Creature);
     int speedId = AnimationController.Creature.FloatId("Speed");
 
@@ -40,6 +45,8 @@ public sealed class AnimationPlayer : Behaviour
         {
             _controller = value;
             bools = new bool[value.boolCount];
+            raisedThisFrame = new bool[value.boolCount];
+            ruleIndex = -1;
             floats = InitialFloats(value);
             speedId = value.FloatId("Speed");
         }
@@ -56,7 +63,12 @@ public sealed class AnimationPlayer : Behaviour
     public int FloatId(string name) => _controller.FloatId(name);
 
     public void SetBool(string name, bool value) => SetBool(_controller.BoolId(name), value);
-    public void SetBool(int id, bool value) { if ((uint)id < (uint)bools.Length) bools[id] = value; }
+    public void SetBool(int id, bool value)
+    {
+        if ((uint)id >= (uint)bools.Length) return;
+        bools[id] = value;
+        if (value) raisedThisFrame[id] = true;
+    }
     public bool GetBool(string name) => GetBool(_controller.BoolId(name));
     public bool GetBool(int id) => (uint)id < (uint)bools.Length && bools[id];
 
@@ -75,16 +87,23 @@ public sealed class AnimationPlayer : Behaviour
     {
         MeasureSpeed(dt);
         var rules = _controller.Rules;
-        var next = _controller.fallback;
-        float length = _controller.fallbackLength;
-        bool looping = true;
+        int chosen = rules.Length;
         for (int i = 0; i < rules.Length; i++)
         {
-            if (!bools[rules[i].parameter]) continue;
-            next = rules[i].clip; length = rules[i].length; looping = rules[i].looping;
-            break;
+            int id = rules[i].parameter;
+            if (bools[id] || raisedThisFrame[id]) { chosen = i; break; }
         }
+        Array.Clear(raisedThisFrame);
+        // a begun strike finishes its cycle unless something more urgent is asked for
+        if (ruleIndex >= 0 && ruleIndex < rules.Length && rules[ruleIndex].finish && chosen > ruleIndex &&
+            clipTime < rules[ruleIndex].length)
+            chosen = ruleIndex;
+
+        var next = chosen < rules.Length ? rules[chosen].clip : _controller.fallback;
+        float length = chosen < rules.Length ? rules[chosen].length : _controller.fallbackLength;
+        bool looping = chosen >= rules.Length || rules[chosen].looping;
         if (airborne && next is AnimationClip.Run or AnimationClip.Walk) { next = AnimationClip.Fly; looping = true; }
+        ruleIndex = chosen;
 
         if (next != clip)
         {

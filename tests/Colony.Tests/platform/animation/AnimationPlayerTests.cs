@@ -48,20 +48,43 @@ public class AnimationPlayerTests
     }
 
     [Fact]
-    public void A_new_clip_starts_from_its_beginning_and_a_one_shot_holds_its_end()
+    public void A_new_clip_starts_from_its_beginning_and_death_holds_its_end()
     {
         var (world, player) = NewPlayer();
-        player.SetBool("attack", true);
+        player.SetBool("die", true);
         world.Step(3);
+        Assert.Equal(AnimationClip.Die, player.clip);
         Assert.Equal(3 * TestWorld.Frame, player.clipTime, 4);
         world.StepSeconds(2f);
         Assert.Equal(1f, player.phase);
-        player.SetBool("attack", false);
+        player.SetBool("die", false);
         player.SetBool("eat", true);
         world.Step();
         Assert.Equal(AnimationClip.Eat, player.clip);
         Assert.Equal(TestWorld.Frame, player.clipTime, 4);
         Assert.True(player.phase < 0.05f);
+    }
+
+    [Fact]
+    public void A_strike_asked_for_and_cleared_within_one_frame_still_shows_and_plays_to_its_end()
+    {
+        var (world, player) = NewPlayer();
+        player.SetBool("idle", true);
+        player.SetBool("attack", true);
+        player.SetBool("attack", false); // a return to idle clearing it before the player looks
+        world.Step();
+        Assert.Equal(AnimationClip.Attack, player.clip);
+        world.Step(10);
+        Assert.Equal(AnimationClip.Attack, player.clip);
+        world.StepSeconds(0.5f);
+        Assert.Equal(AnimationClip.Idle, player.clip);
+        // something more urgent cuts a strike short
+        player.SetBool("hit", true);
+        player.SetBool("hit", false);
+        world.Step();
+        player.SetBool("die", true);
+        world.Step();
+        Assert.Equal(AnimationClip.Die, player.clip);
     }
 
     [Fact]

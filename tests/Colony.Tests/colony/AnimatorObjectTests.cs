@@ -1,0 +1,159 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony.Tests.colony;
+
+public class AnimatorObjectTests
+{
+    sealed class Model
+    {
+        public TestWorld world = new(seed: 9);
+        public SceneObject creature = null!;
+        public Animator_Object animator = null!;
+        public AnimationPlayer player = null!;
+        public float y => animator.transform.localPosition.Y;
+    }
+
+    /// <summary>A creature standing at (x, z) with its model child one unit up.</summary>
+    static Model At(float x, float z, bool wasp = true)
+    {
+        var m = new Model();
+        m.creature = m.world.scene.Create("creature");
+        m.creature.transform.position = new Vector3(x, 0f, z);
+        var model = m.world.scene.Create("model", m.creature.transform);
+        model.transform.localPosition = new Vector3(0f, 1f, 0f);
+        m.player = model.AddComponent<AnimationPlayer>();
+        m.animator = model.AddComponent<Animator_Object>();
+        m.animator.is_wasp = wasp;
+        m.animator.animate_string = "idle";
+        m.world.Step();
+        return m;
+    }
+
+    [Fact]
+    public void Start_up_keeps_the_ground_height_and_picks_a_flying_height_above_it()
+    {
+        var m = At(500f, 500f);
+        Assert.Same(m.player, m.animator.ant);
+        Assert.Equal(new Vector3(0f, 1f, 0f), m.animator.gorund_pos);
+        Assert.InRange(m.animator.fly_pos.Y - 1f, 0.5f, 10f);
+    }
+
+    [Fact]
+    public void A_flyer_told_to_walk_in_the_open_rises_to_its_flying_height_and_sinks_after_a_second_of_idle()
+    {
+        var m = At(500f, 500f);
+        m.animator.fly_pos = new Vector3(0f, 6f, 0f);
+        m.animator.play("walk");
+        m.world.Step(60);
+        Assert.Equal(1f + 2.5f, m.y, 3);
+        Assert.True(m.player.GetBool("run"));
+        Assert.False(m.player.GetBool("walk"));
+        Assert.Equal(AnimationClip.Fly, m.player.clip);
+        m.world.StepSeconds(2f);
+        Assert.Equal(6f, m.y, 4);
+        m.world.Step(30);
+        Assert.Equal(6f, m.y, 4); // stays there
+
+        m.animator.play("idle");
+        m.world.StepSeconds(1f);
+        Assert.Equal(6f, m.y, 4); // a second of rest first
+        m.world.Step(60);
+        Assert.InRange(m.y, 6f - 2.5f * 1.02f, 6f - 2.5f * 0.96f);
+        m.world.StepSeconds(2f);
+        Assert.Equal(1f, m.y, 4);
+        Assert.True(m.player.GetBool("idle"));
+    }
+
+    [Theory]
+    [InlineData(false, 500f, 500f)]  // a walking species
+    [InlineData(true, 500f, 30f)]    // on the entrance strip
+    [InlineData(true, 15f, 500f)]    // at the west border
+    public void Walking_stays_on_the_ground_off_the_open_or_for_walkers(bool wasp, float x, float z)
+    {
+        var m = At(x, z, wasp);
+        m.animator.play("walk");
+        m.world.Step(60);
+        Assert.Equal(1f, m.y, 4);
+        Assert.True(m.player.GetBool("walk"));
+        Assert.False(m.player.GetBool("run"));
+        Assert.Equal(AnimationClip.Walk, m.player.clip);
+    }
+
+    [Fact]
+    public void Attack_while_running_plays_attack0_in_the_same_tick()
+    {
+        var m = At(500f, 30f);
+        m.animator.play("run");
+        m.world.Step();
+        m.animator.play("attack");
+        m.world.Step();
+        Assert.Equal("attack0", m.animator.animate_string);
+        Assert.True(m.player.GetBool("attack0"));
+        Assert.False(m.player.GetBool("attack"));
+        Assert.False(m.player.GetBool("run"));
+        Assert.Equal(AnimationClip.Attack0, m.player.clip);
+    }
+
+    [Fact]
+    public void Idle_asked_for_less_than_a_second_changes_no_parameter()
+    {
+        var m = At(500f, 30f);
+        m.animator.play("walk");
+        m.world.Step();
+        m.animator.play("idle");
+        m.world.Step(50);
+        Assert.True(m.player.GetBool("walk"));
+        Assert.False(m.player.GetBool("idle"));
+        m.world.Step(15);
+        Assert.False(m.player.GetBool("walk"));
+        Assert.True(m.player.GetBool("idle"));
+    }
+
+    [Fact]
+    public void A_timed_animation_plays_for_its_time_then_returns_to_idle()
+    {
+        var m = At(500f, 30f);
+        m.animator.play("eat", 2f);
+        m.world.StepSeconds(1.9f);
+        Assert.Equal("eat", m.animator.animate_string);
+        Assert.True(m.player.GetBool("eat"));
+        Assert.Equal(AnimationClip.Eat, m.player.clip);
+        m.world.StepSeconds(0.15f);
+        Assert.Equal("idle", m.animator.animate_string);
+        Assert.False(m.animator.perament);
+        m.world.StepSeconds(1.1f);
+        Assert.False(m.player.GetBool("eat"));
+        Assert.Equal(AnimationClip.Idle, m.player.clip);
+    }
+
+    [Fact]
+    public void A_one_shot_returns_to_idle_half_a_second_after_it_began()
+    {
+        var m = At(500f, 30f);
+        m.animator.play("left");
+        m.world.Step(10);
+        Assert.True(m.player.GetBool("turnleft"));
+        Assert.Equal(AnimationClip.TurnLeft, m.player.clip);
+        m.animator.play("idle");
+        m.world.Step(15);
+        Assert.True(m.player.GetBool("turnleft"));
+        Assert.False(m.player.GetBool("idle"));
+        m.world.Step(10);
+        Assert.False(m.player.GetBool("turnleft"));
+        Assert.True(m.player.GetBool("idle"));
+        Assert.Equal(AnimationClip.Idle, m.player.clip);
+    }
+
+    [Fact]
+    public void Held_attack_keeps_showing_strikes_though_each_return_to_idle_clears_it()
+    {
+        var m = At(500f, 30f);
+        m.animator.play("attack");
+        m.world.StepSeconds(2f);
+        Assert.Equal(AnimationClip.Attack, m.player.clip);
+        m.animator.play("walk");
+        m.world.StepSeconds(1f);
+        Assert.Equal(AnimationClip.Walk, m.player.clip);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Colony.Platform;
+
+namespace Colony.Tests.colony;
+
+public class AntCoreNavigationTests
+{
+    [Fact]
+    public void In_the_open_an_ant_told_to_stop_within_16_walks_on_until_4_from_the_goal()
+    {
+        var w = new CoreWorld();
+        var ant = w.Ant(CoreWorld.Open);
+        var goal = CoreWorld.Open + new Vector3(0f, 0f, 30f);
+        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, 16f, false, false));
+        Assert.True(arrived);
+        float left = CoreWorld.Flat(ant.transform.position, goal);
+        Assert.InRange(left, 3.8f, 4f);
+        Assert.False(ant.agent.enabled);
+        Assert.Equal("idle", ant.animator.animate_string);
+        Assert.Equal(0, ant.core.state_naviagte);
+    }
+
+    [Fact]
+    public void Near_the_nest_the_agent_stops_the_ant_within_the_asked_distance()
+    {
+        var w = new CoreWorld();
+        var goal = w.Ground(481f, 25f);
+        var near = w.Ant(goal + new Vector3(0f, 0f, 15f));
+        var start = near.transform.position;
+        w.Run(2, () => near.core.navigate_to_postion(goal, 16f, false, false));
+        Assert.True(near.core.is_at_destiantion);
+        Assert.True(near.agent.enabled);
+        Assert.True(near.agent.isStopped);
+        Assert.Equal(start, near.transform.position);
+
+        var far = w.Ant(goal + new Vector3(0f, 0f, 17f));
+        w.Run(10, () => far.core.navigate_to_postion(goal, 16f, false, false));
+        Assert.False(far.core.is_at_destiantion);
+        Assert.Equal("walk", far.animator.animate_string);
+    }
+
+    [Theory]
+    [InlineData(true, 300f, 300f)]   // asked for
+    [InlineData(false, 300f, 20f)]   // ant on the entrance strip
+    [InlineData(false, 5f, 300f)]    // west edge
+    [InlineData(false, 990f, 300f)]  // east edge
+    public void The_agent_walks_when_asked_or_near_the_nest_and_edges(bool withAgent, float x, float z)
+    {
+        var w = new CoreWorld();
+        var ant = w.Ant(new Vector3(x, 0f, z));
+        var start = ant.transform.position;
+        w.Run(5, () => ant.core.navigate_to_postion(new Vector3(x, 0f, z + 100f), 2f, withAgent, false));
+        Assert.True(ant.agent.enabled);
+        Assert.Equal(start, ant.transform.position);
+    }
+
+    [Fact]
+    public void A_partial_path_counts_as_arrived()
+    {
+        var w = new CoreWorld();
+        var ant = w.Ant(new Vector3(481f, 0f, 10f));
+        ant.agent.pathStatus = NavPathStatus.PathPartial;
+        w.Run(2, () => ant.core.navigate_to_postion(new Vector3(481f, 0f, -50f), 2f, true, false));
+        Assert.True(ant.core.is_at_destiantion);
+    }
+
+    [Fact]
+    public void The_self_driven_step_goes_the_way_the_ant_faces_at_its_speed_and_stays_on_the_ground()
+    {
+        var w = new CoreWorld(slope: 0.2f);
+        var ant = w.Ant(CoreWorld.Open, facingDegrees: 90f); // facing +x, uphill
+        ant.core.v = 6f;
+        var start = ant.transform.position;
+        w.Run(1, () => ant.core.movement_to_on_terrain(start + new Vector3(100f, 0f, 0f)));
+        var p = ant.transform.position;
+        Assert.Equal(6f * TestWorld.Frame, p.X - start.X, 3);
+        Assert.Equal(w.terrain.Height(p.X, p.Z), p.Y, 3);
+    }
+
+    [Fact]
+    public void The_ant_turns_gradually_towards_a_goal_behind_it()
+    {
+        var w = new CoreWorld();
+        var ant = w.Ant(CoreWorld.Open);
+        var goal = CoreWorld.Open + new Vector3(0f, 0f, -60f);
+        w.Run(1, () => ant.core.movement_to_on_terrain(goal));
+        // one frame turns only part of the way
+        Assert.True(ant.transform.forward.Z > 0f);
+        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, 5f, false, false));
+        Assert.True(arrived);
+    }
+
+    [Fact]
+    public void Random_walk_points_lie_in_the_area_and_on_the_ground_and_are_reached()
+    {
+        var w = new CoreWorld(slope: 0.05f);
+        w.colony.nest_entrance_pos = new Vector3(200f, 0f, 200f);
+        w.colony.terrain_area_x = new Vector2(-50f, 50f);
+        w.colony.terrain_area_z = new Vector2(-30f, 30f);
+        var ant = w.Ant(new Vector3(200f, 0f, 200f));
+        ant.core.update_area_boundary_params();
+        for (int i = 0; i < 50; i++)
+        {
+            var p = ant.core.selct_random_dest();
+            Assert.InRange(p.X, 150f, 250f);
+            Assert.InRange(p.Z, 170f, 230f);
+            Assert.Equal(w.terrain.Height(p.X, p.Z), p.Y, 3);
+        }
+        bool walked = w.RunUntil(() => ant.core.walked, () => ant.core.perfom_walk(), 20_000);
+        Assert.True(walked);
+        Assert.True(CoreWorld.Flat(ant.transform.position, ant.core.current_destination) <= 10f);
+        Assert.Equal(0, ant.core.state_walk_around);
+        Assert.False(ant.agent.enabled);
+    }
+
+    [Fact]
+    public void Stopping_rests_the_ant_and_restarts_its_walk()
+    {
+        var w = new CoreWorld();
+        var ant = w.Ant(CoreWorld.Open);
+        w.Run(3, () => ant.core.perfom_walk());
+        ant.core.perfom_stop();
+        Assert.Equal("idle", ant.animator.animate_string);
+        Assert.Equal(0, ant.core.state_walk_around);
+        Assert.True(ant.agent.enabled);
+    }
+}
