@@ -10,6 +10,10 @@ namespace Colony.Platform;
 /// anchors' reference point plus <see cref="anchoredPosition"/>. Lengths are in reference
 /// units: pixels of the 1280 x 720 reference screen, scaled with the window by the canvas.
 /// The object's local scale scales the widget about its pivot.
+/// <para>Each layout pass also puts the object's transform at its pivot's screen point (pixels,
+/// z 0), so <c>transform.position</c> of a widget reads where it is on screen; and when game
+/// code moves the transform itself (a marker set to a camera's world-to-screen point, a copy
+/// instantiated at a screen point), the next pass takes that point as the widget's new place.</para>
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -24,6 +28,8 @@ public sealed class RectTransform : Component
     /// <summary>Screen pixels per reference unit at the last layout pass (canvas scale times local scales).</summary>
     public float pixelScale { get; internal set; } = 1f;
     internal long layoutFrame = -1;
+    Vector3 syncedLocal;
+    bool synced;
 
     /// <summary>Anchors both at one point of the parent, with a fixed size.</summary>
     public RectTransform Anchor(Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivotAt = null)
@@ -91,6 +97,34 @@ public sealed class RectTransform : Component
         rect = new UiRect(pivotPoint.X - size.X * pivot.X, pivotPoint.Y - size.Y * pivot.Y,
                           MathF.Max(0f, size.X), MathF.Max(0f, size.Y));
         scale = MathF.Min(scale, scaleY);
+    }
+
+    /// <summary>Before laying out: a move of the transform by game code becomes the widget's new pivot point.</summary>
+    internal void TakeTransformMove(UiRect parent, float parentScale)
+    {
+        var local = transform.localPosition;
+        if (synced ? local == syncedLocal : local == Vector3.Zero) return;
+        var world = transform.position;
+        anchoredPosition = parentScale <= 0f ? Vector2.Zero : (new Vector2(world.X, world.Y) - AnchorReference(parent)) / parentScale;
+    }
+
+    /// <summary>After laying out: the transform goes to the pivot's screen point.</summary>
+    internal void PutTransformAt(UiRect rect)
+    {
+        var point = new Vector3(rect.x + rect.width * pivot.X, rect.y + rect.height * pivot.Y, 0f);
+        var t = transform;
+        var local = t.parent == null ? point : t.parent.InverseTransformPoint(point);
+        t.localPosition = local;
+        syncedLocal = local;
+        synced = true;
+    }
+
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        // The sync state is kept: a copy placed by Instantiate differs from it and moves there,
+        // a copy only re-parented keeps its anchored place.
+        layoutFrame = -1;
     }
 
     Vector2 AnchorReference(UiRect parent)

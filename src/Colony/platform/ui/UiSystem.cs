@@ -87,7 +87,12 @@ public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
         }
         if (rt != null)
         {
-            if (o != root.gameObject) rt.Layout(parentRect, parentScale, out rect, out scale);
+            if (o != root.gameObject)
+            {
+                rt.TakeTransformMove(parentRect, parentScale);
+                rt.Layout(parentRect, parentScale, out rect, out scale);
+            }
+            rt.PutTransformAt(rect);
             rt.screenRect = rect;
             rt.pixelScale = scale;
             rt.layoutFrame = layoutFrame;

@@ -57,6 +57,47 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_widget_moved_through_its_transform_goes_to_that_screen_point_and_reports_where_it_is()
+    {
+        var w = new UiWorld();
+        var panel = UiFactory.AddPanel(w.canvas.transform, "Panel");
+        panel.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(400, 300), new Vector2(100, 0));
+        panel.transform.localScale = new Vector3(2f, 2f, 1f);
+        var bar = UiFactory.AddImage(panel.transform, "bar", UiStyle.Health);
+        bar.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(50, 10), Vector2.Zero);
+        w.Ready();
+        Assert.Equal(new Vector3(740, 360, 0), panel.transform.position);
+        Assert.Equal(new Vector3(740, 360, 0), bar.transform.position);
+
+        // The way a health bar follows an insect: its transform set to the camera's screen point.
+        bar.transform.position = new Vector3(300, 200, 12f);
+        w.Step();
+        Assert.Equal(300f, bar.screenRect.center.X, 3);
+        Assert.Equal(200f, bar.screenRect.center.Y, 3);
+        Assert.Equal(100f, bar.screenRect.width, 3); // the panel's scale still applies
+        w.Step(3);
+        Assert.Equal(300f, bar.screenRect.center.X, 3); // and it stays there
+    }
+
+    [Fact]
+    public void A_copy_instantiated_at_a_screen_point_appears_there_and_one_only_parented_keeps_its_anchors()
+    {
+        var w = new UiWorld();
+        var template = w.scene.templates.Create("txt_template");
+        template.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0.5f), new Vector2(160, 40), Vector2.Zero);
+        template.AddComponent<Text>().text = "Food: 20 %";
+        w.Ready();
+        var placed = w.scene.Instantiate(template, new Vector3(200, 600, 5), Quaternion.Identity, w.canvas.transform);
+        var anchored = w.scene.Instantiate(template, w.canvas.transform);
+        w.Step();
+        Assert.Equal(new Vector2(200, 600), placed.GetComponent<RectTransform>()!.screenRect.center);
+        Assert.Equal(new Vector2(640, 360), anchored.GetComponent<RectTransform>()!.screenRect.center);
+        var again = w.scene.Instantiate(anchored, w.canvas.transform);
+        w.Step();
+        Assert.Equal(new Vector2(640, 360), again.GetComponent<RectTransform>()!.screenRect.center);
+    }
+
+    [Fact]
     public void Local_scale_shrinks_a_widget_about_its_pivot()
     {
         var w = new UiWorld();
