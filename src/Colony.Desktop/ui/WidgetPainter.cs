@@ -34,6 +34,12 @@ sealed class WidgetPainter
             d.Rect(part, MathF.Min(radius, MathF.Min(part.width, part.height) * 0.5f), color);
             return;
         }
+        if (img.shadow)
+        {
+            float off = 4f * scale;
+            var shade = new Color((byte)0, (byte)0, (byte)0, (byte)(50 * img.color.W));
+            d.Rect(new UiRect(r.x - off * 0.25f, r.y - off, r.width + off * 0.5f, r.height + off * 0.5f), radius + off * 0.5f, shade);
+        }
         d.Rect(r, radius, color);
         if (img.outlineWidth > 0f) d.Outline(r, radius, MathF.Max(1f, img.outlineWidth * scale), UiDraw.ToColor(img.outlineColor));
     }

@@ -21,6 +21,8 @@ public class Image : Graphic
     public Vector4 outlineColor;
     /// <summary>Outline width in reference units; 0 for none.</summary>
     public float outlineWidth;
+    /// <summary>Draws a soft shadow under the image (panels over the world).</summary>
+    public bool shadow;
     /// <summary>Keeps a picture's proportions inside the rectangle.</summary>
     public bool preserveAspect = true;
 

@@ -9,5 +9,6 @@ public sealed class Panel : Image
         cornerRadius = UiStyle.PanelRadius;
         outlineColor = UiStyle.PanelOutline;
         outlineWidth = 1.5f;
+        shadow = true;
     }
 }
