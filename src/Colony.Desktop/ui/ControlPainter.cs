@@ -86,7 +86,7 @@ sealed class ControlPainter
         d.Outline(r, radius, MathF.Max(1f, (f.isFocused ? 2f : 1.2f) * scale),
             UiDraw.ToColor(f.isFocused ? UiStyle.Accent : UiDraw.Fade(UiStyle.MutedText, 0.6f)));
         var font = text.Font(f.fontSize, scale);
-        float pad = 12f * scale;
+        float pad = Colony.Platform.InputField.PaddingX * scale;
         var inner = new UiRect(r.x + pad, r.y, MathF.Max(0f, r.width - pad * 2), r.height);
         if (f.text.Length == 0 && !f.isFocused)
         {
@@ -94,7 +94,7 @@ sealed class ControlPainter
             return;
         }
         float caretX = font.Measure(f.text.AsSpan(0, f.caretPosition));
-        float shift = MathF.Min(0f, inner.width - caretX - 2f * scale);
+        float shift = f.TextShift();
         d.Clip(clip.Intersect(inner.Inset(-2f)), screenWidth);
         text.DrawLine(f.text, font, inner, 0, UiDraw.ToColor(UiStyle.TextColor), shift);
         bool blinkOn = ((time - f.caretMovedAt) % 1.0) < 0.55;

@@ -17,6 +17,7 @@ sealed class UiPass : IDrawPass, IDisposable
     WidgetPainter? widgets;
     ControlPainter? controls;
     TouchPainter? touch;
+    FontMeasure? measure;
 
     void Init()
     {
@@ -26,6 +27,7 @@ sealed class UiPass : IDrawPass, IDisposable
         widgets = new WidgetPainter(draw, text, icons);
         controls = new ControlPainter(draw, text, icons);
         touch = new TouchPainter(draw);
+        measure = new FontMeasure(fonts);
     }
 
     public void DrawOverlay(Scene scene)
@@ -33,6 +35,7 @@ sealed class UiPass : IDrawPass, IDisposable
         var ui = scene.GetSystem<UiSystem>();
         if (ui == null) return;
         if (fonts == null) Init();
+        ui.textMeasure ??= measure;
         ui.Layout();
         var nodes = ui.drawList;
         if (nodes.Count == 0) return;

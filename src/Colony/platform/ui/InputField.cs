@@ -8,6 +8,9 @@ namespace Colony.Platform;
 /// </summary>
 public sealed class InputField : Selectable
 {
+    /// <summary>Space between the box's left edge and the text, in reference units.</summary>
+    public const float PaddingX = 12f;
+
     string _text = "";
     public int characterLimit;
     public string placeholder = "";
@@ -55,7 +58,40 @@ public sealed class InputField : Selectable
         onEndEdit.Invoke(_text);
     }
 
-    protected internal override void PointerClick(in PointerEvent e) => ActivateInputField();
+    protected internal override void PointerClick(in PointerEvent e)
+    {
+        ActivateInputField();
+        MoveCaret(CharacterAt(e.position.X));
+    }
+
+    /// <summary>
+    /// How far the text is shifted left (pixels, 0 or less) so the caret stays inside the box;
+    /// the host draws the text with this shift.
+    /// </summary>
+    public float TextShift()
+    {
+        var ui = UiSystem.Of(scene);
+        float scale = rectTransform.pixelScale;
+        float inner = screenRect.width - 2f * PaddingX * scale;
+        float caretX = ui.TextWidth(_text.AsSpan(0, caretPosition), fontSize * scale);
+        return MathF.Min(0f, inner - caretX - 2f * scale);
+    }
+
+    /// <summary>The caret index nearest to a screen x inside the box.</summary>
+    public int CharacterAt(float screenX)
+    {
+        var ui = UiSystem.Of(scene);
+        float scale = rectTransform.pixelScale, px = fontSize * scale;
+        float local = screenX - (screenRect.x + PaddingX * scale) - TextShift();
+        int best = 0;
+        float bestGap = MathF.Abs(local);
+        for (int i = 1; i <= _text.Length; i++)
+        {
+            float gap = MathF.Abs(ui.TextWidth(_text.AsSpan(0, i), px) - local);
+            if (gap < bestGap) { best = i; bestGap = gap; }
+        }
+        return best;
+    }
 
     internal void HandleKeyboard(Input input)
     {

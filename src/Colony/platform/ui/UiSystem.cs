@@ -22,6 +22,12 @@ public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
     public IReadOnlyList<UiNode> drawList => nodes;
     public Dropdown? openDropdown { get; private set; }
     public InputField? focusedField { get; private set; }
+    /// <summary>Set by the host that draws the widgets; null headless (widths are then estimated).</summary>
+    public ITextMeasure? textMeasure;
+
+    /// <summary>Width in pixels of text at a pixel size, measured by the host or estimated.</summary>
+    public float TextWidth(ReadOnlySpan<char> text, float pixelSize, bool bold = false) =>
+        textMeasure?.Width(text, pixelSize, bold) ?? text.Length * pixelSize * 0.55f;
 
     UiSystem(Scene scene)
     {

@@ -206,6 +206,23 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_click_inside_the_text_puts_the_caret_between_the_letters_under_it()
+    {
+        var w = new UiWorld();
+        var f = UiFactory.AddInputField(w.canvas.transform, "Name", "");
+        f.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(280, 40), Vector2.Zero);
+        f.text = "abcdefgh";
+        w.Ready();
+        float charWidth = w.ui.TextWidth("a", f.fontSize);
+        float x = f.screenRect.x + InputField.PaddingX + 3 * charWidth + 1f;
+        w.Click(new Vector2(x, 360));
+        Assert.Equal(3, f.caretPosition);
+        w.input.Type("X");
+        w.Step();
+        Assert.Equal("abcXdefgh", f.text);
+    }
+
+    [Fact]
     public void A_toggle_flips_on_click_and_reports_the_new_state()
     {
         var w = new UiWorld();
