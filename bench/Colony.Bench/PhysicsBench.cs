@@ -8,7 +8,7 @@ namespace Colony.Bench;
 /// <summary>
 /// The collision world under load: 10,000 trigger spheres walking over the terrain, moved every
 /// physics tick (their contacts found and reported), then 10,000 ray casts against the terrain
-/// and the nest: short ground probes, probes onto nest floors and long slanted rays.
+/// and the starting nest: short ground probes, probes onto nest floors and long slanted rays.
 /// </summary>
 static class PhysicsBench
 {
@@ -26,7 +26,9 @@ static class PhysicsBench
     {
         var scene = new Scene(seed: 11);
         var terrain = TerrainSetup.Build(scene);
-        BenchNest.Build(scene);
+        var nest = NestSetup.BuildNest(scene);
+        var floors = new List<Vector3>();
+        foreach (var part in nest.parts) floors.Add(part.transform.position);
         var rng = new Rng(5);
         var movers = new Transform[Spheres];
         var headings = new Vector2[Spheres];
@@ -101,8 +103,8 @@ static class PhysicsBench
                 }
                 case 1:
                 {
-                    var c = BenchNest.Centres[rng.Range(0, BenchNest.Centres.Length)];
-                    origins[i] = c + new Vector3(rng.Range(-6f, 6f), 2f, rng.Range(-6f, 6f));
+                    var c = floors[rng.Range(0, floors.Count)];
+                    origins[i] = c + new Vector3(rng.Range(-4f, 4f), 2f, rng.Range(-4f, 4f));
                     dirs[i] = -Vector3.UnitY; lengths[i] = 10f;
                     break;
                 }
@@ -130,81 +132,5 @@ static class PhysicsBench
 
         Measure.Report("physics", ("trigger_ns_per_sphere_tick", triggerNs), ("ray_ns", rayNs),
             ("alloc_bytes_per_tick", (allocBytes + rayBytes) / (double)ticks));
-    }
-}
-
-/// <summary>Stand-in nest for the benchmark: domed chambers with floors and a tunnel, tag "environment" on layer 9.</summary>
-static class BenchNest
-{
-    public static readonly Vector3[] Centres =
-    {
-        new(469f, 118f, -15f), new(440f, 116f, -35f), new(500f, 116f, -40f),
-    };
-
-    public static void Build(Scene scene)
-    {
-        foreach (var c in Centres)
-        {
-            var o = scene.Create("chamber");
-            o.tag = "environment";
-            o.layer = Layers.Nest;
-            o.transform.position = c;
-            o.AddComponent<MeshCollider>().mesh = Dome(10f, 24, 10);
-        }
-        var tunnel = scene.Create("tunnel");
-        tunnel.tag = "environment";
-        tunnel.layer = Layers.Nest;
-        var from = new Vector3(481f, 113f, 18f); var to = new Vector3(470f, 118f, -5f);
-        tunnel.transform.position = from;
-        tunnel.transform.rotation = MathX.LookRotation(to - from);
-        tunnel.AddComponent<MeshCollider>().mesh = Tube(2f, Vector3.Distance(from, to), 16, 12);
-    }
-
-    /// <summary>A half sphere shell over a flat round floor, centred on the floor.</summary>
-    static MeshData Dome(float r, int around, int up)
-    {
-        var v = new List<Vector3>(); var idx = new List<int>();
-        for (int j = 0; j <= up; j++)
-        {
-            float phi = MathF.PI * 0.5f * j / up;
-            for (int i = 0; i <= around; i++)
-            {
-                float th = MathF.PI * 2f * i / around;
-                v.Add(new Vector3(MathF.Cos(th) * MathF.Cos(phi) * r, MathF.Sin(phi) * r, MathF.Sin(th) * MathF.Cos(phi) * r));
-            }
-        }
-        for (int j = 0; j < up; j++)
-            for (int i = 0; i < around; i++)
-            {
-                int a = j * (around + 1) + i, b = a + 1, c = a + around + 1, d = c + 1;
-                idx.AddRange(new[] { a, c, b, b, c, d });
-            }
-        int centre = v.Count;
-        v.Add(Vector3.Zero);
-        for (int i = 0; i < around; i++) idx.AddRange(new[] { centre, i, i + 1 });
-        var m = new MeshData { vertices = v.ToArray(), indices = idx.ToArray() };
-        m.ComputeNormals();
-        return m;
-    }
-
-    /// <summary>An open tube along +z from the origin.</summary>
-    static MeshData Tube(float r, float length, int around, int along)
-    {
-        var v = new List<Vector3>(); var idx = new List<int>();
-        for (int j = 0; j <= along; j++)
-            for (int i = 0; i <= around; i++)
-            {
-                float th = MathF.PI * 2f * i / around;
-                v.Add(new Vector3(MathF.Cos(th) * r, MathF.Sin(th) * r, length * j / along));
-            }
-        for (int j = 0; j < along; j++)
-            for (int i = 0; i < around; i++)
-            {
-                int a = j * (around + 1) + i, b = a + 1, c = a + around + 1, d = c + 1;
-                idx.AddRange(new[] { a, b, c, b, d, c });
-            }
-        var m = new MeshData { vertices = v.ToArray(), indices = idx.ToArray() };
-        m.ComputeNormals();
-        return m;
     }
 }

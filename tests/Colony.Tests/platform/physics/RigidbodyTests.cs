@@ -34,6 +34,24 @@ public class RigidbodyTests : IClassFixture<GameTerrainFixture>
         Assert.Equal(118.25f, box.transform.position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(1)] // the queen's chamber
+    [InlineData(3)] // the brood chamber, the deepest part
+    public void BoxDroppedAboveAStartingChamberFloorRestsOnIt(int part)
+    {
+        var world = new TestWorld();
+        var s = world.scene;
+        land.AddTo(s);
+        var nest = Colony.Scenes.NestSetup.BuildNest(s);
+        var centre = nest.parts[part].transform.position;
+        Assert.True(s.physics.Raycast(centre + new Vector3(1f, 3f, 1f), -Vector3.UnitY, out var floor, 10f, Layers.Mask("nest")));
+        Assert.Equal("environment", floor.collider.tag);
+        var box = DroppedBox(s, floor.point + new Vector3(0, 2f, 0));
+        world.StepSeconds(3f);
+        Assert.Equal(floor.point.Y + 0.25f, box.transform.position.Y, 1);
+        Assert.True(box.GetComponent<Rigidbody>()!.isSleeping);
+    }
+
     [Fact]
     public void BoxDroppedOverTheVoidFallsAway()
     {
