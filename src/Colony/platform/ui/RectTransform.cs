@@ -108,16 +108,28 @@ public sealed class RectTransform : Component
         anchoredPosition = parentScale <= 0f ? Vector2.Zero : (new Vector2(world.X, world.Y) - AnchorReference(parent)) / parentScale;
     }
 
-    /// <summary>After laying out: the transform goes to the pivot's screen point.</summary>
-    internal void PutTransformAt(UiRect rect)
+    /// <summary>
+    /// After laying out: the transform goes to the pivot's screen point. Without rotations up
+    /// the chain the local position follows from the parent's world position and scale.
+    /// </summary>
+    internal void PutTransformAt(UiRect rect, bool parentRotated, Vector3 parentPosition, Vector3 parentScale)
     {
         var point = new Vector3(rect.x + rect.width * pivot.X, rect.y + rect.height * pivot.Y, 0f);
         var t = transform;
-        var local = t.parent == null ? point : t.parent.InverseTransformPoint(point);
+        Vector3 local;
+        if (t.parent == null) local = point;
+        else if (parentRotated) local = t.parent.InverseTransformPoint(point);
+        else
+        {
+            var d = point - parentPosition;
+            local = new Vector3(Div(d.X, parentScale.X), Div(d.Y, parentScale.Y), Div(d.Z, parentScale.Z));
+        }
         t.localPosition = local;
         syncedLocal = local;
         synced = true;
     }
+
+    static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
     internal override void ResetEngineState()
     {

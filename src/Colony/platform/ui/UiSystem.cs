@@ -72,12 +72,28 @@ public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
         for (int i = 0; i < order.Count; i++)
         {
             var c = order[i];
-            Visit(c.gameObject, screen, c.scaleFactor, screen, c);
+            var parent = c.transform.parent;
+            var frame = parent == null
+                ? Frame.Identity
+                : new Frame(parent.position, parent.lossyScale, parent.rotation != System.Numerics.Quaternion.Identity);
+            Visit(c.gameObject, screen, c.scaleFactor, screen, c, frame);
         }
         if (openDropdown != null && !IsListed(openDropdown)) openDropdown.Hide();
     }
 
-    void Visit(SceneObject o, UiRect parentRect, float parentScale, UiRect clip, Canvas root)
+    /// <summary>The parent's world position and scale, handed down so transforms are placed without walking up the chain.</summary>
+    readonly struct Frame
+    {
+        public static readonly Frame Identity = new(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, false);
+        public readonly System.Numerics.Vector3 position, scale;
+        public readonly bool rotated;
+        public Frame(System.Numerics.Vector3 position, System.Numerics.Vector3 scale, bool rotated)
+        {
+            this.position = position; this.scale = scale; this.rotated = rotated;
+        }
+    }
+
+    void Visit(SceneObject o, UiRect parentRect, float parentScale, UiRect clip, Canvas root, Frame parentFrame)
     {
         if (!o.activeInHierarchy) return;
         var comps = o.components;
@@ -98,7 +114,7 @@ public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
                 rt.TakeTransformMove(parentRect, parentScale);
                 rt.Layout(parentRect, parentScale, out rect, out scale);
             }
-            rt.PutTransformAt(rect);
+            rt.PutTransformAt(rect, parentFrame.rotated, parentFrame.position, parentFrame.scale);
             rt.screenRect = rect;
             rt.pixelScale = scale;
             rt.layoutFrame = layoutFrame;
@@ -121,7 +137,11 @@ public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
             }
         }
         var t = o.transform;
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, rect, scale, childClip, root);
+        if (t.childCount == 0) return;
+        var frame = parentFrame.rotated || t.localRotation != System.Numerics.Quaternion.Identity
+            ? new Frame(t.position, t.lossyScale, true)
+            : new Frame(parentFrame.position + t.localPosition * parentFrame.scale, parentFrame.scale * t.localScale, false);
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, rect, scale, childClip, root, frame);
     }
 
     bool IsListed(Widget w) => w.exists() && w.enabled && w.layoutFrame == layoutFrame;

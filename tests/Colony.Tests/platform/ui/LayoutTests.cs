@@ -80,6 +80,21 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Under_a_turned_parent_a_widget_transform_still_reads_its_screen_point()
+    {
+        var w = new UiWorld();
+        var arrow = UiFactory.AddImage(w.canvas.transform, "arrow", UiStyle.Control, "arrow");
+        arrow.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(-200, 0));
+        arrow.transform.localRotation = MathX.FromEuler(0f, 0f, 180f);
+        var hint = UiFactory.AddText(arrow.transform, "hint", "tap here");
+        hint.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(80, 20), new Vector2(0, 60));
+        w.Ready();
+        var p = hint.transform.position;
+        Assert.Equal(440f, p.X, 3);
+        Assert.Equal(420f, p.Y, 3);
+    }
+
+    [Fact]
     public void A_copy_instantiated_at_a_screen_point_appears_there_and_one_only_parented_keeps_its_anchors()
     {
         var w = new UiWorld();
