@@ -81,7 +81,7 @@ sealed class TerrainChunks : IDisposable
                 var p = t.SamplePosition(xs[i], zs[j]);
                 var n = t.SampleNormal(xs[i], zs[j]);
                 verts[v] = p; norms[v] = n;
-                cols[v] = TerrainColors.At(p.Y, n, p.X, p.Z, patches);
+                cols[v] = TerrainColors.At(t, p.Y, n, p.X, p.Z, patches);
             }
         for (int j = 0; j + 1 < nz; j++)
             for (int i = 0; i + 1 < nx; i++)

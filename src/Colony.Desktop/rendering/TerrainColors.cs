@@ -13,7 +13,9 @@ static class TerrainColors
     static readonly Vector3 Rock = new(0.52f, 0.50f, 0.47f);
     public static readonly Vector4 Cliff = new(0.50f, 0.39f, 0.27f, 1f);
 
-    public static Vector4 At(float height, Vector3 normal, float x, float z, in ValueNoise patches)
+    static readonly Vector3 Trodden = new(0.52f, 0.42f, 0.29f);
+
+    public static Vector4 At(Terrain t, float height, Vector3 normal, float x, float z, in ValueNoise patches)
     {
         // Height bands around the plateau at 113.
         var c = height < 113f
@@ -26,6 +28,14 @@ static class TerrainColors
         float steep = 1f - normal.Y;
         c = Vector3.Lerp(c, Earth, MathX.Clamp01((steep - 0.08f) / 0.12f));
         c = Vector3.Lerp(c, Rock, MathX.Clamp01((steep - 0.3f) / 0.2f));
+        // Bare spots: earth in the middle, fraying into the grass at the rim.
+        for (int i = 0; i < t.bareSpots.Count; i++)
+        {
+            var s = t.bareSpots[i];
+            float d = MathF.Sqrt((x - s.X) * (x - s.X) + (z - s.Y) * (z - s.Y)) / s.Z;
+            float bare = MathX.Clamp01((1.1f - d - 0.25f * p) / 0.4f);
+            c = Vector3.Lerp(c, Trodden * (0.95f + 0.1f * p), bare);
+        }
         return new Vector4(c, 1f);
     }
 }

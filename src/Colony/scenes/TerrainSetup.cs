@@ -1,3 +1,4 @@
+using System.Numerics;
 using Colony.Platform;
 
 namespace Colony.Scenes;
@@ -14,6 +15,8 @@ public static class TerrainSetup
         terrain.SetHeights(TerrainShape.Samples, TerrainShape.Generate());
         obj.AddComponent<TerrainCollider>();
         scene.terrain = terrain;
+        // The ground round the entrance is worn bare by the colony's traffic.
+        terrain.bareSpots.Add(new Vector3(TerrainShape.EntranceX, TerrainShape.EntranceZ, 14f));
 
         // Shown instead of the height map on devices that prefer a prepared mesh (the graphics settings decide).
         var meshCopy = scene.Create("terrain_mesh", obj.transform);

@@ -8,5 +8,7 @@ public static class WorldReport
     public static void Fill(Scene scene, Dictionary<string, object> fields)
     {
         fields["behaviours"] = scene.behaviourCount;
+        fields["colliders"] = scene.physics.colliderCount;
+        fields["trigger_pairs"] = scene.physics.triggerPairCount;
     }
 }

@@ -19,6 +19,8 @@ public sealed class Terrain : Component
     public bool drawHeightmap = true;
     /// <summary>The prepared mesh copy of the terrain, drawn in its place when the height map is switched off.</summary>
     public SceneObject? terrainMesh;
+    /// <summary>Round patches of bare, trodden earth (x, z, radius), such as round the nest entrance; drawing only.</summary>
+    public readonly List<Vector3> bareSpots = new();
 
     /// <summary>Samples along one side; the grid is square.</summary>
     public int resolution { get; private set; } = 2;

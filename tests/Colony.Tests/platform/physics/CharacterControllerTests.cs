@@ -144,4 +144,28 @@ public class CharacterControllerTests
         Assert.InRange(p.Y - t.Height(p.X, p.Z), 0.85f, 1.3f);
         Assert.True(w.groundedTicks - g0 >= (w.ticks - t0) * 0.95, $"{w.groundedTicks - g0} of {w.ticks - t0}");
     }
+
+    [Fact]
+    public void ControllerWalksFromTheEntranceUpTheTunnelIntoTheQueensChamber()
+    {
+        var world = new TestWorld();
+        var s = world.scene;
+        Colony.Scenes.TerrainSetup.Build(s);
+        var nest = Colony.Scenes.NestSetup.BuildNest(s);
+        var entrance = Colony.Scenes.NestSetup.EntrancePosition;
+        var (cc, w) = Player(s, entrance + new Vector3(0, 0.3f, 0));
+        world.StepSeconds(0.5f);
+        var queen = nest.parts[1].transform.position;
+        var heading = Vector3.Normalize(new Vector3(queen.X - entrance.X, 0, queen.Z - entrance.Z));
+        w.velocity = heading * 6f;
+        int g0 = w.groundedTicks, t0 = w.ticks;
+        world.StepUntil(() => Vector3.Distance(new Vector3(cc.transform.position.X, 0, cc.transform.position.Z), new Vector3(queen.X, 0, queen.Z)) < 2f, 600);
+        var p = cc.transform.position;
+        Assert.True(Vector3.Distance(new Vector3(p.X, 0, p.Z), new Vector3(queen.X, 0, queen.Z)) < 2f, $"stopped at {p}");
+        // On the chamber's floor, found by a ray from the capsule's centre.
+        Assert.True(s.physics.Raycast(p, -Vector3.UnitY, out var floor, 5f, Layers.All, cc.gameObject));
+        Assert.Equal("environment", floor.collider.tag);
+        Assert.InRange(p.Y - floor.point.Y, 0.9f, 1.2f);
+        Assert.True(w.groundedTicks - g0 >= (w.ticks - t0) * 0.9, $"{w.groundedTicks - g0} of {w.ticks - t0} ticks grounded");
+    }
 }
