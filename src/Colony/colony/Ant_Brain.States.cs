@@ -364,8 +364,10 @@ public partial class Ant_Brain
         ant_core.perfom_grab();
         if (!count_down(ref release_timer)) return;
         var held = current_object_in_mandibula;
-        if (held.exists()) colony.remove_food_from_colony(held);
         ant_core.release_object(held);
+        // Released food joins the colony's lists, so it is taken out again after the release:
+        // the piece is about to be destroyed and must not stay counted as stored food.
+        if (held.exists()) colony.remove_food_from_colony(held);
         if (held.exists()) scene.Destroy(held);
         current_object_in_mandibula = null;
         release_timer = release_time;

@@ -47,8 +47,10 @@ public partial class Ant_Brain
             nav_agent.enabled = false;
             nav_agent.enabled = true;
             if (++tries < NavMeshRetries) continue;
+            // Moved by hand: an agent with no mesh under it refuses to warp, and an ant
+            // stranded off the mesh is exactly the one that has to go.
             if (moveToEntrance && colony != null)
-                nav_agent.Warp(colony.nest_entrance.exists() ? colony.nest_entrance!.position : colony.nest_entrance_pos);
+                transform.position = colony.nest_entrance.exists() ? colony.nest_entrance!.position : colony.nest_entrance_pos;
             break;
         }
     }

@@ -99,7 +99,7 @@ public partial class Ant_Brain : Behaviour
     public float nav_agent_speed;
     public bool is_took;
     public bool is_dead;
-    public object? icon;
+    public Image? icon;
     public bool is_looking;
     public bool follow_pheromon;
 

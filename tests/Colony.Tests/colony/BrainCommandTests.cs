@@ -28,6 +28,7 @@ public class BrainCommandTests
 
     [Theory]
     [InlineData(5f, 200f)]   // at the world's west edge
+    [InlineData(10f, 200f)]  // on the edge line itself
     [InlineData(300f, 5f)]   // at the nest
     [InlineData(300f, 990f)] // at the north edge
     public void Area_pick_near_the_nest_or_an_edge_keeps_the_ants_height(float x, float z)

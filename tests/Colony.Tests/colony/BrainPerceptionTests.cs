@@ -38,6 +38,7 @@ public class BrainPerceptionTests
     [InlineData("protein piece", "holding", Nothing)]
     [InlineData("protein piece", "at x 10", Nothing)]
     [InlineData("protein piece", "at x 20", PickUp)]
+    [InlineData("protein piece", "at x 980", PickUp)]
     [InlineData("protein piece", "at x 981", Nothing)]
     [InlineData("protein piece", "at z 20", Nothing)]
     [InlineData("reserved piece", "", Nothing)]
@@ -67,6 +68,7 @@ public class BrainPerceptionTests
     {
         "at x 10" => new Vector3(10f, 0f, 300f),
         "at x 20" => new Vector3(20f, 0f, 300f),
+        "at x 980" => new Vector3(980f, 0f, 300f),
         "at x 981" => new Vector3(981f, 0f, 300f),
         "at z 20" => new Vector3(300f, 0f, 20f),
         _ => BrainWorld.Open,

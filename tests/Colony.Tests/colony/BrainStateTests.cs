@@ -131,14 +131,30 @@ public class BrainStateTests
         Assert.Null(brain.current_object_in_mandibula);
     }
 
-    [Fact]
-    public void Releasing_and_removing_takes_the_piece_out_of_the_colony_and_destroys_it()
+    [Theory]
+    // what the ant holds, and whether it is stored already (in food and its kind list)
+    [InlineData("", false)]
+    [InlineData("Berry", true)]
+    [InlineData("Apple piece", false)]
+    [InlineData("Insect protein", true)]
+    public void Releasing_and_removing_takes_the_piece_out_of_the_colony_and_destroys_it(string pieceName, bool stored)
     {
         var w = new BrainWorld();
         var (brain, _) = w.Ant(caste: 1);
-        var piece = w.scene.Create("berry");
-        w.colony.food.Add(piece);
-        w.colony.berry_list.Add(piece);
+        var piece = w.scene.Create("piece");
+        if (pieceName.Length > 0)
+        {
+            var g = piece.AddComponent<Grabable_Object>();
+            g.piece_name = pieceName;
+            g.is_food = true;
+        }
+        var kindList = pieceName switch
+        {
+            "Berry" => w.colony.berry_list,
+            "Apple piece" => w.colony.apple_list,
+            _ => w.colony.protein_list,
+        };
+        if (stored) { w.colony.food.Add(piece); kindList.Add(piece); }
         brain.current_object_in_mandibula = piece;
         brain.stop();
         brain.release_mandibuale_and_remove();
@@ -148,8 +164,12 @@ public class BrainStateTests
 
         Assert.Equal(0, brain.state);
         Assert.False(piece.exists());
+        Assert.Null(brain.current_object_in_mandibula);
+        // Releasing lists food, so a piece that is destroyed right after must not stay listed.
         Assert.Empty(w.colony.food);
         Assert.Empty(w.colony.berry_list);
+        Assert.Empty(w.colony.apple_list);
+        Assert.Empty(w.colony.protein_list);
     }
 
     [Fact]

@@ -31,6 +31,17 @@ public sealed class BrainWorld
     /// <summary>A started, running ant standing at <paramref name="at"/> (the open terrain by default).</summary>
     public (Ant_Brain brain, RecordingBehaviour behaviour) Ant(int caste = 0, Vector3? at = null)
     {
+        var (brain, behaviour) = Unstarted(caste);
+        scene.StartUpNow();
+        // Start-up may move an ant that found no navigation mesh to the entrance; put it back.
+        brain.transform.position = at ?? Open;
+        brain.is_updating = true;
+        return (brain, behaviour);
+    }
+
+    /// <summary>An ant as its template makes it, at the world origin, before its start-up has run.</summary>
+    public (Ant_Brain brain, RecordingBehaviour behaviour) Unstarted(int caste = 0)
+    {
         var ant = scene.Create("ant");
         ant.AddComponent<NavAgent>();
         var body = ant.AddComponent<CapsuleCollider>();
@@ -49,10 +60,6 @@ public sealed class BrainWorld
         brain.caste = caste;
         brain.pheromon = MarkerTemplate("trail marker");
         brain.pheromon2 = MarkerTemplate("enemy marker");
-        scene.StartUpNow();
-        // Start-up may move an ant that found no navigation mesh to the entrance; put it back.
-        ant.transform.position = at ?? Open;
-        brain.is_updating = true;
         return (brain, behaviour);
     }
 
