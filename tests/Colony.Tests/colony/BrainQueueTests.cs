@@ -26,6 +26,32 @@ public class BrainQueueTests
     }
 
     [Fact]
+    public void A_forager_out_of_work_walks_to_two_random_points_before_asking_again()
+    {
+        var w = new BrainWorld();
+        var (brain, behaviour) = w.Ant();
+        // Every walk point lies where the ant stands, so each is reached one frame after it is picked.
+        w.colony.nest_entrance_pos = BrainWorld.Open;
+        w.colony.terrain_area_x = Vector2.Zero;
+        w.colony.terrain_area_z = Vector2.Zero;
+        brain.update_limits();
+        behaviour.on_idle = a => a.walk_around();
+
+        var reachedPerAsk = new int[8];
+        bool walked = false;
+        while (behaviour.count("Idle") < 5)
+        {
+            // A second arrival asks for work in the same frame: count it for the ask before.
+            int ask = behaviour.count("Idle");
+            w.Step();
+            if (brain.ant_core.walked && !walked) reachedPerAsk[ask]++;
+            walked = brain.ant_core.walked;
+        }
+
+        Assert.Equal(new[] { 0, 2, 2, 2, 2 }, reachedPerAsk[..5]);
+    }
+
+    [Fact]
     public void Stop_abandons_a_never_ending_patrol_in_the_same_call()
     {
         var w = new BrainWorld();
