@@ -9,5 +9,6 @@ static class BenchCatalog
         ["physics"] = PhysicsBench.Run,
         ["brain"] = BrainBench.Run,
         ["ui"] = UiBench.Run,
+        ["locomotion"] = LocomotionBench.Run,
     };
 }

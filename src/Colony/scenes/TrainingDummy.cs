@@ -18,5 +18,6 @@ public sealed class TrainingDummy : Insect_Brain
     {
         damage_taken += damage;
         blows++;
+        animator?.play("hit");
     }
 }
