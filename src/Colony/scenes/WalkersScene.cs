@@ -76,8 +76,8 @@ public static class WalkersScene
         spots.nestPosition = nest.parts[1].transform.TransformPoint(new Vector3(0f, 4.5f, -7f));
     }
 
-    public static readonly Vector3 OverviewPosition = new(478f, 120.5f, 55f);
-    public static readonly Vector3 OverviewTarget = new(482f, 116.6f, 68f);
+    public static readonly Vector3 OverviewPosition = new(499f, 120.5f, 60f);
+    public static readonly Vector3 OverviewTarget = new(481f, 117.2f, 71f);
 
     static void InChamber(WalkersDemoAnt demo, SceneObject chamber, int i, int count)
     {
@@ -160,7 +160,7 @@ public static class WalkersScene
         enemy.layer = Layers.Insects;
         enemy.transform.position = at;
         enemy.transform.rotation = MathX.FromEuler(0f, 200f, 0f);
-        enemy.transform.localScale = new Vector3(1.8f);
+        enemy.transform.localScale = new Vector3(2.4f);
         var model = scene.Create("model", enemy.transform);
         var r = model.AddComponent<Renderer>();
         r.model = "soldier";
