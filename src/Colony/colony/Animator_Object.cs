@@ -81,8 +81,9 @@ public class Animator_Object : Behaviour
     /// <summary>The name table, tested in order: a later test sees a name an earlier one changed.</summary>
     void apply_name(float dt)
     {
-        var name = animate_string;
-        if (name == "idle")
+        if (!ReferenceEquals(animate_string, lastName)) { lastName = animate_string; lastCode = code_of(animate_string); }
+        var code = lastCode;
+        if (code == Name.Idle)
         {
             if (idle_time >= 1f || controller != null)
             {
@@ -91,7 +92,7 @@ public class Animator_Object : Behaviour
             }
             idle_time += dt;
         }
-        if (name == "walk")
+        if (code == Name.Walk)
         {
             idle_time = 0f;
             if (is_wasp && in_open(35f))
@@ -107,32 +108,32 @@ public class Animator_Object : Behaviour
             }
             clear(pEat, pAttack, pDie, pAttack0);
         }
-        if (name == "walk2" && walk2_allowed(dt))
+        if (code == Name.Walk2 && walk2_allowed(dt))
         {
             idle_time = 0f;
             set(pWalk); clear(pIdle, pRun, pEat, pAttack, pDie, pAttack0);
             ant?.SetFloat(pSpeed, is_run ? 1.4f : 0.8f);
         }
-        if (name == "run")
+        if (code == Name.Run)
         {
             idle_time = 0f;
             ground();
             set(pRun); clear(pWalk, pIdle, pEat, pDie);
             walk_timer = 1.5f;
         }
-        if (name == "left")
+        if (code == Name.Left)
         {
             set(pTurnLeft); clear(pTurnRight, pWalk, pIdle, pRun, pDie, pEat);
             ground(); return_to_idle();
         }
-        if (name == "right")
+        if (code == Name.Right)
         {
             set(pTurnRight); clear(pTurnLeft, pWalk, pIdle, pRun, pDie, pEat);
             ground(); return_to_idle();
         }
-        if (name == "attack")
+        if (code == Name.Attack)
         {
-            if (get(pRun)) name = animate_string = "attack0";
+            if (get(pRun)) { animate_string = "attack0"; code = Name.Attack0; }
             else
             {
                 idle_time = 0f;
@@ -142,41 +143,55 @@ public class Animator_Object : Behaviour
                 ground(); return_to_idle();
             }
         }
-        if (name == "eat_walk")
+        if (code == Name.EatWalk)
         {
             idle_time = 0f;
             set(pEat); set(pWalk); clear(pIdle, pRun, pDie);
             sink_mode();
         }
-        if (name == "attack0")
+        if (code == Name.Attack0)
         {
             idle_time = 0f;
             set(pAttack0); clear(pAttack, pIdle, pRun, pWalk, pDie);
             return_to_idle();
             sink_mode();
         }
-        if (name == "hit")
+        if (code == Name.Hit)
         {
             set(pHit); clear(pIdle, pRun, pWalk);
             return_to_idle(); ground();
         }
-        if (name == "die")
+        if (code == Name.Die)
         {
             set(pDie); clear(pIdle, pAttack0, pAttack, pRun, pWalk);
             ground();
         }
-        if (name == "eat")
+        if (code == Name.Eat)
         {
             idle_time = 0f;
             set(pEat); clear(pIdle, pWalk, pRun, pDie);
             ground();
         }
-        if (name == "lunch")
+        if (code == Name.Lunch)
         {
             set(pLaunch); clear(pIdle);
             return_to_idle();
         }
     }
+
+    enum Name { Other, Idle, Walk, Walk2, Run, Left, Right, Attack, EatWalk, Attack0, Hit, Die, Eat, Lunch }
+
+    // The name is written rarely and read every tick: resolve it once per new string.
+    string? lastName;
+    Name lastCode;
+
+    static Name code_of(string name) => name switch
+    {
+        "idle" => Name.Idle, "walk" => Name.Walk, "walk2" => Name.Walk2, "run" => Name.Run,
+        "left" => Name.Left, "right" => Name.Right, "attack" => Name.Attack, "eat_walk" => Name.EatWalk,
+        "attack0" => Name.Attack0, "hit" => Name.Hit, "die" => Name.Die, "eat" => Name.Eat, "lunch" => Name.Lunch,
+        _ => Name.Other,
+    };
 
     /// <summary>"walk2" waits on a running player until its walk timer has run down.</summary>
     bool walk2_allowed(float dt)
