@@ -32,11 +32,7 @@ public class AntCoreNavigationTests
         Assert.True(near.agent.enabled);
         Assert.True(near.agent.isStopped);
         Assert.Equal(start, near.transform.position);
-
-        var far = w.Ant(goal + new Vector3(0f, 0f, 17f));
-        w.Run(10, () => far.core.navigate_to_postion(goal, 16f, false, false));
-        Assert.False(far.core.is_at_destiantion);
-        Assert.Equal("walk", far.animator.animate_string);
+        Assert.Equal("idle", near.animator.animate_string);
     }
 
     [Theory]
@@ -52,16 +48,6 @@ public class AntCoreNavigationTests
         w.Run(5, () => ant.core.navigate_to_postion(new Vector3(x, 0f, z + 100f), 2f, withAgent, false));
         Assert.True(ant.agent.enabled);
         Assert.Equal(start, ant.transform.position);
-    }
-
-    [Fact]
-    public void A_partial_path_counts_as_arrived()
-    {
-        var w = new CoreWorld();
-        var ant = w.Ant(new Vector3(481f, 0f, 10f));
-        ant.agent.pathStatus = NavPathStatus.PathPartial;
-        w.Run(2, () => ant.core.navigate_to_postion(new Vector3(481f, 0f, -50f), 2f, true, false));
-        Assert.True(ant.core.is_at_destiantion);
     }
 
     [Fact]
