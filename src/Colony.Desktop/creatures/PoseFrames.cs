@@ -16,7 +16,10 @@ static class PoseFrames
     public const int Attack0First = 22, Attack0Count = 4;
     public const int HitFirst = 26, HitCount = 2;
     public const int DieFirst = 28, DieCount = 4;
-    public const int Count = 32;
+    /// <summary>Running strides further and lifts the feet higher than walking.</summary>
+    public const int RunFirst = 32, RunCount = 8;
+    public const int Count = 40;
+    const float RunStride = 1.4f, RunLift = 1.5f;
 
     /// <summary>Tripod A (left front, right middle, left hind) swings in the first half of the cycle.</summary>
     static readonly bool[] TripodA = { true, false, true, false, true, false };
@@ -25,7 +28,9 @@ static class PoseFrames
     {
         switch (clip)
         {
-            case AnimationClip.Walk: case AnimationClip.Run:
+            case AnimationClip.Run:
+                return RunFirst + Loop(phase, RunCount);
+            case AnimationClip.Walk:
             case AnimationClip.TurnLeft: case AnimationClip.TurnRight:
                 return GaitFirst + Loop(phase, GaitCount);
             case AnimationClip.Fly: case AnimationClip.Launch: case AnimationClip.TakeOff:
@@ -53,17 +58,20 @@ static class PoseFrames
             p.antennaSwing = 8f * MathF.Sin(t);
             p.antennaRaise = 5f * MathF.Cos(t);
         }
-        else if (frame < FlyFirst)
+        else if (frame < FlyFirst || frame >= RunFirst)
         {
-            float cycle = (frame - GaitFirst) / (float)GaitCount;
+            bool run = frame >= RunFirst;
+            float cycle = run ? (frame - RunFirst) / (float)RunCount : (frame - GaitFirst) / (float)GaitCount;
             for (int leg = 0; leg < 6; leg++)
             {
                 float local = TripodA[leg] ? cycle : cycle + 0.5f;
                 local -= MathF.Floor(local);
                 Gait(local, out p.swing[leg], out p.lift[leg]);
+                if (run) { p.swing[leg] *= RunStride; p.lift[leg] *= RunLift; }
             }
             p.antennaSwing = 4f * MathF.Sin(cycle * MathF.PI * 4f);
-            p.antennaRaise = 6f;
+            p.antennaRaise = run ? -6f : 6f;
+            if (run) p.headPitch = 5f;
         }
         else if (frame < EatFirst)
         {

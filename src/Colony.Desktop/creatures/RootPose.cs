@@ -20,7 +20,7 @@ static class RootPose
             case AnimationClip.TurnLeft: case AnimationClip.TurnRight:
             {
                 // two steps per cycle, so the body rises twice
-                float bob = 0.03f * (0.5f - 0.5f * MathF.Cos(phase * Tau * 2f));
+                float bob = (clip == AnimationClip.Run ? 0.05f : 0.03f) * (0.5f - 0.5f * MathF.Cos(phase * Tau * 2f));
                 float roll = 2.5f * MathF.Sin(phase * Tau) * Deg;
                 return About(pivot, Matrix4x4.CreateRotationZ(roll)) * Matrix4x4.CreateTranslation(0f, bob, 0f);
             }

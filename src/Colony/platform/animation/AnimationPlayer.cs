@@ -24,6 +24,8 @@ public sealed class AnimationPlayer : Behaviour
 
     /// <summary>Ground distance one gait cycle covers at unit scale.</summary>
     public float strideLength = 1.6f;
+    /// <summary>Ground distance of one running cycle at unit scale (running strides further).</summary>
+    public float runStrideLength = 2.2f;
     /// <summary>Set by the owner while the model is raised into the air; running then shows flight.</summary>
     public bool airborne;
 
@@ -119,7 +121,8 @@ public sealed class AnimationPlayer : Behaviour
         if (IsLocomotion(clip))
         {
             float scale = MathF.Max(transform.lossyScale.Z, 0.05f);
-            float fromGround = moveSpeed / (strideLength * scale);
+            float stride = clip == AnimationClip.Run ? runStrideLength : strideLength;
+            float fromGround = moveSpeed / (stride * scale);
             if (fromGround > rate) rate = fromGround;
             rate *= speedId >= 0 ? MathF.Max(floats[speedId], 0f) : 1f;
         }
