@@ -1,18 +1,20 @@
+using Colony.Platform;
+
 namespace Colony.Desktop.Creatures;
 
 /// <summary>The renderer model names this folder draws.</summary>
 static class CreatureKinds
 {
-    public const string Worker = "worker";
-    public const string Soldier = "soldier";
-    public const string Queen = "queen";
-    public const string Male = "male";
-    public const string Wings = "wings";
-    public const string Larva = "larva";
-    public const string Pupa = "pupa";
-    public const string Egg = "egg";
+    public const string Worker = ModelKinds.Worker;
+    public const string Soldier = ModelKinds.Soldier;
+    public const string Queen = ModelKinds.Queen;
+    public const string Male = ModelKinds.Male;
+    public const string Wings = ModelKinds.Wings;
+    public const string Larva = ModelKinds.Larva;
+    public const string Pupa = ModelKinds.Pupa;
+    public const string Egg = ModelKinds.Egg;
     /// <summary>A food or nest-material piece; the renderer's variant names the piece.</summary>
-    public const string Piece = "piece";
+    public const string Piece = ModelKinds.Piece;
 
     public static readonly string[] Animated = { Worker, Soldier, Queen, Male };
     public static readonly string[] All = { Worker, Soldier, Queen, Male, Wings, Larva, Pupa, Egg, Piece };

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Colony.Platform;
+
 namespace Colony.Desktop.Creatures;
 
 /// <summary>
@@ -71,8 +73,7 @@ sealed class CreatureShape
     {
         switch (species.ToLowerInvariant())
         {
-            case "bumblebee":
-            case "species2":
+            case ModelKinds.Bumblebee:
                 s.headColor = new Vector4(0.1f, 0.09f, 0.08f, 1f);
                 s.thoraxColor = new Vector4(0.85f, 0.68f, 0.15f, 1f);
                 s.bandLight = new Vector4(0.92f, 0.76f, 0.2f, 1f);
@@ -82,8 +83,7 @@ sealed class CreatureShape
                 s.abdomenRadii = new Vector3(s.abdomenRadii.X * 1.25f, s.abdomenRadii.Y * 1.25f, s.abdomenRadii.Z * 0.95f);
                 s.abdomenBands = 4;
                 break;
-            case "wasp":
-            case "species3":
+            case ModelKinds.Wasp:
                 s.headColor = new Vector4(0.9f, 0.75f, 0.1f, 1f);
                 s.thoraxColor = new Vector4(0.12f, 0.1f, 0.08f, 1f);
                 s.bandLight = new Vector4(0.97f, 0.82f, 0.08f, 1f);

@@ -123,7 +123,7 @@ public static class WalkersScene
             var wing = scene.Create("wing", model.transform);
             wing.layer = Layers.Ants;
             var wr = wing.AddComponent<Renderer>();
-            wr.model = "wings";
+            wr.model = ModelKinds.Wings;
             wr.color = Vector4.One;
             wr.boundsRadius = 1.6f;
         }
@@ -145,7 +145,7 @@ public static class WalkersScene
         g.piece_name = name;
         g.is_food = true;
         var r = piece.AddComponent<Renderer>();
-        r.model = "piece";
+        r.model = ModelKinds.Piece;
         r.variant = name;
         r.color = Vector4.One;
         r.boundsRadius = 0.4f;
@@ -163,8 +163,8 @@ public static class WalkersScene
         enemy.transform.localScale = new Vector3(2.4f);
         var model = scene.Create("model", enemy.transform);
         var r = model.AddComponent<Renderer>();
-        r.model = "soldier";
-        r.variant = "wasp";
+        r.model = ModelKinds.Soldier;
+        r.variant = ModelKinds.Wasp;
         r.color = new Vector4(1f, 0.55f, 0.5f, 1f);
         r.boundsRadius = 1.6f;
         model.AddComponent<AnimationPlayer>();
