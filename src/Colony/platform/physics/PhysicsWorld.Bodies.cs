@@ -44,13 +44,26 @@ public sealed partial class PhysicsWorld
     Collider? BodyCollider(Rigidbody body)
     {
         var c = body._collider;
-        if (c != null && !c.isDestroyed && c.gameObject == body.gameObject) return c;
-        c = null;
-        var list = body.gameObject._components;
-        for (int k = 0; k < list.Count; k++)
-            if (list[k] is Collider { isTrigger: false, _destroyed: false } found and not TerrainCollider) { c = found; break; }
+        if (c != null && !c.isDestroyed && c.transform.IsChildOf(body.transform)) return c;
+        // Its own solid collider, else the first one on its children.
+        c = SolidCollider(body.gameObject, includeInactive: true);
         body._collider = c;
         return c;
+    }
+
+    static Collider? SolidCollider(SceneObject o, bool includeInactive)
+    {
+        var list = o._components;
+        for (int k = 0; k < list.Count; k++)
+            if (list[k] is Collider { isTrigger: false, _destroyed: false } found and not TerrainCollider) return found;
+        for (int i = 0; i < o.transform.childCount; i++)
+        {
+            var child = o.transform.GetChild(i).gameObject;
+            if (child._destroyed || (!includeInactive && !child._activeInHierarchy)) continue;
+            var c = SolidCollider(child, includeInactive);
+            if (c != null) return c;
+        }
+        return null;
     }
 
     void Integrate(Rigidbody body, Collider? col, float dt)

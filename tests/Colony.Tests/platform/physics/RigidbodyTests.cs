@@ -80,6 +80,22 @@ public class RigidbodyTests : IClassFixture<GameTerrainFixture>
     }
 
     [Fact]
+    public void BodyWhoseColliderSitsOnAChildLandsToo()
+    {
+        var world = new TestWorld();
+        var s = world.scene;
+        NestFloor(s, Vector3.Zero, side: 6f);
+        var insect = s.Create("insect");
+        insect.transform.position = new Vector3(0, 3f, 0);
+        insect.AddComponent<Rigidbody>();
+        var body = Box(s, "body", Vector3.Zero, new Vector3(1f, 0.4f, 1f));
+        body.transform.SetParent(insect.transform, keepWorld: false);
+        body.transform.localPosition = new Vector3(0, 0.5f, 0);
+        world.StepSeconds(3f);
+        Assert.Equal(-0.3f, insect.transform.position.Y, 1); // the child's box (0.5 up, 0.2 half high) rests on the floor
+    }
+
+    [Fact]
     public void FastFallOntoAThinFloorDoesNotTunnel()
     {
         var world = new TestWorld();
