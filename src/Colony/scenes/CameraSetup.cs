@@ -13,7 +13,7 @@ public static class CameraSetup
         cam.transform.position = new Vector3(492f, 152f, -62f);
         cam.transform.LookAt(new Vector3(481f, 113f, 40f));
         var c = cam.AddComponent<Camera>();
-        c.farClipPlane = 1200f;
+        c.farClipPlane = 900f;
         cam.AddComponent<FreeFlyCamera>();
     }
 }

@@ -13,6 +13,7 @@ public static class TerrainSetup
         obj.layer = Layers.Terrain;
         var terrain = obj.AddComponent<Terrain>();
         terrain.SetHeights(TerrainShape.Samples, TerrainShape.Generate());
+        terrain.basemapDistance = 90f; // until the graphics settings apply theirs
         obj.AddComponent<TerrainCollider>();
         scene.terrain = terrain;
         // The ground round the entrance is worn bare by the colony's traffic.
