@@ -164,7 +164,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The deepest push-out of the shape against solid colliders (not triggers, not the mover's
-    /// own hierarchy, not other dynamic bodies) on the mask's layers.
+    /// own hierarchy, not bodies still moving) on the mask's layers.
     /// </summary>
     bool DeepestContact(in WorldShape shape, Collider self, float inflate, int mask, out Contact deepest)
     {
@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld
             var c = colliders[s]!;
             if (c == self || c.isTrigger || !c.isActive || (mask & (1 << c._owner.layer)) == 0) continue;
             if (Related(c.transform, selfT)) continue;
-            if (IsDynamicBody(c)) continue;
+            if (IsMovingBody(c)) continue;
             ref var other = ref shapes[s];
             c.ComputeShape(ref other);
             if (other.kind != ShapeKind.Terrain && !shape.BoundsOverlap(other.min - pad, other.max + pad)) continue;
@@ -192,11 +192,12 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    static bool IsDynamicBody(Collider c)
+    /// <summary>A body that is moving: it neither holds others up nor stops the mover. A sleeping one is ground like any other.</summary>
+    static bool IsMovingBody(Collider c)
     {
         var list = c._owner._components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Rigidbody { isKinematic: false, _destroyed: false } rb &&
+            if (list[i] is Rigidbody { isKinematic: false, _destroyed: false, _sleeping: false } rb &&
                 (rb.constraints & RigidbodyConstraints.FreezePosition) != RigidbodyConstraints.FreezePosition) return true;
         return false;
     }

@@ -16,8 +16,9 @@ public enum RigidbodyConstraints
 /// <summary>
 /// A body the physics world moves: gravity, velocity and forces, landing on and resting on
 /// solid colliders (the terrain, meshes, boxes). Kinematic bodies are not moved; they follow
-/// their transform (held objects follow their parent). Bodies do not turn and do not push
-/// each other. A body at rest sleeps until it is moved, pushed or loses its support.
+/// their transform (held objects follow their parent). Bodies do not turn; a body lands on
+/// bodies already at rest, but bodies in motion pass through each other. A body at rest
+/// sleeps until it is moved, pushed or loses its support.
 /// </summary>
 public sealed class Rigidbody : Component
 {

@@ -96,6 +96,22 @@ public class RigidbodyTests : IClassFixture<GameTerrainFixture>
     }
 
     [Fact]
+    public void PieceDroppedOnARestingPieceStacksAndFallsWhenItGoes()
+    {
+        var world = new TestWorld();
+        var s = world.scene;
+        NestFloor(s, Vector3.Zero, side: 6f);
+        var first = DroppedBox(s, new Vector3(0, 1f, 0));
+        world.StepSeconds(2f);
+        var second = DroppedBox(s, new Vector3(0.1f, 3f, 0));
+        world.StepSeconds(2f);
+        Assert.Equal(0.75f, second.transform.position.Y, 1);
+        s.Destroy(first);
+        world.StepSeconds(2f);
+        Assert.Equal(0.25f, second.transform.position.Y, 1);
+    }
+
+    [Fact]
     public void FastFallOntoAThinFloorDoesNotTunnel()
     {
         var world = new TestWorld();
