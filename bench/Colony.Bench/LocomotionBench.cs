@@ -9,7 +9,8 @@ namespace Colony.Bench;
 /// Ants random-walking over the game's height-map terrain through their <see cref="AntCore"/>,
 /// each with a model whose <see cref="Animator_Object"/> and <see cref="AnimationPlayer"/> run
 /// every frame, and a camera that sees part of them (visible ants tilt with the ground, the rest
-/// only turn). Reports the cost per ant and frame at 1,000 and 10,000 ants, and allocations.
+/// only turn). Reports the cost per ant and frame at 1,000 and 10,000 ants, the same with every ant
+/// off screen (no tilt, no animation), and allocations.
 /// </summary>
 static class LocomotionBench
 {
@@ -19,7 +20,7 @@ static class LocomotionBench
         protected override void Tick() => core.perfom_walk();
     }
 
-    static (double ns, double bytesPerFrame, double visibleShare) Measure1(int ants)
+    static (double ns, double bytesPerFrame, double visibleShare) Measure1(int ants, bool inView = true)
     {
         var scene = new Scene(seed: 21);
         var terrain = TerrainSetup.Build(scene);
@@ -29,7 +30,7 @@ static class LocomotionBench
         colony.terrain_area_z = new Vector2(0f, 800f);
         var cam = scene.Create("camera");
         cam.transform.position = new Vector3(500f, 300f, 100f);
-        cam.transform.LookAt(new Vector3(500f, 110f, 400f));
+        cam.transform.LookAt(inView ? new Vector3(500f, 110f, 400f) : new Vector3(500f, 500f, -400f));
         cam.AddComponent<Camera>().farClipPlane = 1500f;
 
         var rng = new Rng(3);
@@ -63,9 +64,10 @@ static class LocomotionBench
     {
         var small = Measure1(1_000);
         var large = Measure1(10_000);
+        var unseen = Measure1(10_000, inView: false);
         Console.Error.WriteLine($"locomotion: {small.ns:0} ns per ant-frame at 1,000 ants, {large.ns:0} at 10,000 " +
                                 $"({large.visibleShare:P0} visible)");
         Measure.Report("locomotion", ("ns_per_ant_frame_1k", small.ns), ("ns_per_ant_frame_10k", large.ns),
-            ("growth_10k_over_1k", large.ns / small.ns), ("alloc_bytes_per_frame_10k", large.bytesPerFrame));
+            ("growth_10k_over_1k", large.ns / small.ns), ("ns_per_ant_frame_10k_off_screen", unseen.ns), ("alloc_bytes_per_frame_10k", large.bytesPerFrame));
     }
 }

@@ -39,6 +39,7 @@ public sealed class AnimationPlayer : Behaviour
 
     Vector3 lastPosition;
     bool hasLastPosition;
+    Renderer? view;
 
     public AnimationController controller
     {
@@ -82,7 +83,19 @@ public sealed class AnimationPlayer : Behaviour
     public static bool IsLocomotion(AnimationClip c) =>
         c is AnimationClip.Walk or AnimationClip.Run or AnimationClip.TurnLeft or AnimationClip.TurnRight;
 
-    protected override void LateTick() => Advance(scene.time.deltaTime);
+    protected override void StartUp() => view = GetComponent<Renderer>();
+
+    protected override void LateTick()
+    {
+        if (view != null && !view.isVisible)
+        {
+            // back on screen it starts afresh rather than reading the way back as a sprint
+            hasLastPosition = false;
+            Array.Clear(raisedThisFrame);
+            return;
+        }
+        Advance(scene.time.deltaTime);
+    }
 
     /// <summary>Chooses the clip from the parameters and moves its time on by <paramref name="dt"/>.</summary>
     internal void Advance(float dt)

@@ -153,4 +153,27 @@ public class AnimationPlayerTests
         Assert.Equal(new Vector3(1f, 2f, 3f), player.transform.localPosition);
         Assert.Equal(Quaternion.Identity, player.transform.localRotation);
     }
+
+    [Fact]
+    public void A_model_off_screen_is_not_animated_until_it_is_seen()
+    {
+        var world = new TestWorld();
+        var obj = world.scene.Create("model");
+        obj.AddComponent<Renderer>();
+        var player = obj.AddComponent<AnimationPlayer>();
+        var cam = world.scene.Create("camera");
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        cam.transform.LookAt(new Vector3(0f, 0f, -20f));
+        cam.AddComponent<Camera>();
+        world.Step();
+        player.SetBool("walk", true);
+        world.Step(30);
+        Assert.Equal(AnimationClip.Idle, player.clip);
+        Assert.Equal(0f, player.clipTime);
+
+        cam.transform.LookAt(Vector3.Zero);
+        world.Step(2);
+        Assert.Equal(AnimationClip.Walk, player.clip);
+        Assert.True(player.clipTime > 0f);
+    }
 }
