@@ -29,6 +29,3 @@ public sealed class CharacterController : Collider
     /// <summary>Moves by the displacement, sliding along what it touches; returns the sides touched.</summary>
     public CollisionFlags Move(Vector3 displacement) => scene.physics.MoveController(this, displacement);
 }
-
-[Flags]
-public enum CollisionFlags { None = 0, Sides = 1, Above = 2, Below = 4 }

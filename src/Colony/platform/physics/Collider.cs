@@ -50,12 +50,3 @@ public abstract class Collider : Component
         return ShapeQueries.ClosestPoint(this, in s, point);
     }
 }
-
-/// <summary>What a collision contact reports.</summary>
-public sealed class Collision
-{
-    public Collider collider = null!;
-    public SceneObject gameObject => collider.gameObject;
-    public Vector3 point;
-    public Vector3 normal;
-}
