@@ -10,5 +10,6 @@ static class BenchCatalog
         ["brain"] = BrainBench.Run,
         ["ui"] = UiBench.Run,
         ["locomotion"] = LocomotionBench.Run,
+        ["nav"] = NavBench.Run,
     };
 }

@@ -111,8 +111,9 @@ public sealed class NestPartBuilder
     {
         root.AddComponent<NavSurface>().mesh = navFloor;
         var link = root.AddComponent<NavLink>();
-        link.startPoint = entryFloor + entryOutward * 0.9f;
-        link.endPoint = entryFloor - entryOutward * 1.1f;
+        // Both ends one unit from the dock, so the dock is the middle where one floor gives way to the other.
+        link.startPoint = entryFloor + entryOutward;
+        link.endPoint = entryFloor - entryOutward;
         link.width = TunnelMeshes.FloorHalfWidth(TunnelRadius) * 2f - NavMargin * 2f;
     }
 

@@ -26,7 +26,7 @@ public static class ChamberMeshes
     public static MeshData Floor(float radius)
     {
         var b = new MeshBuilder();
-        Disc(b, radius + 0.3f, Vector3.UnitY, colored: true, rings: 7, segments: Segments);
+        Disc(b, radius, Vector3.UnitY, colored: true, rings: 7, segments: Segments);
         return b.Build();
     }
 

@@ -1,0 +1,334 @@
+using System.Numerics;
+
+namespace Colony.Platform;
+
+public sealed partial class NavMeshWorld
+{
+    readonly List<NavAgent> agents = new();
+    bool agentsDirty;
+    // Separation: agents hashed by 1-unit cells (agents are under half a unit across), pushes gathered before any is applied.
+    const int HashSize = 4096;
+    const float StaleMargin = 1.5f;
+    /// <summary>In a throng an agent looks at this many others at most: the push stays cheap and still spreads it.</summary>
+    const int MaxNeighbours = 24;
+    const float SeparationCell = 1f;
+    readonly int[] hashHead = new int[HashSize];
+    int[] hashNext = new int[256];
+    float[] pushX = new float[256], pushZ = new float[256];
+    Vector3[] agentPos = new Vector3[256];
+    float[] agentRadius = new float[256];
+    bool[] agentOn = new bool[256];
+
+    public int agentCount => agents.Count;
+
+    internal bool IsPlaced(NavAgent a) => a.poly >= 0 && polys[a.poly].region >= 0;
+
+    /// <summary>Catches up with the agent's enable flag and outside moves of its object.</summary>
+    internal void Sync(NavAgent a)
+    {
+        Flush();
+        bool active = !a.isDestroyed && a.enabled && a.gameObject.isLive && a.gameObject.activeInHierarchy;
+        if (!active)
+        {
+            if (a.wasActive) { a.wasActive = false; a.poly = -1; ClearPath(a); }
+            return;
+        }
+        if (!a.wasActive)
+        {
+            a.wasActive = true;
+            ClearPath(a);
+            Place(a, a.transform.position);
+            return;
+        }
+        if (a.poly >= 0 && polys[a.poly].region < 0) a.poly = -1;
+        var pos = a.transform.position;
+        if (Vector3.DistanceSquared(pos, a.lastWritten) > 1e-6f || a.poly < 0)
+        {
+            bool hadPath = a._hasPath;
+            if (Place(a, pos) && hadPath) Repath(a);
+        }
+    }
+
+    bool Place(NavAgent a, Vector3 at)
+    {
+        Flush();
+        a.poly = FindNearest(at, placeExtents, out var onMesh);
+        if (a.poly < 0) { a.lastWritten = at; return false; }
+        Write(a, onMesh);
+        return true;
+    }
+
+    void Write(NavAgent a, Vector3 p)
+    {
+        var t = a.transform;
+        t.position = p;
+        a.lastWritten = t.parent == null ? p : t.position;
+    }
+
+    static void ClearPath(NavAgent a)
+    {
+        a._hasPath = false;
+        a._stale = false;
+        a.arrived = false;
+        a.path.ClearCorridor();
+        a.cornerIndex = a.corridorIndex = 0;
+        a.checkedVersion = -1;
+    }
+
+    internal void ResetPath(NavAgent a)
+    {
+        Sync(a);
+        ClearPath(a);
+    }
+
+    internal bool Warp(NavAgent a, Vector3 position)
+    {
+        Sync(a);
+        if (!a.wasActive) return false;
+        ClearPath(a);
+        return Place(a, position);
+    }
+
+    internal bool SetDestination(NavAgent a, Vector3 goal)
+    {
+        Sync(a);
+        if (!IsPlaced(a)) return false;
+        if (a._hasPath && !a._stale && Vector3.DistanceSquared(goal, a.requested) < 1e-4f) return true;
+        Flush();
+        a.requested = goal;
+        int goalPoly = FindNearest(goal, goalExtents, out var g);
+        if (goalPoly < 0)
+        {
+            ClearPath(a);
+            a._status = NavPathStatus.PathInvalid;
+            a._destination = goal;
+            return false;
+        }
+        var pos = a.transform.position;
+        var path = a.path;
+        // A goal that moves within the last polygon of a complete path only moves the path's end.
+        if (a._hasPath && !a._stale && a._status == NavPathStatus.PathComplete && path.polys.Count > 0
+            && path.polys[^1] == goalPoly && a.corridorIndex < path.polys.Count && path.polys[a.corridorIndex] == a.poly)
+        {
+            path.end = g;
+            funnel.Run(this, path, pos, g, a.corridorIndex);
+        }
+        else
+        {
+            Plan(a.poly, pos, goalPoly, g, path);
+            a.corridorIndex = 0;
+        }
+        a.cornerIndex = 0;
+        a.checkedVersion = -1;
+        a.segmentStart = pos;
+        a.arrived = false;
+        a._hasPath = true;
+        a._stale = false;
+        a._status = path.status;
+        a._destination = path.end;
+        return true;
+    }
+
+    void Repath(NavAgent a)
+    {
+        var goal = a.requested;
+        a._hasPath = false;
+        SetDestination(a, goal);
+    }
+
+    /// <summary>Paths through the box (or over a removed region), and partial ones, are stale now.</summary>
+    void MarkStale(Vector3 min, Vector3 max, int removedRegion)
+    {
+        // A little beyond the change itself: a new floor next to a path's end changes where its goal projects.
+        min -= new Vector3(StaleMargin);
+        max += new Vector3(StaleMargin);
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            if (removedRegion >= 0 && a.poly >= 0 && polys[a.poly].region == removedRegion) a.poly = -1;
+            if (!a._hasPath || a._stale) continue;
+            if (a._status != NavPathStatus.PathComplete) { a._stale = true; continue; }
+            var list = a.path.polys;
+            for (int k = 0; k < list.Count; k++)
+            {
+                ref readonly var p = ref polys[list[k]];
+                if ((removedRegion >= 0 && p.region == removedRegion) || p.region < 0 || Overlaps(p.min, p.max, min, max))
+                {
+                    a._stale = true;
+                    break;
+                }
+            }
+        }
+    }
+
+    void ISceneSystem.AfterLateTicks()
+    {
+        PollSources();
+        if (agentsDirty) { agentsDirty = false; agents.RemoveAll(static a => a.isDestroyed); }
+        int n = agents.Count;
+        if (n == 0) return;
+        if (agentPos.Length < n)
+        {
+            int size = Math.Max(n, agentPos.Length * 2);
+            Array.Resize(ref agentPos, size); Array.Resize(ref agentOn, size); Array.Resize(ref agentRadius, size);
+            Array.Resize(ref pushX, size); Array.Resize(ref pushZ, size); Array.Resize(ref hashNext, size);
+        }
+        float dt = scene.time.deltaTime;
+        for (int i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            Sync(a);
+            agentOn[i] = a.wasActive && IsPlaced(a);
+            if (!agentOn[i]) continue;
+            agentRadius[i] = a.radius;
+            var p = a.lastWritten;
+            if (a._hasPath && !a.isStopped && !a.arrived) p = Advance(a, p, dt);
+            agentPos[i] = p;
+        }
+        Separate(n, dt);
+        for (int i = 0; i < n; i++)
+            if (agentOn[i] && Vector3.DistanceSquared(agentPos[i], agents[i].lastWritten) > 0f) Write(agents[i], agentPos[i]);
+
+    }
+
+    /// <summary>One frame of walking along the corners; returns the new position.</summary>
+    Vector3 Advance(NavAgent a, Vector3 pos, float dt)
+    {
+        var path = a.path;
+        var corners = path.corners;
+        float step = a.speed * dt;
+        while (step > 1e-6f)
+        {
+            if (a.cornerIndex >= corners.Count) { a.arrived = true; break; }
+            var target = corners[a.cornerIndex];
+            bool last = a.cornerIndex == corners.Count - 1;
+            int k = path.cornerIndex[a.cornerIndex];
+            if (BlockedAhead(a, a.corridorIndex, k)) break;
+            float d = NavGeometry.DistanceXZ(pos, target);
+            float reach = last ? d - a.stoppingDistance : d;
+            if (reach <= 1e-5f) { if (last) { a.arrived = true; break; } a.cornerIndex++; continue; }
+            if (reach <= step)
+            {
+                pos = last && a.stoppingDistance > 0f ? Toward(a, pos, target, reach, k) : target;
+                step -= reach;
+                a.segmentStart = pos;
+                a.corridorIndex = k;
+                a.poly = path.polys[k];
+                if (last) { a.arrived = true; break; }
+                a.cornerIndex++;
+            }
+            else
+            {
+                pos = Toward(a, pos, target, step, k);
+                step = 0f;
+            }
+        }
+        return pos;
+    }
+
+    /// <summary>Moves by a distance towards the target in (x, z) and puts the point on the floor of the corridor.</summary>
+    Vector3 Toward(NavAgent a, Vector3 pos, Vector3 target, float distance, int targetIndex)
+    {
+        float d = NavGeometry.DistanceXZ(pos, target);
+        if (d < 1e-6f) return target;
+        float f = distance / d;
+        float x = pos.X + (target.X - pos.X) * f, z = pos.Z + (target.Z - pos.Z) * f;
+        var polysOnPath = a.path.polys;
+        int count = polysOnPath.Count;
+        // Most frames the agent is still in its polygon of the corridor or has just stepped into the next.
+        int here = a.corridorIndex;
+        for (int j = here; j <= here + 1 && j <= targetIndex && j < count; j++)
+            if (NavGeometry.Contains(polys[polysOnPath[j]], x, z, 1e-3f)) return OnCorridor(a, j, x, z);
+        int near = Locate(a.poly, x, z);
+        if (near >= 0)
+        {
+            a.poly = near;
+            return new Vector3(x, HeightOn(near, x, z), z);
+        }
+        // A corner lies on an edge, so the polygon just before the corner's own may hold the way on.
+        for (int j = Math.Max(0, here - 1); j <= targetIndex && j < count; j++)
+            if (NavGeometry.Contains(polys[polysOnPath[j]], x, z, 1e-3f)) return OnCorridor(a, j, x, z);
+        // Between the floors a link joins: the floor on either side, carried on to where they meet.
+        float total = NavGeometry.DistanceXZ(a.segmentStart, target);
+        float done = total < 1e-6f ? 1f : 1f - NavGeometry.DistanceXZ(new Vector3(x, 0f, z), target with { Y = 0f }) / total;
+        int last = polysOnPath.Count - 1;
+        int side = polysOnPath[Math.Min(done < 0.5f ? a.corridorIndex : targetIndex, last)];
+        return new Vector3(x, HeightOn(side, x, z), z);
+    }
+
+    Vector3 OnCorridor(NavAgent a, int j, float x, float z)
+    {
+        if (j > a.corridorIndex) a.corridorIndex = j;
+        int pi = a.path.polys[j];
+        a.poly = pi;
+        return new Vector3(x, HeightOn(pi, x, z), z);
+    }
+
+    /// <summary>Whether a polygon between the agent and its next corner went unwalkable; checked again only after a change.</summary>
+    bool BlockedAhead(NavAgent a, int from, int to)
+    {
+        if (a.checkedVersion == version && to <= a.checkedTo) return false;
+        var list = a.path.polys;
+        for (int j = from; j <= to && j < list.Count; j++)
+            if (!polys[list[j]].walkable) return true;
+        a.checkedVersion = version;
+        a.checkedTo = to;
+        return false;
+    }
+
+    /// <summary>Pushes agents that overlap apart, a little each frame, never off the mesh.</summary>
+    void Separate(int n, float dt)
+    {
+        Array.Fill(hashHead, -1);
+        for (int i = 0; i < n; i++)
+        {
+            pushX[i] = pushZ[i] = 0f;
+            if (!agentOn[i]) continue;
+            int h = Hash((int)MathF.Floor(agentPos[i].X / SeparationCell), (int)MathF.Floor(agentPos[i].Z / SeparationCell));
+            hashNext[i] = hashHead[h];
+            hashHead[h] = i;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (!agentOn[i]) continue;
+            var p = agentPos[i];
+            float ri = agentRadius[i];
+            int cx = (int)MathF.Floor(p.X / SeparationCell), cz = (int)MathF.Floor(p.Z / SeparationCell);
+            int looked = 0;
+            for (int ox = -1; ox <= 1 && looked < MaxNeighbours; ox++)
+                for (int oz = -1; oz <= 1 && looked < MaxNeighbours; oz++)
+                    for (int j = hashHead[Hash(cx + ox, cz + oz)]; j >= 0 && looked < MaxNeighbours; j = hashNext[j])
+                    {
+                        if (j == i) continue;
+                        looked++;
+                        var q = agentPos[j];
+                        float dy = p.Y - q.Y;
+                        if (dy > 1.5f || dy < -1.5f) continue;
+                        float dx = p.X - q.X, dz = p.Z - q.Z;
+                        float r = ri + agentRadius[j];
+                        float d2 = dx * dx + dz * dz;
+                        if (d2 >= r * r) continue;
+                        float d = MathF.Sqrt(d2);
+                        if (d < 1e-4f) { dx = i < j ? 1f : -1f; dz = 0f; d = 1f; }
+                        float k = (r - MathF.Sqrt(d2)) * 0.5f / d;
+                        pushX[i] += dx * k;
+                        pushZ[i] += dz * k;
+                    }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (!agentOn[i] || (pushX[i] == 0f && pushZ[i] == 0f)) continue;
+            var a = agents[i];
+            float limit = 0.5f * MathF.Max(a.speed, 1f) * dt;
+            float len = MathF.Sqrt(pushX[i] * pushX[i] + pushZ[i] * pushZ[i]);
+            float s = len > limit ? limit / len : 1f;
+            float x = agentPos[i].X + pushX[i] * s, z = agentPos[i].Z + pushZ[i] * s;
+            int at = Locate(a.poly, x, z);
+            if (at < 0) continue;
+            a.poly = at;
+            agentPos[i] = new Vector3(x, HeightOn(at, x, z), z);
+        }
+    }
+
+    static int Hash(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (HashSize - 1));
+}
