@@ -31,7 +31,8 @@ public class AntCoreNavigationTests
         Assert.True(near.core.is_at_destiantion);
         Assert.True(near.agent.enabled);
         Assert.True(near.agent.isStopped);
-        Assert.Equal(start, near.transform.position);
+        // The agent walks the one frame between being given the goal and being stopped.
+        Assert.True(Vector3.Distance(start, near.transform.position) <= near.agent.speed * TestWorld.Frame + 1e-3f);
         Assert.Equal("idle", near.animator.animate_string);
     }
 
