@@ -38,7 +38,8 @@ static class NavBench
             from[i] = places[rng.Next(places.Count)] + Jitter(rng);
             to[i] = places[rng.Next(places.Count)] + Jitter(rng);
         }
-        for (int i = 0; i < 200; i++) nav.CalculatePath(from[i], to[i], path);
+        for (int round = 0; round < 3; round++)
+            for (int i = 0; i < searches; i++) { nav.DropPathCache(); nav.CalculatePath(from[i], to[i], path); }
         int complete = 0;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < searches; i++)

@@ -68,6 +68,15 @@ public static class NestSetup
         result.proteinChamber = Marker(scene, "Protein_Chamber", OnFloor(brood, new Vector3(4f, 0f, 2f)));
         result.larvaChamber = Marker(scene, "Larva_Chamber", OnFloor(brood, new Vector3(-2f, 0f, -3.5f)));
         result.puppaeChamber = Marker(scene, "Puppae_Chamber", OnFloor(queen, new Vector3(3f, 0f, -4f)));
+
+        var colony = result.colony;
+        colony.nest_info = result.nest;
+        colony.nest = result.nestPoint.transform;
+        colony.nest_entrance = result.entrance.transform;
+        colony.food_chamber = result.foodChamber.transform;
+        colony.protein_chamber = result.proteinChamber.transform;
+        colony.larva_chamber = result.larvaChamber.transform;
+        colony.puppae_chamber = result.puppaeChamber.transform;
         return result;
     }
 

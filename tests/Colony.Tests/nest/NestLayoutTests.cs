@@ -108,3 +108,22 @@ public class NestLayoutTests
         Assert.False(Blocks(cut));
     }
 }
+
+public class NestSetupColonyTests
+{
+    [Fact]
+    public void The_colony_knows_the_nest_its_entrance_and_its_chamber_places_all_on_the_mesh()
+    {
+        var w = new TestWorld();
+        var nest = NestSetup.BuildNest(w.scene);
+        w.Step();
+        var colony = nest.colony;
+        Assert.Same(nest.nest, colony.nest_info);
+        Assert.Equal(NestSetup.NestPoint, colony.nest_pos);
+        Assert.Equal(NestSetup.EntrancePosition, colony.nest_entrance_pos);
+        Assert.Equal(Vector3.UnitZ, colony.nest_entrance!.forward);
+        foreach (var place in new[] { colony.food_chamber!, colony.protein_chamber!, colony.larva_chamber!, colony.puppae_chamber! })
+            Assert.True(w.scene.navigation.SamplePosition(place.position, out var on, 0.01f), place.gameObject.name);
+        Assert.All(colony.nest_chambers, p => Assert.True(w.scene.navigation.SamplePosition(p, out _, 0.01f), p.ToString()));
+    }
+}

@@ -217,8 +217,17 @@ public sealed partial class NavMeshWorld
         NearestInCell(pcx, pcz, p, min, max, stamp, ref best, ref bestD, ref nearest);
         for (int cx = Cell(min.X); cx <= Cell(max.X); cx++)
             for (int cz = Cell(min.Z); cz <= Cell(max.Z); cz++)
-                if (cx != pcx || cz != pcz) NearestInCell(cx, cz, p, min, max, stamp, ref best, ref bestD, ref nearest);
+                if ((cx != pcx || cz != pcz) && CellDistanceSquared(cx, cz, p) < bestD)
+                    NearestInCell(cx, cz, p, min, max, stamp, ref best, ref bestD, ref nearest);
         return best;
+    }
+
+    static float CellDistanceSquared(int cx, int cz, Vector3 p)
+    {
+        float x0 = cx * CellSize, z0 = cz * CellSize;
+        float dx = p.X < x0 ? x0 - p.X : p.X > x0 + CellSize ? p.X - x0 - CellSize : 0f;
+        float dz = p.Z < z0 ? z0 - p.Z : p.Z > z0 + CellSize ? p.Z - z0 - CellSize : 0f;
+        return dx * dx + dz * dz;
     }
 
     void NearestInCell(int cx, int cz, Vector3 p, Vector3 min, Vector3 max, int stamp, ref int best, ref float bestD, ref Vector3 nearest)
