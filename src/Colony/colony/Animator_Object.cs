@@ -10,6 +10,9 @@ namespace Colony;
 /// and raises or lowers the model of a flying creature.
 /// A name keeps being applied every tick until another is written, so a one-shot name starts a
 /// fresh return to idle each tick while it stays requested; the last one to end sets "idle".
+/// Those returns are kept as start times in a small ring and played out by one long-running
+/// timed sequence, so a fight that asks for a blow every frame allocates nothing: each return
+/// still takes effect after the frame ticks of the first frame at least half a second after it began.
 /// </summary>
 public class Animator_Object : Behaviour
 {
@@ -229,13 +232,70 @@ public class Animator_Object : Behaviour
     /// <summary>The return to idle: half a second later, rest and put the model on the ground.</summary>
     public IEnumerator<float> idle()
     {
-        yield return 0.5f;
+        yield return IdleDelay;
+        rest();
+    }
+
+    void rest()
+    {
         set(pIdle);
         clear(pTurnLeft, pTurnRight, pWalk, pAttack, pAttack0, pHit, pLaunch);
         ground();
     }
 
-    void return_to_idle() => routine = StartSequence(idle());
+    const float IdleDelay = 0.5f;
+    double[] pending = new double[32];
+    long[] pendingFrame = new long[32];
+    int pendingHead, pendingCount;
+
+    void return_to_idle()
+    {
+        // a copy of a creature carries the original's handle: it needs a sequence of its own
+        if (routine == null || !routine.isRunning || routine.host != this)
+        {
+            pendingCount = 0;
+            routine = StartSequence(play_out_returns());
+            if (!routine.isRunning) return;
+        }
+        if (pendingCount == pending.Length) grow_pending();
+        int at = (pendingHead + pendingCount) % pending.Length;
+        pending[at] = scene.time.timeAsDouble;
+        pendingFrame[at] = scene.time.frameCount;
+        pendingCount++;
+    }
+
+    void grow_pending()
+    {
+        var times = new double[pending.Length * 2];
+        var frames = new long[pending.Length * 2];
+        for (int i = 0; i < pendingCount; i++)
+        {
+            times[i] = pending[(pendingHead + i) % pending.Length];
+            frames[i] = pendingFrame[(pendingHead + i) % pending.Length];
+        }
+        pending = times; pendingFrame = frames; pendingHead = 0;
+    }
+
+    /// <summary>Every frame after the ticks: the returns to idle whose half second is up take effect.</summary>
+    IEnumerator<float> play_out_returns()
+    {
+        while (true)
+        {
+            yield return 0f;
+            double now = scene.time.timeAsDouble;
+            long frame = scene.time.frameCount;
+            bool due = false;
+            while (pendingCount > 0)
+            {
+                double started = pending[pendingHead];
+                if (pendingFrame[pendingHead] == frame || now - started + 1e-6 < IdleDelay) break;
+                pendingHead = (pendingHead + 1) % pending.Length;
+                pendingCount--;
+                due = true;
+            }
+            if (due) rest();
+        }
+    }
 
     void ground() => transform.localPosition = gorund_pos;
 

@@ -156,4 +156,32 @@ public class AnimatorObjectTests
         m.world.StepSeconds(1f);
         Assert.Equal(AnimationClip.Walk, m.player.clip);
     }
+
+    [Fact]
+    public void A_fight_asking_for_blows_every_frame_allocates_nothing_once_running()
+    {
+        var m = At(500f, 30f);
+        m.animator.play("attack");
+        m.world.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.world.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_copied_creature_ends_its_own_one_shots()
+    {
+        var m = At(500f, 30f);
+        m.animator.play("hit");
+        m.world.Step(5);
+        var copy = m.world.scene.Instantiate(m.creature);
+        var animator = copy.GetComponentInChildren<Animator_Object>()!;
+        var player = copy.GetComponentInChildren<AnimationPlayer>()!;
+        m.world.Step(3);
+        animator.play("die");
+        m.world.Step(40);
+        Assert.Same(player, animator.ant);
+        Assert.False(player.GetBool("hit"));
+        Assert.True(m.player.GetBool("hit") || m.player.GetBool("idle"));
+    }
 }
