@@ -46,12 +46,12 @@ public static class ChamberMeshes
         for (int ri = 0; ri < rings; ri++)
         {
             int start = b.vertexCount;
-            float ringRadius = radius * MathF.Sqrt((ri + 1f) / rings);
+            float ringRadius = radius * (ri + 1f) / rings;
             for (int i = 0; i < segments; i++)
             {
                 float a = i * MathF.Tau / segments;
                 var p = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * ringRadius;
-                b.Vertex(p, up, colored ? NestColors.Grain(NestColors.Floor, p, 0.12f) : NestColors.Floor);
+                b.Vertex(p, up, colored ? NestColors.Grain(NestColors.Floor, p, 0.04f) : NestColors.Floor);
             }
             for (int i = 0; i < segments; i++)
             {
@@ -102,7 +102,7 @@ public static class ChamberMeshes
             var dir = right * MathF.Cos(a) + up * MathF.Sin(a);
             var inner = mouth + dir * openingRadius;
             var rim = mouth + dir * outer;
-            var back = rim + outward * 1.8f;
+            var back = rim + outward * 1.4f;
             var face = CaveLight.WallNormal(-outward, 0.3f);
             b.Vertex(inner, face, NestColors.Grain(NestColors.Collar, inner, 0.05f));
             b.Vertex(rim, face, NestColors.Grain(NestColors.Collar, rim, 0.05f));
