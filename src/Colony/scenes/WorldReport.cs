@@ -10,5 +10,14 @@ public static class WorldReport
         fields["behaviours"] = scene.behaviourCount;
         fields["colliders"] = scene.physics.colliderCount;
         fields["trigger_pairs"] = scene.physics.triggerPairCount;
+        fields["nav_regions"] = scene.navigation.regionCount;
+        fields["nav_agents"] = scene.navigation.agentCount;
+        var colony = scene.Find("AntColony")?.GetComponent<Colony.AntColony>();
+        if (colony != null)
+        {
+            fields["nest_parts"] = colony.nest_info?.chmaber_list.Count ?? 0;
+            fields["nest_chambers"] = colony.nest_chambers.Count;
+            fields["cells"] = colony.wabe.Count;
+        }
     }
 }

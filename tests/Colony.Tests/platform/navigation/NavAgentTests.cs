@@ -151,6 +151,32 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void Warping_puts_the_agent_on_the_floor_at_the_new_place_without_a_path()
+    {
+        var n = new Nest();
+        var a = n.Agent(AtEntrance);
+        a.SetDestination(n.Deepest);
+        Assert.True(a.Warp(n.Part(3).position + new Vector3(1f, 1.5f, 0f)));
+        Assert.False(a.hasPath);
+        Assert.Equal(n.Part(3).position.Y, a.transform.position.Y, 3);
+        Assert.False(a.Warp(new Vector3(0f, -400f, 0f)));
+    }
+
+    [Fact]
+    public void An_agent_moved_from_outside_keeps_its_goal_and_finds_a_new_way()
+    {
+        var n = new Nest();
+        var a = n.Agent(AtEntrance);
+        a.SetDestination(n.Deepest);
+        n.world.Step();
+        a.transform.position = n.Part(1).position;
+        n.world.Step();
+        Assert.True(a.hasPath);
+        Assert.Equal(NavPathStatus.PathComplete, a.pathStatus);
+        Assert.True(n.world.StepUntil(() => Vector3.Distance(a.transform.position, n.Deepest) < 0.05f, 60 * 20));
+    }
+
+    [Fact]
     public void A_stopped_agent_stays_put_and_goes_on_when_let_go()
     {
         var n = new Nest();

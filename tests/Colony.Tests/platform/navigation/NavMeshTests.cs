@@ -84,6 +84,23 @@ public class NavMeshTests
     }
 
     [Fact]
+    public void A_remembered_path_is_not_reused_once_the_mesh_has_changed()
+    {
+        var w = new TestWorld();
+        var nav = w.scene.navigation;
+        nav.AddRegion(LShape().v, LShape().t);
+        var path = new NavPath();
+        var from = new Vector3(0.5f, 0f, 0.5f);
+        var to = new Vector3(5.5f, 0f, 5.5f);
+        nav.CalculatePath(from, to, path);
+        nav.CalculatePath(from, to, path);
+        Assert.Equal(NavPathStatus.PathComplete, path.status);
+        nav.Block(new Vector3(5.5f, 0f, 3.5f), new Vector3(0.6f, 1f, 0.2f));
+        nav.CalculatePath(from, to, path);
+        Assert.Equal(NavPathStatus.PathPartial, path.status);
+    }
+
+    [Fact]
     public void A_goal_on_an_unconnected_floor_is_partial_and_a_link_makes_it_complete()
     {
         var w = new TestWorld();
