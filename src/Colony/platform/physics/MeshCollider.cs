@@ -23,6 +23,11 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    // Bounds of the last pose, reused while the collider stays where it was (nest parts rarely move).
+    Vector3 posedAt, posedScale = new(float.NaN), posedMin, posedMax;
+    Quaternion posedRotation;
+    MeshBvh? posedTree;
+
     internal override void ComputeShape(ref WorldShape s)
     {
         WorldPose.Of(transform, out var p, out var r, out var sc);
@@ -30,6 +35,11 @@ public sealed class MeshCollider : Collider
         s.center = p; s.rotation = r; s.scale = sc;
         var t = tree;
         if (t == null) { s.min = s.max = p; return; }
+        if (ReferenceEquals(t, posedTree) && p == posedAt && r == posedRotation && sc == posedScale)
+        {
+            s.min = posedMin; s.max = posedMax;
+            return;
+        }
         // World bounds of the local bounds' corners.
         var lo = t.boundsMin; var hi = t.boundsMax;
         var mn = new Vector3(float.MaxValue); var mx = new Vector3(float.MinValue);
@@ -39,7 +49,8 @@ public sealed class MeshCollider : Collider
             var w = p + Vector3.Transform(corner * sc, r);
             mn = Vector3.Min(mn, w); mx = Vector3.Max(mx, w);
         }
-        s.min = mn; s.max = mx;
+        s.min = posedMin = mn; s.max = posedMax = mx;
+        posedAt = p; posedRotation = r; posedScale = sc; posedTree = t;
     }
 
     internal static Vector3 ToWorld(in WorldShape s, Vector3 local) => s.center + Vector3.Transform(local * s.scale, s.rotation);

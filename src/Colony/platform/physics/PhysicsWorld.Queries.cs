@@ -104,6 +104,11 @@ public sealed partial class PhysicsWorld
     void TryRay(int s, Vector3 o, Vector3 d, ref float best, ref Collider? bestCollider, ref Vector3 bestNormal,
         int layerMask, Transform? caster, bool hitTriggers)
     {
+        // Triggers as of the last tick are passed over without touching the collider itself.
+        if (!hitTriggers && (pairFlags[s] & FlagTrigger) != 0) return;
+        // Far from where it was at the last tick: not posed at all.
+        var inv = new Vector3(1f / d.X, 1f / d.Y, 1f / d.Z);
+        if (posedAtTick[s] && !RayTests.SlabHit(o, inv, nearMin[s], nearMax[s], best)) return;
         var c = colliders[s];
         if (c == null || !c.isActive) return;
         if ((layerMask & (1 << c._owner.layer)) == 0) return;
@@ -111,11 +116,7 @@ public sealed partial class PhysicsWorld
         if (caster != null && Related(c.transform, caster)) return;
         ref var shape = ref shapes[s];
         c.ComputeShape(ref shape);
-        if (shape.kind != ShapeKind.Terrain)
-        {
-            var inv = new Vector3(1f / d.X, 1f / d.Y, 1f / d.Z);
-            if (!RayTests.SlabHit(o, inv, shape.min, shape.max, best)) return;
-        }
+        if (shape.kind != ShapeKind.Terrain && !RayTests.SlabHit(o, inv, shape.min, shape.max, best)) return;
         if (ShapeQueries.Raycast(c, shape, o, d, best, out float t, out var n) && (t < best || bestCollider == null))
         {
             best = t;

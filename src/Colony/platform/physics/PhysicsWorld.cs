@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
     WorldShape[] shapes = new WorldShape[256];
     // Compact copies of what the pair search reads most, so it touches little memory per candidate.
     byte[] pairFlags = new byte[256];
+    /// <summary>Bounds at the last tick, widened by the query margin: queries skip a collider here before posing it.</summary>
+    Vector3[] nearMin = new Vector3[256], nearMax = new Vector3[256];
+    bool[] posedAtTick = new bool[256];
     SceneObject?[] owners = new SceneObject?[256];
     const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8;
     int[] mark = new int[256];
@@ -84,6 +87,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         c._slot = slot;
         c._addedFrame = scene.time.frameCount;
         pairFlags[slot] = 0;
+        posedAtTick[slot] = false;
         if (c is TerrainCollider) terrainSlots.Add(slot);
         else fresh.Add(slot);
     }
@@ -106,6 +110,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
         Array.Resize(ref colliders, n);
         Array.Resize(ref shapes, n);
         Array.Resize(ref pairFlags, n);
+        Array.Resize(ref nearMin, n);
+        Array.Resize(ref nearMax, n);
+        Array.Resize(ref posedAtTick, n);
         Array.Resize(ref owners, n);
         Array.Resize(ref mark, n);
     }
@@ -143,6 +150,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         for (int s = 0; s < slotCount; s++)
         {
             var c = colliders[s];
+            posedAtTick[s] = false;
             if (c == null) { pairFlags[s] = 0; continue; }
             // A collider joins contacts from the frame after it was added, when its object's start-ups have run.
             bool eligible = c.isActive && c._addedFrame < frame && c is not TerrainCollider;
@@ -150,6 +158,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
             ref var shape = ref shapes[s];
             c.ComputeShape(ref shape);
             owners[s] = c._owner;
+            nearMin[s] = shape.min - new Vector3(QueryMargin);
+            nearMax[s] = shape.max + new Vector3(QueryMargin);
+            posedAtTick[s] = true;
             byte flags = (byte)((eligible ? FlagEligible : 0) | (c.isTrigger ? FlagTrigger : 0) |
                                   (c._owner.transform.parent == null ? FlagRoot : 0) | (shape.kind == ShapeKind.Sphere ? FlagSphere : 0));
             pairFlags[s] = flags;

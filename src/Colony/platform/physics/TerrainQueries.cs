@@ -44,6 +44,11 @@ internal static class TerrainQueries
             var cellWalk = new GridWalk(gx, gz, dx, dz, ta, tb, cells);
             while (cellWalk.Next(out int cx, out int cz, out float ca, out float cb))
             {
+                // The ray passes above this cell's highest corner: no triangle to test.
+                float lowY = MathF.Min(o.Y + d.Y * ca, o.Y + d.Y * cb);
+                float top = MathF.Max(MathF.Max(t.RawHeight(cx, cz), t.RawHeight(cx + 1, cz)),
+                                      MathF.Max(t.RawHeight(cx, cz + 1), t.RawHeight(cx + 1, cz + 1)));
+                if (lowY > top + 1e-3f) continue;
                 if (CellHit(t, cx, cz, o, d, out float th, out _) && th <= tb + 1e-4f && th <= maxDistance)
                 {
                     hitT = th;

@@ -28,6 +28,8 @@ public sealed class Terrain : Component
     float cellX = 1000f, cellZ = 1000f, invCellX = 0.001f, invCellZ = 0.001f;
     /// <summary>Highest and lowest sample of each block of <see cref="BlockCells"/> x <see cref="BlockCells"/> cells, for fast ray skipping.</summary>
     float[] blockMax = new float[1], blockMin = new float[1];
+    /// <summary>Each sample's smooth normal as x and z in 1/32767 steps (y follows), read by the normal queries.</summary>
+    short[] normalXZ = new short[8];
     int blocksPerSide = 1;
     public const int BlockCells = 16;
     /// <summary>Raised whenever the heights change, so drawn chunks are rebuilt.</summary>
@@ -70,6 +72,15 @@ public sealed class Terrain : Component
                     }
                 blockMax[bz * blocksPerSide + bx] = hi;
                 blockMin[bz * blocksPerSide + bx] = lo;
+            }
+        normalXZ = new short[resolution * resolution * 2];
+        for (int z = 0; z < resolution; z++)
+            for (int x = 0; x < resolution; x++)
+            {
+                var n = SampleNormal(x, z);
+                int i = (z * resolution + x) * 2;
+                normalXZ[i] = (short)MathF.Round(n.X * 32767f);
+                normalXZ[i + 1] = (short)MathF.Round(n.Z * 32767f);
             }
         version++;
     }
@@ -115,14 +126,21 @@ public sealed class Terrain : Component
         int ix = Math.Min((int)gx, last - 1), iz = Math.Min((int)gz, last - 1);
         float fx = gx - ix, fz = gz - iz;
         var n = Vector3.Lerp(
-            Vector3.Lerp(SampleNormal(ix, iz), SampleNormal(ix + 1, iz), fx),
-            Vector3.Lerp(SampleNormal(ix, iz + 1), SampleNormal(ix + 1, iz + 1), fx), fz);
+            Vector3.Lerp(StoredNormal(ix, iz), StoredNormal(ix + 1, iz), fx),
+            Vector3.Lerp(StoredNormal(ix, iz + 1), StoredNormal(ix + 1, iz + 1), fx), fz);
         return MathX.SafeNormalize(n);
     }
 
     /// <summary>Normal at a world point (x, z), clamped to the map like the height.</summary>
     public Vector3 NormalAt(float x, float z) =>
         GetInterpolatedNormal((x - origin.X) / size.X, (z - origin.Z) / size.Z);
+
+    Vector3 StoredNormal(int ix, int iz)
+    {
+        int i = (iz * resolution + ix) * 2;
+        float x = normalXZ[i] * (1f / 32767f), z = normalXZ[i + 1] * (1f / 32767f);
+        return new Vector3(x, MathF.Sqrt(MathF.Max(0f, 1f - x * x - z * z)), z);
+    }
 
     /// <summary>Smooth normal of one grid sample, from central differences.</summary>
     public Vector3 SampleNormal(int ix, int iz)
