@@ -5,8 +5,9 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// A demo ant without a brain: its <see cref="AntCore"/> walks it between random points of an
-/// area, runs it into a fight, or carries a piece about; in the nest it strolls round a
-/// chamber floor. Shows locomotion and animation the way the game's states drive them.
+/// area, runs it into a fight, or carries a piece about; in the nest its navigation agent walks
+/// it between points of a chamber floor. Shows locomotion and animation the way the game's
+/// states drive them.
 /// </summary>
 public sealed class WalkersDemoAnt : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class WalkersDemoAnt : Behaviour
     public SceneObject? model;
     public Transform? mandibles;
     public AntColony? colony;
-    /// <summary>Stroll: radius of the circle on the chamber floor and the floor's height.</summary>
+    /// <summary>In the nest: how far from the chamber's centre the walk points lie.</summary>
     public float strollRadius = 3f;
 
     AntCore core = null!;
@@ -33,6 +34,8 @@ public sealed class WalkersDemoAnt : Behaviour
         core = new AntCore(GetComponent<NavAgent>(), animator, scene.terrain, gameObject, colony, model);
         var brain = GetComponent<Ant_Brain>();
         if (brain != null) core.v = brain.normal_speed;
+        var agent = GetComponent<NavAgent>();
+        if (agent != null && brain != null) agent.speed = brain.normal_speed;
         if (piece != null) core.take_object(piece, mandibles);
         var p = transform.position - areaCenter;
         angle = MathF.Atan2(p.X, p.Z);
@@ -47,7 +50,8 @@ public sealed class WalkersDemoAnt : Behaviour
                 core.perform_attack(enemy);
                 break;
             case Mode.NestStroll:
-                stroll();
+                if (core.is_at_destiantion) pick_goal();
+                core.navigate_to_postion(goal, 1.2f, true, false);
                 break;
             default:
                 if (core.is_at_destiantion) pick_goal();
@@ -61,24 +65,17 @@ public sealed class WalkersDemoAnt : Behaviour
         core.is_at_destiantion = false;
         core.state_naviagte = 0;
         var here = transform.position;
+        if (mode == Mode.NestStroll)
+        {
+            angle += scene.rng.Range(1.5f, 3f);
+            goal = areaCenter + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * scene.rng.Range(1f, strollRadius);
+            return;
+        }
         for (int tries = 0; tries < 8; tries++)
         {
             goal = areaCenter + new Vector3(scene.rng.Range(-areaHalfSize.X, areaHalfSize.X), 0f,
                 scene.rng.Range(-areaHalfSize.Y, areaHalfSize.Y));
             if (Vector3.Distance(new Vector3(goal.X, 0f, goal.Z), new Vector3(here.X, 0f, here.Z)) > 9f) break;
         }
-    }
-
-    /// <summary>Round the chamber at walking pace, turning the way the game turns its ants.</summary>
-    void stroll()
-    {
-        float dt = scene.time.deltaTime;
-        angle += core.v / MathF.Max(strollRadius, 0.5f) * dt;
-        var next = areaCenter + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * strollRadius;
-        var dir = next - transform.position;
-        transform.position = next;
-        core.update_roation(dir);
-        var animator = core.animator;
-        if (animator != null) animator.animate_string = "walk";
     }
 }

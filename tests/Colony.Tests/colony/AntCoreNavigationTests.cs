@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Platform;
+using Colony.Scenes;
 
 namespace Colony.Tests.colony;
 
@@ -34,6 +35,40 @@ public class AntCoreNavigationTests
         // The agent walks the one frame between being given the goal and being stopped.
         Assert.True(Vector3.Distance(start, near.transform.position) <= near.agent.speed * TestWorld.Frame + 1e-3f);
         Assert.Equal("idle", near.animator.animate_string);
+    }
+
+    [Fact]
+    public void From_the_entrance_the_agent_carries_the_ant_into_the_nest_and_stops_it_within_16()
+    {
+        var w = new CoreWorld(gameWorld: true);
+        var ant = w.Ant(Vector3.Zero);
+        ant.agent.speed = 6f;
+        ant.transform.position = NestSetup.EntrancePosition + new Vector3(0f, 0.3f, -1f);
+        w.world.Step();
+        var goal = w.nest!.parts[3].transform.position;
+        var start = ant.transform.position;
+        Assert.True(Vector3.Distance(start, goal) > 30f);
+        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, 16f, false, false), 60 * 30);
+        Assert.True(arrived);
+        Assert.True(ant.agent.enabled);
+        float left = Vector3.Distance(ant.transform.position, goal);
+        Assert.InRange(left, 14f, 16f);
+        Assert.True(Vector3.Distance(ant.transform.position, start) > 10f);
+        // it faced the way it walked
+        Assert.True(Vector3.Dot(ant.transform.forward, Vector3.Normalize(goal - start)) > 0f);
+    }
+
+    [Fact]
+    public void A_goal_the_agent_finds_no_way_to_counts_as_reached_at_once()
+    {
+        var w = new CoreWorld(gameWorld: true);
+        var ant = w.Ant(Vector3.Zero);
+        ant.transform.position = NestSetup.EntrancePosition + new Vector3(0f, 0.3f, -1f);
+        w.world.Step();
+        var start = ant.transform.position;
+        w.Run(2, () => ant.core.navigate_to_postion(new Vector3(481f, 60f, -400f), 2f, false, false));
+        Assert.True(ant.core.is_at_destiantion);
+        Assert.True(Vector3.Distance(ant.transform.position, start) < 0.5f);
     }
 
     [Theory]

@@ -18,9 +18,21 @@ public sealed class CoreWorld
     /// <summary>A point in the open terrain, away from the nest strip and the side edges.</summary>
     public static readonly Vector3 Open = new(300f, 0f, 300f);
 
+    /// <summary>The game's starting nest, when built with <c>gameWorld</c>.</summary>
+    public readonly NestSetup.Result? nest;
+
     /// <param name="slope">Height gained per unit of x.</param>
-    public CoreWorld(float slope = 0f)
+    /// <param name="gameWorld">The game's own terrain and starting nest (with its navigation mesh) instead.</param>
+    public CoreWorld(float slope = 0f, bool gameWorld = false)
     {
+        if (gameWorld)
+        {
+            terrain = TerrainSetup.Build(scene);
+            nest = NestSetup.BuildNest(scene);
+            colony = nest.colony;
+            world.Step();
+            return;
+        }
         var tobj = scene.Create("terrain");
         terrain = tobj.AddComponent<Terrain>();
         const int n = 65;
