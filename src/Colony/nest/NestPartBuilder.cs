@@ -68,7 +68,7 @@ public sealed class NestPartBuilder
         var part = AddPart(root, isChamber: false);
         Mesh(root, "Shell", TunnelMeshes.Tube(path, TunnelRadius, shape.openEntry ? 0f : TubeOverlap, TubeOverlap), solid: true);
         Mesh(root, "Floor", TunnelMeshes.Floor(path, TunnelRadius, 0f, colored: true), solid: true);
-        Mesh(root, "Outside", TunnelMeshes.Tube(path, TunnelRadius, 0f, 0f, inward: false, grow: 0.45f), solid: false);
+        Mesh(root, "Outside", TunnelMeshes.Tube(path, TunnelRadius, 0f, 0f, inward: false, grow: 0.45f, rimAtStart: shape.openEntry), solid: false);
         Walkable(root, TunnelMeshes.Floor(path, TunnelRadius, NavMargin, colored: false), path.start, Vector3.UnitZ);
         Docks(root, part, path.start, path.end, path.endHeading);
         return root;

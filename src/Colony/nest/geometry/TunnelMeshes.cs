@@ -26,7 +26,8 @@ public static class TunnelMeshes
     }
 
     /// <summary>The tube, seen from inside; its ends reach past the path by the given lengths (into the chambers it joins).</summary>
-    public static MeshData Tube(TunnelPath path, float radius, float extendStart, float extendEnd, bool inward = true, float grow = 0f)
+    public static MeshData Tube(TunnelPath path, float radius, float extendStart, float extendEnd, bool inward = true, float grow = 0f,
+        bool rimAtStart = false)
     {
         var b = new MeshBuilder();
         int n = path.points.Length;
@@ -62,7 +63,28 @@ public static class TunnelMeshes
                 b.QuadFacing(a, bb, c, d, inward ? toAxis : -toAxis);
             }
         }
+        if (rimAtStart) Rim(b, path, radius, radius + grow);
         return b.Build();
+    }
+
+    /// <summary>The ring between the tube and its outside skin where the tunnel opens, facing out of the tunnel.</summary>
+    static void Rim(MeshBuilder b, TunnelPath path, float inner, float outer)
+    {
+        Frame(path, 0, out var t, out var right, out var up);
+        var axis = path.points[0] + up * AxisHeight(inner);
+        int first = b.vertexCount;
+        for (int i = 0; i <= Sides; i++)
+        {
+            float a = i * MathF.Tau / Sides;
+            var dir = right * MathF.Cos(a) + up * MathF.Sin(a);
+            b.Vertex(axis + dir * inner, CaveLight.WallNormal(-t, 0.2f), NestColors.Grain(NestColors.Collar, axis + dir * inner, 0.05f));
+            b.Vertex(axis + dir * outer, CaveLight.WallNormal(-t, 0.2f), NestColors.Grain(NestColors.Collar, axis + dir * outer, 0.05f));
+        }
+        for (int i = 0; i < Sides; i++)
+        {
+            int k = first + i * 2;
+            b.QuadFacing(k, k + 2, k + 3, k + 1, -t);
+        }
     }
 
     /// <summary>The flat floor across the tube (<paramref name="margin"/> 0), or its walkable strip kept clear of the walls.</summary>
