@@ -224,6 +224,6 @@ public sealed partial class NavMeshWorld
         polysWithLinks.Add(from);
     }
 
-    /// <summary>Links joining polygons, as (from, to) world points: for drawing and tests.</summary>
-    public int linkCountNow { get { Flush(); return linkCount; } }
+    /// <summary>One-way connections the switched-on links make between floors (two for a link both ways).</summary>
+    public int connectionCount { get { Flush(); return linkCount; } }
 }

@@ -1,5 +1,3 @@
-using Colony.Platform;
-
 namespace Colony.Platform;
 
 /// <summary>
