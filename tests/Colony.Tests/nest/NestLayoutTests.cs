@@ -127,3 +127,23 @@ public class NestSetupColonyTests
         Assert.All(colony.nest_chambers, p => Assert.True(w.scene.navigation.SamplePosition(p, out _, 0.01f), p.ToString()));
     }
 }
+
+public class StarterProbeGeometryTests
+{
+    [Fact]
+    public void Below_the_place_ahead_of_each_starter_lies_the_next_part_except_after_the_last()
+    {
+        var w = new TestWorld();
+        var nest = NestSetup.BuildNest(w.scene);
+        w.Step();
+        for (int i = 0; i < nest.parts.Count; i++)
+        {
+            var starter = NestPartPlacement.FindStarter(nest.parts[i])!;
+            var stick = starter.gameObject.GetComponent<Build_Initiator>()!.stick_point!;
+            bool hit = w.scene.physics.Raycast(stick.position + starter.forward * 3f, -starter.up, out var h, 15f);
+            bool taken = hit && h.collider.gameObject.CompareTag("environment");
+            Assert.Equal(i < nest.parts.Count - 1, taken);
+            if (taken) Assert.Same(nest.parts[i + 1].transform, h.collider.transform.parent);
+        }
+    }
+}
