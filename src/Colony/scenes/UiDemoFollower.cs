@@ -12,7 +12,7 @@ public sealed class UiDemoFollower : Behaviour
 {
     public Vector3 centre = new(-4.7f, 0.3f, -4.9f);
     public float radius = 0.7f;
-    public RectTransform tag;
+    public RectTransform nameTag;
     Camera? cam;
 
     protected override void StartUp() => cam = scene.render.mainCamera;
@@ -25,10 +25,10 @@ public sealed class UiDemoFollower : Behaviour
 
     protected override void LateTick()
     {
-        if (cam == null || tag == null) return;
+        if (cam == null || nameTag == null) return;
         var p = cam.WorldToScreenPoint(transform.position + new Vector3(0f, 0.45f, 0f));
         bool inFront = p.Z > 0f;
-        if (tag.gameObject.activeSelf != inFront) tag.gameObject.SetActive(inFront);
-        if (inFront) tag.screenPosition = new Vector2(p.X, p.Y);
+        if (nameTag.gameObject.activeSelf != inFront) nameTag.gameObject.SetActive(inFront);
+        if (inFront) nameTag.screenPosition = new Vector2(p.X, p.Y);
     }
 }

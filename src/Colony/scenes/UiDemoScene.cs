@@ -187,7 +187,7 @@ public static class UiDemoScene
         name.wrap = false;
         var bar = UiFactory.AddFillBar(tag.transform, "bar", UiStyle.Health, 0.8f);
         Place(bar.transform.parent!.gameObject.GetComponent<Image>()!, 10, 26, 92, 10);
-        scout.AddComponent<UiDemoFollower>().tag = tag;
+        scout.AddComponent<UiDemoFollower>().nameTag = tag;
     }
 
     static void TouchControls(Transform canvas, UiDemo demo)
