@@ -40,7 +40,7 @@ sealed class CreaturePass : IDrawPass, IDisposable
     public void Draw3D(Scene scene, Camera camera, in DrawContext context)
     {
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
-        shader.Configure(light, camera, 1.2f / MathF.Max(camera.farClipPlane, 1f));
+        shader.Configure(light, camera, SceneLighting.FogDensity(camera));
         var camPos = camera.transform.position;
         var list = scene.render.renderers;
         int instances = 0;

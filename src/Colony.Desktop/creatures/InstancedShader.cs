@@ -33,65 +33,23 @@ void main() {
     gl_Position = mvp * world;
 }";
 
-    const string Fragment = @"#version 330
-in vec3 fragPos;
-in vec3 fragNormal;
-in vec4 fragColor;
-uniform vec4 colDiffuse;
-uniform vec3 lightDir;
-uniform vec3 lightColor;
-uniform vec3 ambient;
-uniform vec3 viewPos;
-uniform vec3 fogColor;
-uniform float fogDensity;
-out vec4 finalColor;
-void main() {
-    vec3 n = normalize(fragNormal);
-    vec3 toView = viewPos - fragPos;
-    if (dot(n, toView) < 0.0) n = -n;
-    float diffuse = max(dot(n, -lightDir), 0.0);
-    vec3 base = colDiffuse.rgb * fragColor.rgb;
-    vec3 color = base * (ambient + lightColor * diffuse);
-    float d = length(toView) * fogDensity;
-    float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
-    finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a * fragColor.a);
-}";
-
     public readonly Shader shader;
     public readonly Material material;
-    readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly SceneLighting lighting;
 
     public unsafe InstancedShader()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(Vertex, SceneLighting.TwoSidedFragment);
         // raylib feeds per-instance matrices to the attribute at the model-matrix slot
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+        lighting = new SceneLighting(shader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
     }
 
     /// <summary>The same per-camera lighting as the scene's lit shader, in the renderer's mirrored frame.</summary>
-    public void Configure(Light? light, Camera cam, float fogDensity)
-    {
-        var dir = Coords.ToGl(light?.direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)));
-        var color = (light?.color ?? Vector3.One) * (light?.intensity ?? 1f);
-        var amb = light?.ambient ?? new Vector3(0.35f);
-        var view = Coords.ToGl(cam.transform.position);
-        var fog = new Vector3(cam.backgroundColor.X, cam.backgroundColor.Y, cam.backgroundColor.Z);
-        Raylib.SetShaderValue(shader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientLoc, amb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewPosLoc, view, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColorLoc, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensityLoc, fogDensity, ShaderUniformDataType.Float);
-    }
+    public void Configure(Light? light, Camera cam, float fogDensity) => lighting.Apply(light, cam, fogDensity);
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

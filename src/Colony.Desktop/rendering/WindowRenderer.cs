@@ -39,7 +39,7 @@ sealed class WindowRenderer
             Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
             Raylib.BeginMode3D(Coords.ToCamera3D(cam));
             Rlgl.SetCullFace(0); // front: the x mirror turns the meshes' winding round
-            shader.Configure(light, cam, 1.2f / MathF.Max(cam.farClipPlane, 1f));
+            shader.Configure(light, cam, SceneLighting.FogDensity(cam));
             for (int p = 0; p < passes.Count; p++) passes[p].Draw3D(scene, cam, ctx);
             Raylib.EndMode3D();
             Rlgl.SetCullFace(1);
