@@ -19,8 +19,15 @@ public class Ant : Behaviour
 
     protected override void Tick()
     {
-        if (ant == null) return;
         var input = scene.input;
+        if (ant != null) animate(input);
+        if (input.GetKey(Key.Alpha1)) set_material(0);
+        if (input.GetKey(Key.Alpha2)) set_material(1);
+    }
+
+    void animate(Input input)
+    {
+        var ant = this.ant!;
         var a = animate_string;
         if (input.GetKey(Key.S) || a == "idle") { ant.SetBool("idle", true); clear("walk", "run", "eat"); }
         if (input.GetKey(Key.W) || a == "walk") { ant.SetBool("walk", true); clear("idle", "run", "eat"); }
@@ -40,8 +47,6 @@ public class Ant : Behaviour
         if (input.GetKey(Key.Keypad0) || a == "die") { ant.SetBool("die", true); clear("idle"); }
         if (input.GetKey(Key.E) || a == "eat") { ant.SetBool("eat", true); clear("idle", "walk", "run"); }
         if (input.GetKey(Key.G) || a == "lunch") { ant.SetBool("launch", true); clear("idle"); return_to_idle(); }
-        if (input.GetKey(Key.Alpha1)) set_material(0);
-        if (input.GetKey(Key.Alpha2)) set_material(1);
     }
 
     void set_material(int index)

@@ -168,8 +168,8 @@ public partial class AntCore
         var p = t.position;
         if (p.Z <= 20f || p.X <= 10f || p.X >= 980f)
         {
-            var down = -t.up;
-            if (scene.physics.Raycast(p + t.up, down, out hit, GroundRayLength, Layers.All, ant) &&
+            // from one unit straight above, along the ant's own down, however far it leans
+            if (scene.physics.Raycast(p + Vector3.UnitY, -t.up, out hit, GroundRayLength, Layers.All, ant) &&
                 hit.collider.gameObject.CompareTag("environment"))
                 return hit.normal;
             return Vector3.UnitY;

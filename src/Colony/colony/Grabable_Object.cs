@@ -11,7 +11,7 @@ public class Grabable_Object : Behaviour
     public string type = "default";
     public string piece_name = "";
     public float mandibeloffset;
-    public object? icon;
+    public Image? icon;
     public AntColony? colony;
     public float enegy_amount;
     public float protein_amout;

@@ -72,18 +72,28 @@ public class AntCoreNavigationTests
     }
 
     [Theory]
-    [InlineData(true, 300f, 300f)]   // asked for
-    [InlineData(false, 300f, 20f)]   // ant on the entrance strip
-    [InlineData(false, 5f, 300f)]    // west edge
-    [InlineData(false, 990f, 300f)]  // east edge
-    public void The_agent_walks_when_asked_or_near_the_nest_and_edges(bool withAgent, float x, float z)
+    [InlineData(true, 300f, 300f, 400f, true)]     // asked for
+    [InlineData(false, 300f, 300f, 400f, false)]   // the open: it walks by itself
+    [InlineData(false, 300f, 20f, 120f, true)]     // ant on the entrance strip
+    [InlineData(false, 300f, 29f, 129f, true)]     // ant on the strip's edge
+    [InlineData(false, 300f, 29.5f, 129.5f, false)]
+    [InlineData(false, 300f, 300f, 29f, true)]     // goal on the strip's edge
+    [InlineData(false, 300f, 300f, 29.5f, false)]
+    [InlineData(false, 5f, 300f, 400f, true)]      // west edge
+    [InlineData(false, 10f, 300f, 400f, true)]
+    [InlineData(false, 10.5f, 300f, 400f, false)]
+    [InlineData(false, 990f, 300f, 400f, true)]    // east edge
+    [InlineData(false, 980f, 300f, 400f, true)]
+    [InlineData(false, 979.5f, 300f, 400f, false)]
+    public void The_agent_walks_when_asked_or_near_the_nest_and_edges(bool withAgent, float x, float z, float goalZ, bool byAgent)
     {
         var w = new CoreWorld();
         var ant = w.Ant(new Vector3(x, 0f, z));
         var start = ant.transform.position;
-        w.Run(5, () => ant.core.navigate_to_postion(new Vector3(x, 0f, z + 100f), 2f, withAgent, false));
-        Assert.True(ant.agent.enabled);
-        Assert.Equal(start, ant.transform.position);
+        w.Run(5, () => ant.core.navigate_to_postion(new Vector3(x, 0f, goalZ), 2f, withAgent, false));
+        Assert.Equal(byAgent, ant.agent.enabled);
+        // without a mesh under it the agent has no way to go; by itself the ant walks on
+        Assert.Equal(byAgent, ant.transform.position == start);
     }
 
     [Fact]

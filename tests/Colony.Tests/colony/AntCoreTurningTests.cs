@@ -59,6 +59,50 @@ public class AntCoreTurningTests
         else Assert.True(TiltDegrees(ant.transform.up, Vector3.UnitY) < 0.1f);
     }
 
+    [Theory]
+    [InlineData(300f, 20f, false)]   // entrance strip: the ray finds no nest floor, so it stands upright
+    [InlineData(300f, 20.5f, true)]  // past it: the terrain's own slope
+    [InlineData(10f, 300f, false)]   // west edge
+    [InlineData(10.5f, 300f, true)]
+    [InlineData(980f, 300f, false)]  // east edge
+    [InlineData(979.5f, 300f, true)]
+    public void Near_the_nest_and_edges_the_ground_comes_from_the_ray_elsewhere_from_the_terrain(float x, float z, bool followsTerrain)
+    {
+        var w = new CoreWorld(slope: 0.3f);
+        var ant = w.Ant(new Vector3(x, 0f, z));
+        CameraOn(w, ant.transform.position, lookAway: false);
+        w.world.Step();
+        Assert.True(ant.renderer.isVisible);
+
+        w.Run(90, () => ant.core.update_roation(Vector3.UnitZ));
+        var normal = w.terrain.NormalAt(ant.transform.position.X, ant.transform.position.Z);
+        var expected = followsTerrain ? normal : Vector3.UnitY;
+        Assert.True(TiltDegrees(ant.transform.up, expected) < 1f);
+    }
+
+    [Fact]
+    public void The_ground_ray_starts_one_unit_straight_above_a_leaning_ant()
+    {
+        var w = new CoreWorld();
+        var ant = w.Ant(new Vector3(481f, 0f, 10f));
+        ant.transform.rotation = MathX.FromEuler(0f, 0f, 90f); // lying on its side
+        var p = ant.transform.position;
+        var up = ant.transform.up;
+        // a ledge one unit above the ant, on the side its feet point to: only a ray from
+        // straight above reaches it, not one from the ant's own (sideways) up
+        var ledge = w.scene.Create("ledge");
+        ledge.tag = "environment";
+        ledge.transform.position = p + Vector3.UnitY - 1.5f * up;
+        ledge.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+        CameraOn(w, p, lookAway: false);
+        w.world.Step();
+
+        ant.core.update_roation(Vector3.UnitZ);
+        Assert.NotNull(ant.core.hit.collider);
+        Assert.Same(ledge, ant.core.hit.collider.gameObject);
+        Assert.Equal(p.Y + 1f, ant.core.hit.point.Y, 3);
+    }
+
     [Fact]
     public void Turning_half_way_takes_a_fraction_of_a_second()
     {

@@ -5,12 +5,12 @@ namespace Colony.Tests.colony;
 
 public class AntPreviewTests
 {
-    static (TestWorld world, Ant preview, AnimationPlayer player, Renderer mesh, ScriptedInput keys) Preview()
+    static (TestWorld world, Ant preview, AnimationPlayer player, Renderer mesh, ScriptedInput keys) Preview(bool withPlayer = true)
     {
         var world = new TestWorld();
         var keys = ScriptedInput.On(world.scene);
         var model = world.scene.Create("model");
-        var player = model.AddComponent<AnimationPlayer>();
+        var player = withPlayer ? model.AddComponent<AnimationPlayer>() : null!;
         var mesh = world.scene.Create("mesh", model.transform);
         var r = mesh.AddComponent<Renderer>();
         var preview = model.AddComponent<Ant>();
@@ -54,10 +54,12 @@ public class AntPreviewTests
         Assert.True(p.player.GetBool("idle"));
     }
 
-    [Fact]
-    public void Keys_1_and_2_switch_the_mesh_between_its_two_looks()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a bare mesh with nothing to animate still shows both looks
+    public void Keys_1_and_2_switch_the_mesh_between_its_two_looks(bool withPlayer)
     {
-        var p = Preview();
+        var p = Preview(withPlayer);
         p.keys.Hold(Key.Alpha2);
         p.world.Step();
         Assert.Equal(new Vector4(0f, 0f, 1f, 1f), p.mesh.color);
