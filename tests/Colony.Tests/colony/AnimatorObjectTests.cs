@@ -66,6 +66,23 @@ public class AnimatorObjectTests
     }
 
     [Theory]
+    [InlineData(500f, 35.5f, true)]   // just past the entrance strip
+    [InlineData(500f, 35f, false)]    // still on it
+    [InlineData(20f, 500f, true)]     // on the west border line
+    [InlineData(19.5f, 500f, false)]
+    [InlineData(980f, 500f, true)]    // on the east border line
+    [InlineData(980.5f, 500f, false)]
+    public void A_flyer_takes_off_only_in_the_open(float x, float z, bool flies)
+    {
+        var m = At(x, z);
+        m.animator.play("walk");
+        m.world.Step();
+        Assert.Equal(flies, m.y > 1f);
+        Assert.Equal(flies, m.player.GetBool("run"));
+        Assert.Equal(!flies, m.player.GetBool("walk"));
+    }
+
+    [Theory]
     [InlineData(false, 500f, 500f)]  // a walking species
     [InlineData(true, 500f, 30f)]    // on the entrance strip
     [InlineData(true, 15f, 500f)]    // at the west border

@@ -51,13 +51,16 @@ public class AntCoreCombatTests
     }
 
     [Theory]
-    [InlineData(true, 0.1f, 0.9f)]
-    [InlineData(false, 0.05f, 0.8f)]
-    public void A_blow_at_distance_10_deals_damage_by_caste(bool soldier, float damage, float energyAfter)
+    [InlineData(true, 0f, 10f, 0.1f, 0.9f)]
+    [InlineData(false, 0f, 10f, 0.05f, 0.8f)]
+    [InlineData(true, 6f, 8f, 0.1f, 0.9f)]    // the reach is measured in space, not over the ground
+    [InlineData(false, 0f, 5f, 0.025f, 0.8f)] // a closer blow is weaker
+    public void A_blow_deals_damage_by_caste_and_distance(bool soldier, float above, float ahead, float damage, float energyAfter)
     {
         var w = new CoreWorld();
         var ant = w.Ant(CoreWorld.Open, soldier);
-        var enemy = w.Enemy(CoreWorld.Open + new Vector3(0f, 0f, 10f));
+        var enemy = w.Enemy(CoreWorld.Open + new Vector3(0f, 0f, ahead));
+        enemy.transform.position += new Vector3(0f, above, 0f);
         ant.core.state_attack = 1;
         ant.core.beat_timer = 0.01f;
         w.Run(1, () => ant.core.perform_attack(enemy.gameObject));
