@@ -97,6 +97,59 @@ public class AnimatorObjectTests
         Assert.Equal(AnimationClip.Walk, m.player.clip);
     }
 
+    /// <summary>The player's insect: its model's driver knows the character controller.</summary>
+    static Model Player(float x, float z, bool grounded)
+    {
+        var m = At(x, z);
+        var cc = m.creature.AddComponent<CharacterController>();
+        cc.isGrounded = grounded;
+        m.animator.controller = cc;
+        return m;
+    }
+
+    [Theory]
+    [InlineData(500f, 500f, false, "attack0")] // in the air over the open: the flying strike
+    [InlineData(500f, 500f, true, "attack")]   // on the ground
+    [InlineData(500f, 5f, false, "attack")]    // over the entrance strip
+    [InlineData(500f, 5.5f, false, "attack0")]
+    [InlineData(19.5f, 500f, false, "attack")] // over the west border
+    [InlineData(980f, 500f, false, "attack0")]
+    public void A_player_strikes_in_flight_with_attack0(float x, float z, bool grounded, string shown)
+    {
+        var m = Player(x, z, grounded);
+        m.animator.play("attack");
+        m.world.Step();
+        Assert.True(m.player.GetBool(shown));
+        Assert.False(m.player.GetBool(shown == "attack" ? "attack0" : "attack"));
+        Assert.Equal("attack", m.animator.animate_string);
+    }
+
+    [Fact]
+    public void A_player_rests_at_once_and_walks_again_only_after_running_out_its_walk_timer()
+    {
+        var m = Player(500f, 30f, grounded: true);
+        m.animator.play("walk");
+        m.world.Step();
+        m.animator.play("idle");
+        m.world.Step();
+        Assert.True(m.player.GetBool("idle")); // no second of rest first
+
+        m.animator.play("run");
+        m.world.Step();
+        m.animator.is_run = true;
+        m.animator.play("walk2");
+        m.world.StepSeconds(1.4f);
+        Assert.True(m.player.GetBool("run"));
+        Assert.False(m.player.GetBool("walk"));
+        m.world.StepSeconds(0.2f);
+        Assert.True(m.player.GetBool("walk"));
+        Assert.False(m.player.GetBool("run"));
+        Assert.Equal(1.4f, m.player.GetFloat("Speed"));
+        m.animator.is_run = false;
+        m.world.Step();
+        Assert.Equal(0.8f, m.player.GetFloat("Speed"));
+    }
+
     [Fact]
     public void Attack_while_running_plays_attack0_in_the_same_tick()
     {
