@@ -23,6 +23,10 @@ public sealed class NavAgent : Behaviour
 
     internal int poly = -1;
     internal bool wasActive;
+    // The world's bookkeeping: when the agent joined (the frame loop keeps that order), whether it
+    // is in the loop's list, and whether it waits to be looked at after an enable or activation change.
+    internal long order;
+    internal bool listed, touched;
     internal Vector3 lastWritten;
     internal NavPath path = new();
     internal int cornerIndex, corridorIndex;
@@ -77,11 +81,18 @@ public sealed class NavAgent : Behaviour
 
     public void ResetPath() => world.ResetPath(this);
 
+    internal override void EnabledChanged()
+    {
+        if (_owner != null && _owner.isLive && !isDestroyed) world.Touch(this);
+    }
+
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
         poly = -1;
         wasActive = false;
+        order = 0;
+        listed = touched = false;
         path = new NavPath();
         cornerIndex = corridorIndex = 0;
         arrived = false;

@@ -6,6 +6,14 @@ public sealed partial class NavMeshWorld
 {
     readonly List<NavAgent> agents = new();
     bool agentsDirty;
+    long nextOrder;
+    // The frame loop walks only the agents that are (or were, until this frame) active, in the order
+    // they joined, so a colony of mostly self-walking ants with disabled agents costs nothing here.
+    // Agents whose enable flag or activity may have changed wait in the touched list until the loop.
+    List<NavAgent> awake = new(), awakeSpare = new();
+    readonly List<NavAgent> touchedAgents = new();
+    readonly List<NavAgent> joining = new();
+    static readonly Comparer<NavAgent> ByOrder = Comparer<NavAgent>.Create(static (x, y) => x.order.CompareTo(y.order));
     // Separation: agents hashed by 1-unit cells (agents are under half a unit across), pushes gathered before any is applied.
     const int HashSize = 4096;
     const float StaleMargin = 1.5f;
@@ -27,7 +35,15 @@ public sealed partial class NavMeshWorld
     internal void Sync(NavAgent a)
     {
         Flush();
-        bool active = !a.isDestroyed && a.enabled && a.gameObject.isLive && a.gameObject.activeInHierarchy;
+        SyncFlushed(a);
+    }
+
+    static bool ShouldBeActive(NavAgent a) => !a.isDestroyed && a.enabled && a.gameObject.isLive && a.gameObject.activeInHierarchy;
+
+    /// <summary>Sync for a mesh already brought up to date.</summary>
+    void SyncFlushed(NavAgent a)
+    {
+        bool active = ShouldBeActive(a);
         if (!active)
         {
             if (a.wasActive) { a.wasActive = false; a.poly = -1; ClearPath(a); }
@@ -36,6 +52,7 @@ public sealed partial class NavMeshWorld
         if (!a.wasActive)
         {
             a.wasActive = true;
+            Touch(a);
             ClearPath(a);
             Place(a, a.transform.position);
             return;
@@ -142,12 +159,18 @@ public sealed partial class NavMeshWorld
         // A little beyond the change itself: a new floor next to a path's end changes where its goal projects.
         min -= new Vector3(StaleMargin);
         max += new Vector3(StaleMargin);
-        for (int i = 0; i < agents.Count; i++)
+        // Only active agents stand on the mesh or have paths; they are all awake or touched.
+        for (int i = 0; i < awake.Count; i++) MarkStale(awake[i], min, max, removedRegion);
+        for (int i = 0; i < touchedAgents.Count; i++)
+            if (!touchedAgents[i].listed) MarkStale(touchedAgents[i], min, max, removedRegion);
+    }
+
+    void MarkStale(NavAgent a, Vector3 min, Vector3 max, int removedRegion)
+    {
         {
-            var a = agents[i];
             if (removedRegion >= 0 && a.poly >= 0 && polys[a.poly].region == removedRegion) a.poly = -1;
-            if (!a._hasPath || a._stale) continue;
-            if (a._status != NavPathStatus.PathComplete) { a._stale = true; continue; }
+            if (!a._hasPath || a._stale) return;
+            if (a._status != NavPathStatus.PathComplete) { a._stale = true; return; }
             var list = a.path.polys;
             for (int k = 0; k < list.Count; k++)
             {
@@ -161,11 +184,20 @@ public sealed partial class NavMeshWorld
         }
     }
 
+    /// <summary>The agent's enable flag or activity may have changed: look at it in the next frame loop.</summary>
+    internal void Touch(NavAgent a)
+    {
+        if (a.touched || a.listed) return;
+        a.touched = true;
+        touchedAgents.Add(a);
+    }
+
     void ISceneSystem.AfterLateTicks()
     {
         PollSources();
         if (agentsDirty) { agentsDirty = false; agents.RemoveAll(static a => a.isDestroyed); }
-        int n = agents.Count;
+        WakeTouched();
+        int n = awake.Count;
         if (n == 0) return;
         if (agentPos.Length < n)
         {
@@ -174,21 +206,53 @@ public sealed partial class NavMeshWorld
             Array.Resize(ref pushX, size); Array.Resize(ref pushZ, size); Array.Resize(ref hashNext, size);
         }
         float dt = scene.time.deltaTime;
-        for (int i = 0; i < n; i++)
+        // Agents that went inactive leave the list here; the rest keep their order.
+        int w = 0;
+        for (int r = 0; r < n; r++)
         {
-            var a = agents[i];
-            Sync(a);
-            agentOn[i] = a.wasActive && IsPlaced(a);
+            var a = awake[r];
+            SyncFlushed(a);
+            if (!a.wasActive) { a.listed = false; continue; }
+            int i = w++;
+            awake[i] = a;
+            agentOn[i] = IsPlaced(a);
             if (!agentOn[i]) continue;
             agentRadius[i] = a.radius;
             var p = a.lastWritten;
             if (a._hasPath && !a.isStopped && !a.arrived) p = Advance(a, p, dt);
             agentPos[i] = p;
         }
+        awake.RemoveRange(w, n - w);
+        n = w;
         Separate(n, dt);
         for (int i = 0; i < n; i++)
-            if (agentOn[i] && Vector3.DistanceSquared(agentPos[i], agents[i].lastWritten) > 0f) Write(agents[i], agentPos[i]);
+            if (agentOn[i] && Vector3.DistanceSquared(agentPos[i], awake[i].lastWritten) > 0f) Write(awake[i], agentPos[i]);
+    }
 
+    /// <summary>Merges the touched agents that are active now (or were) into the frame list, in joining order.</summary>
+    void WakeTouched()
+    {
+        if (touchedAgents.Count == 0) return;
+        for (int i = 0; i < touchedAgents.Count; i++)
+        {
+            var a = touchedAgents[i];
+            a.touched = false;
+            if (a.listed || a.order == 0) continue;
+            if (a.wasActive || ShouldBeActive(a)) { a.listed = true; joining.Add(a); }
+        }
+        touchedAgents.Clear();
+        if (joining.Count == 0) return;
+        if (joining.Count > 1) joining.Sort(ByOrder);
+        var merged = awakeSpare;
+        merged.Clear();
+        int x = 0, y = 0;
+        while (x < awake.Count && y < joining.Count)
+            merged.Add(awake[x].order < joining[y].order ? awake[x++] : joining[y++]);
+        while (x < awake.Count) merged.Add(awake[x++]);
+        while (y < joining.Count) merged.Add(joining[y++]);
+        joining.Clear();
+        awakeSpare = awake;
+        awake = merged;
     }
 
     /// <summary>One frame of walking along the corners; returns the new position.</summary>
@@ -318,7 +382,7 @@ public sealed partial class NavMeshWorld
         for (int i = 0; i < n; i++)
         {
             if (!agentOn[i] || (pushX[i] == 0f && pushZ[i] == 0f)) continue;
-            var a = agents[i];
+            var a = awake[i];
             float limit = 0.5f * MathF.Max(a.speed, 1f) * dt;
             float len = MathF.Sqrt(pushX[i] * pushX[i] + pushZ[i] * pushZ[i]);
             float s = len > limit ? limit / len : 1f;

@@ -32,7 +32,7 @@ public sealed partial class NavMeshWorld
         {
             case NavSurface s: surfaces.Add(new SurfaceState { surface = s }); sourcesDirty = true; break;
             case NavLink l: linkSources.Add(new LinkState { link = l }); sourcesDirty = true; break;
-            case NavAgent a: agents.Add(a); break;
+            case NavAgent a: agents.Add(a); a.order = ++nextOrder; Touch(a); break;
         }
     }
 
@@ -42,7 +42,13 @@ public sealed partial class NavMeshWorld
         else if (c is NavAgent) agentsDirty = true;
     }
 
-    void ISceneSystem.ActiveChanged(SceneObject obj, bool active) => sourcesDirty = true;
+    void ISceneSystem.ActiveChanged(SceneObject obj, bool active)
+    {
+        sourcesDirty = true;
+        var components = obj._components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is NavAgent a) Touch(a);
+    }
 
     /// <summary>Brings the mesh up to date with its sources; cheap when nothing changed.</summary>
     internal void Flush()

@@ -33,8 +33,12 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             if (value && !_started && !_pendingStart && _owner.isLive) scene.QueueStartUp(this);
+            EnabledChanged();
         }
     }
+
+    /// <summary>For engine systems that follow the flag without polling every behaviour each frame.</summary>
+    internal virtual void EnabledChanged() { }
 
     public bool isActiveAndEnabled => _enabled && !_destroyed && _owner.activeInHierarchy;
 

@@ -150,6 +150,86 @@ public class NavAgentTests
         Assert.False(far.SetDestination(n.Deepest));
     }
 
+    public enum OffBy { Flag, Object, Parent }
+
+    static void SwitchAgent(NavAgent a, SceneObject parent, OffBy how, bool on)
+    {
+        switch (how)
+        {
+            case OffBy.Flag: a.enabled = on; break;
+            case OffBy.Object: a.gameObject.SetActive(on); break;
+            default: parent.SetActive(on); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(OffBy.Flag)]
+    [InlineData(OffBy.Object)]
+    [InlineData(OffBy.Parent)]
+    public void The_frame_alone_takes_an_agent_off_and_puts_it_back_on_the_floor(OffBy how)
+    {
+        var n = new Nest();
+        var floorY = n.Part(1).position.Y;
+        var parent = n.scene.Create("Group");
+        var o = n.scene.Create("Walker", parent.transform);
+        o.transform.position = n.Part(1).position + new Vector3(1f, 2.5f, 1f);
+        var a = o.AddComponent<NavAgent>();
+        // Nothing asks the agent anything: the frame itself must notice each change.
+        n.world.Step();
+        Assert.Equal(floorY, o.transform.position.Y, 3);
+
+        SwitchAgent(a, parent, how, on: false);
+        n.world.Step();
+        var above = n.Part(1).position + new Vector3(-2f, 3f, 0f);
+        o.transform.position = above;
+        n.world.Step(3);
+        Assert.Equal(above, o.transform.position);
+
+        SwitchAgent(a, parent, how, on: true);
+        n.world.Step();
+        Assert.Equal(floorY, o.transform.position.Y, 3);
+        Assert.True(a.SetDestination(n.Deepest));
+        Assert.True(n.world.StepUntil(() => Vector3.Distance(o.transform.position, n.Deepest) < 0.05f, maxFrames: 60 * 40));
+    }
+
+    [Fact]
+    public void An_agent_switched_on_and_off_again_within_a_frame_stays_where_it_was_put()
+    {
+        var n = new Nest();
+        var quiet = n.Agent(n.Part(1).position + new Vector3(1f, 2.5f, 1f));
+        var asked = n.Agent(n.Part(1).position + new Vector3(-1f, 2.5f, 1f));
+        quiet.enabled = asked.enabled = false;
+        n.world.Step();
+        var quietAt = quiet.transform.position;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            quiet.enabled = true;
+            quiet.enabled = false;
+            asked.enabled = true;
+            Assert.True(asked.isOnNavMesh);
+            Assert.True(asked.SetDestination(n.Deepest));
+            asked.enabled = false;
+            var askedAt = asked.transform.position;
+            n.world.Step();
+            Assert.Equal(quietAt, quiet.transform.position);
+            Assert.Equal(askedAt, asked.transform.position);
+            Assert.False(asked.hasPath);
+        }
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_agent_is_put_on_the_floor_by_the_frame()
+    {
+        var n = new Nest();
+        var template = n.scene.templates.Create("WalkerTemplate");
+        template.AddComponent<NavAgent>().enabled = false;
+        template.GetComponent<NavAgent>()!.enabled = true;
+        var copy = n.scene.Instantiate(template, n.Part(1).position + new Vector3(1f, 2.5f, 1f), Quaternion.Identity);
+        n.world.Step();
+        Assert.Equal(n.Part(1).position.Y, copy.transform.position.Y, 3);
+        Assert.Equal(1, n.scene.navigation.agentCount);
+    }
+
     [Fact]
     public void Warping_puts_the_agent_on_the_floor_at_the_new_place_without_a_path()
     {
