@@ -4,8 +4,8 @@ using Colony.Platform;
 namespace Colony.Scenes;
 
 /// <summary>
-/// Builds a game scene (build numbers 1 to 3): light, terrain, the starting nest and the colony
-/// record. Each part lives in its own builder.
+/// Builds a game scene (build numbers 1 to 3): light, terrain, the starting nest, the colony
+/// record and the mound over the nest. Each part lives in its own builder.
 /// </summary>
 public static class GameScene
 {
@@ -16,7 +16,8 @@ public static class GameScene
         sun.AddComponent<Light>();
 
         TerrainSetup.Build(scene);
-        NestSetup.Build(scene);
+        var nest = NestSetup.Build(scene);
+        NestMoundSetup.Build(scene, nest);
         CameraSetup.Build(scene);
     }
 }

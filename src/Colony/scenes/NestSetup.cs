@@ -31,7 +31,7 @@ public static class NestSetup
         public SceneObject foodChamber = null!, proteinChamber = null!, larvaChamber = null!, puppaeChamber = null!;
     }
 
-    public static void Build(Scene scene) => BuildNest(scene);
+    public static Result Build(Scene scene) => BuildNest(scene);
 
     public static Result BuildNest(Scene scene)
     {
