@@ -10,9 +10,9 @@ namespace Colony.Scenes;
 /// </summary>
 public static class CameraSetup
 {
-    public static readonly Vector3 DefaultPosition = new(516f, 127f, 64f);
-    /// <summary>West of the entrance, so the mound and its mouth sit left of the middle with the open land beside them.</summary>
-    public static readonly Vector3 DefaultTarget = new(466f, 116f, 8f);
+    public static readonly Vector3 DefaultPosition = new(508f, 125f, 46f);
+    /// <summary>Just west of the entrance, so the mouth sits near the middle with the mound over it and the land running west beside it.</summary>
+    public static readonly Vector3 DefaultTarget = new(468f, 114.5f, 2f);
 
     public static void Build(Scene scene)
     {

@@ -93,6 +93,7 @@ public class NestMoundTests : IClassFixture<NestMoundTests.Fixture>
     public void Every_triangle_faces_up_or_out_of_the_mouth_so_it_is_never_seen_from_inside_the_nest()
     {
         var m = f.mesh;
+        Assert.InRange(m.vertices.Length, 1, ushort.MaxValue); // the window uploads meshes with 16-bit indices
         for (int i = 0; i < m.indices.Length; i += 3)
         {
             Vector3 a = m.vertices[m.indices[i]], b = m.vertices[m.indices[i + 1]], c = m.vertices[m.indices[i + 2]];

@@ -13,7 +13,7 @@ namespace Colony;
 public sealed class NestMoundShape
 {
     /// <summary>Grid spacing in world units.</summary>
-    public const float Step = 1f;
+    public const float Step = 0.75f;
     /// <summary>Soil over the skins, before the heap is rounded off.</summary>
     const float Cover = 2.2f;
     /// <summary>Least soil right on top of a skin (the thin layer over the tunnel near its mouth).</summary>
