@@ -45,7 +45,8 @@ public static class NestMoundMesh
                 hidden[v] = shape.onTerrain[k] && h < g + 0.03f;
                 if (hidden[v]) h = g - Sink;
                 p.Y = h;
-                b.Vertex(p - origin, Vector3.UnitY, Colour(shape, p, g, shape.onTerrain[k], bare, patches));
+                var colour = Colour(shape, p, g, shape.onTerrain[k], bare, patches);
+                b.Vertex(p - origin, Vector3.UnitY, colour);
             }
 
         // Below the cliff's foot nothing is drawn.
@@ -56,8 +57,8 @@ public static class NestMoundMesh
                 int lowRow = ia == row0 ? na : ia;
                 int a = lowRow * nb + ib, r = a + 1, u = (ia + 1) * nb + ib, ur = u + 1;
                 // Split like NestMoundShape.HeightAt.
-                Emit(b, floor, hidden, a, ur, r);
-                Emit(b, floor, hidden, a, u, ur);
+                Emit(b, floor, origin.Z, hidden, a, ur, r);
+                Emit(b, floor, origin.Z, hidden, a, u, ur);
             }
         MouthFace(b, shape, origin, mouthAxis, openingRadius);
         var mesh = b.Build();
@@ -65,10 +66,15 @@ public static class NestMoundMesh
         return mesh;
     }
 
-    static void Emit(MeshBuilder b, float floor, bool[] hidden, int i, int j, int k)
+    static void Emit(MeshBuilder b, float floor, float originZ, bool[] hidden, int i, int j, int k)
     {
         if (hidden[i] && hidden[j] && hidden[k]) return;
-        if (b.PositionOf(i).Y < floor && b.PositionOf(j).Y < floor && b.PositionOf(k).Y < floor) return;
+        Vector3 pi = b.PositionOf(i), pj = b.PositionOf(j), pk = b.PositionOf(k);
+        if (pi.Y < floor && pj.Y < floor && pk.Y < floor) return;
+        // A triangle from soil beyond the map's edge to a point sunk under the land would stick out of the cliff.
+        float edge = -originZ;
+        bool crossesEdge = MathF.Min(pi.Z, MathF.Min(pj.Z, pk.Z)) < edge && MathF.Max(pi.Z, MathF.Max(pj.Z, pk.Z)) > edge;
+        if (crossesEdge && (hidden[i] || hidden[j] || hidden[k])) return;
         b.TriangleFacing(i, j, k, Vector3.UnitY);
     }
 
