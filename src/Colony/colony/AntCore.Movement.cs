@@ -142,7 +142,6 @@ public partial class AntCore
     /// </summary>
     public void update_roation(Vector3 direct)
     {
-        if (nav_agent != null) nav_agent.updateUpAxis = false;
         var t = ant.transform;
         bool visible = renderer != null ? renderer.isVisible : renderer_skinned != null && renderer_skinned.isVisible;
         direct.Y = 0f;

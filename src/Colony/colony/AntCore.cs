@@ -46,6 +46,8 @@ public partial class AntCore
         AntColony? colony, SceneObject? render_obj)
     {
         this.nav_agent = nav_agent;
+        // The core turns the ant itself; said once here, not on every turn (that write cost a cache miss per ant and frame).
+        if (nav_agent != null) nav_agent.updateUpAxis = false;
         this.animator = animator;
         this.terrain = terrain;
         this.ant = ant;

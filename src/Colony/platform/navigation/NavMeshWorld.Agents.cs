@@ -29,7 +29,7 @@ public sealed partial class NavMeshWorld
 
     public int agentCount => agents.Count;
 
-    internal bool IsPlaced(NavAgent a) => a.poly >= 0 && polys[a.poly].region >= 0;
+    internal bool IsPlaced(NavAgent a) => a.poly >= 0 && polyRegion[a.poly] >= 0;
 
     /// <summary>Catches up with the agent's enable flag and outside moves of its object.</summary>
     internal void Sync(NavAgent a)
@@ -57,7 +57,7 @@ public sealed partial class NavMeshWorld
             Place(a, a.transform.position);
             return;
         }
-        if (a.poly >= 0 && polys[a.poly].region < 0) a.poly = -1;
+        if (a.poly >= 0 && polyRegion[a.poly] < 0) a.poly = -1;
         var pos = a.transform.position;
         if (Vector3.DistanceSquared(pos, a.lastWritten) > 1e-6f || a.poly < 0)
         {

@@ -15,6 +15,9 @@ public sealed partial class NavMeshWorld
     struct NavBlock { public Vector3 min, max; public bool alive; }
 
     NavPoly[] polys = new NavPoly[256];
+    // Each polygon's region again, packed: the frame loop checks every agent's polygon, and the
+    // whole polygon (over a hundred bytes, spread over a large terrain grid) would be a cache miss each.
+    int[] polyRegion = new int[256];
     int polyTop;
     readonly Stack<int> freePolys = new();
     readonly List<Region> regions = new();
@@ -43,6 +46,7 @@ public sealed partial class NavMeshWorld
         if (polyTop == polys.Length)
         {
             Array.Resize(ref polys, polys.Length * 2);
+            Array.Resize(ref polyRegion, polys.Length);
             Array.Resize(ref queryStamp, polys.Length);
         }
         return polyTop++;
@@ -77,6 +81,7 @@ public sealed partial class NavMeshWorld
                 region = id, count = 3, v0 = vertices[a], v1 = vertices[b], v2 = vertices[c],
                 n0 = -1, n1 = -1, n2 = -1, n3 = -1, firstLink = -1, followsTerrain = followsTerrain,
             };
+            polyRegion[p] = id;
             list.Add(p);
             corners.Add((a, b, c));
         }
@@ -156,6 +161,7 @@ public sealed partial class NavMeshWorld
                 for (int cz = Cell(p.min.Z); cz <= Cell(p.max.Z); cz++)
                     if (grid.TryGetValue(CellKey(cx, cz), out var cell)) cell.Remove(pi);
             p.region = -1;
+            polyRegion[pi] = -1;
             p.firstLink = -1;
             freePolys.Push(pi);
         }

@@ -145,6 +145,7 @@ public sealed partial class NavMeshWorld
                     v0 = new Vector3(x0, t.Height(x0, z0), z0), v1 = new Vector3(x1, t.Height(x1, z0), z0),
                     v2 = new Vector3(x1, t.Height(x1, z1), z1), v3 = new Vector3(x0, t.Height(x0, z1), z1),
                 };
+                polyRegion[p] = id;
                 list.Add(p);
             }
         // Grid neighbours: edge 0 south (z0), 1 east (x1), 2 north (z1), 3 west (x0).
