@@ -15,13 +15,15 @@ public sealed partial class NavMeshWorld
     readonly List<NavAgent> joining = new();
     static readonly Comparer<NavAgent> ByOrder = Comparer<NavAgent>.Create(static (x, y) => x.order.CompareTo(y.order));
     // Separation: agents hashed by 1-unit cells (agents are under half a unit across), pushes gathered before any is applied.
-    const int HashSize = 4096;
+    // The table grows with the agents (at least twice as many buckets), so the cells of a spread colony seldom share one.
+    const int MinHashSize = 4096;
     const float StaleMargin = 1.5f;
     /// <summary>In a throng an agent looks at this many others at most: the push stays cheap and still spreads it.</summary>
     const int MaxNeighbours = 24;
     const float SeparationCell = 1f;
-    readonly int[] hashHead = new int[HashSize];
+    int[] hashHead = new int[MinHashSize];
     int[] hashNext = new int[256];
+    long[] agentCell = new long[256];
     float[] pushX = new float[256], pushZ = new float[256];
     Vector3[] agentPos = new Vector3[256];
     float[] agentRadius = new float[256];
@@ -204,6 +206,7 @@ public sealed partial class NavMeshWorld
             int size = Math.Max(n, agentPos.Length * 2);
             Array.Resize(ref agentPos, size); Array.Resize(ref agentOn, size); Array.Resize(ref agentRadius, size);
             Array.Resize(ref pushX, size); Array.Resize(ref pushZ, size); Array.Resize(ref hashNext, size);
+            Array.Resize(ref agentCell, size);
         }
         float dt = scene.time.deltaTime;
         // Agents that went inactive leave the list here; the rest keep their order.
@@ -343,12 +346,16 @@ public sealed partial class NavMeshWorld
     /// <summary>Pushes agents that overlap apart, a little each frame, never off the mesh.</summary>
     void Separate(int n, float dt)
     {
+        if (hashHead.Length < 2 * n) hashHead = new int[(int)BitOperations.RoundUpToPowerOf2((uint)(2 * n))];
+        int mask = hashHead.Length - 1;
         Array.Fill(hashHead, -1);
         for (int i = 0; i < n; i++)
         {
             pushX[i] = pushZ[i] = 0f;
             if (!agentOn[i]) continue;
-            int h = Hash((int)MathF.Floor(agentPos[i].X / SeparationCell), (int)MathF.Floor(agentPos[i].Z / SeparationCell));
+            int cx = (int)MathF.Floor(agentPos[i].X / SeparationCell), cz = (int)MathF.Floor(agentPos[i].Z / SeparationCell);
+            agentCell[i] = CellKey(cx, cz);
+            int h = Hash(cx, cz, mask);
             hashNext[i] = hashHead[h];
             hashHead[h] = i;
         }
@@ -361,9 +368,12 @@ public sealed partial class NavMeshWorld
             int looked = 0;
             for (int ox = -1; ox <= 1 && looked < MaxNeighbours; ox++)
                 for (int oz = -1; oz <= 1 && looked < MaxNeighbours; oz++)
-                    for (int j = hashHead[Hash(cx + ox, cz + oz)]; j >= 0 && looked < MaxNeighbours; j = hashNext[j])
+                {
+                    // Only the agents of this very cell: others that share its bucket are too far to push.
+                    long cell = CellKey(cx + ox, cz + oz);
+                    for (int j = hashHead[Hash(cx + ox, cz + oz, mask)]; j >= 0 && looked < MaxNeighbours; j = hashNext[j])
                     {
-                        if (j == i) continue;
+                        if (j == i || agentCell[j] != cell) continue;
                         looked++;
                         var q = agentPos[j];
                         float dy = p.Y - q.Y;
@@ -378,6 +388,7 @@ public sealed partial class NavMeshWorld
                         pushX[i] += dx * k;
                         pushZ[i] += dz * k;
                     }
+                }
         }
         for (int i = 0; i < n; i++)
         {
@@ -394,5 +405,5 @@ public sealed partial class NavMeshWorld
         }
     }
 
-    static int Hash(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (HashSize - 1));
+    static int Hash(int x, int z, int mask) => (int)((uint)(x * 73856093 ^ z * 19349663) & (uint)mask);
 }
