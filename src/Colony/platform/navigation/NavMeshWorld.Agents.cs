@@ -15,15 +15,19 @@ public sealed partial class NavMeshWorld
     readonly List<NavAgent> joining = new();
     static readonly Comparer<NavAgent> ByOrder = Comparer<NavAgent>.Create(static (x, y) => x.order.CompareTo(y.order));
     // Separation: agents hashed by 1-unit cells (agents are under half a unit across), pushes gathered before any is applied.
-    // The table grows with the agents (at least twice as many buckets), so the cells of a spread colony seldom share one.
-    const int MinHashSize = 4096;
+    const int HashSize = 4096;
     const float StaleMargin = 1.5f;
     /// <summary>In a throng an agent looks at this many others at most: the push stays cheap and still spreads it.</summary>
     const int MaxNeighbours = 24;
     const float SeparationCell = 1f;
-    int[] hashHead = new int[MinHashSize];
-    int[] hashNext = new int[256];
-    long[] agentCell = new long[256];
+    // The agents grouped by bucket, each bucket listing its agents from the last to the first, with their
+    // positions and radii alongside: a neighbour scan then reads one short run of memory per bucket.
+    readonly int[] bucketStart = new int[HashSize + 1];
+    readonly int[] bucketFill = new int[HashSize];
+    int[] agentBucket = new int[256];
+    int[] sortedAgent = new int[256];
+    Vector3[] sortedPos = new Vector3[256];
+    float[] sortedRadius = new float[256];
     float[] pushX = new float[256], pushZ = new float[256];
     Vector3[] agentPos = new Vector3[256];
     float[] agentRadius = new float[256];
@@ -205,8 +209,8 @@ public sealed partial class NavMeshWorld
         {
             int size = Math.Max(n, agentPos.Length * 2);
             Array.Resize(ref agentPos, size); Array.Resize(ref agentOn, size); Array.Resize(ref agentRadius, size);
-            Array.Resize(ref pushX, size); Array.Resize(ref pushZ, size); Array.Resize(ref hashNext, size);
-            Array.Resize(ref agentCell, size);
+            Array.Resize(ref pushX, size); Array.Resize(ref pushZ, size); Array.Resize(ref agentBucket, size);
+            Array.Resize(ref sortedAgent, size); Array.Resize(ref sortedPos, size); Array.Resize(ref sortedRadius, size);
         }
         float dt = scene.time.deltaTime;
         // Agents that went inactive leave the list here; the rest keep their order.
@@ -346,18 +350,24 @@ public sealed partial class NavMeshWorld
     /// <summary>Pushes agents that overlap apart, a little each frame, never off the mesh.</summary>
     void Separate(int n, float dt)
     {
-        if (hashHead.Length < 2 * n) hashHead = new int[(int)BitOperations.RoundUpToPowerOf2((uint)(2 * n))];
-        int mask = hashHead.Length - 1;
-        Array.Fill(hashHead, -1);
+        Array.Clear(bucketStart);
         for (int i = 0; i < n; i++)
         {
             pushX[i] = pushZ[i] = 0f;
             if (!agentOn[i]) continue;
-            int cx = (int)MathF.Floor(agentPos[i].X / SeparationCell), cz = (int)MathF.Floor(agentPos[i].Z / SeparationCell);
-            agentCell[i] = CellKey(cx, cz);
-            int h = Hash(cx, cz, mask);
-            hashNext[i] = hashHead[h];
-            hashHead[h] = i;
+            int h = Hash((int)MathF.Floor(agentPos[i].X / SeparationCell), (int)MathF.Floor(agentPos[i].Z / SeparationCell));
+            agentBucket[i] = h;
+            bucketStart[h + 1]++;
+        }
+        for (int b = 0; b < HashSize; b++) bucketStart[b + 1] += bucketStart[b];
+        Array.Copy(bucketStart, bucketFill, HashSize);
+        for (int i = n - 1; i >= 0; i--)
+        {
+            if (!agentOn[i]) continue;
+            int k = bucketFill[agentBucket[i]]++;
+            sortedAgent[k] = i;
+            sortedPos[k] = agentPos[i];
+            sortedRadius[k] = agentRadius[i];
         }
         for (int i = 0; i < n; i++)
         {
@@ -369,24 +379,24 @@ public sealed partial class NavMeshWorld
             for (int ox = -1; ox <= 1 && looked < MaxNeighbours; ox++)
                 for (int oz = -1; oz <= 1 && looked < MaxNeighbours; oz++)
                 {
-                    // Only the agents of this very cell: others that share its bucket are too far to push.
-                    long cell = CellKey(cx + ox, cz + oz);
-                    for (int j = hashHead[Hash(cx + ox, cz + oz, mask)]; j >= 0 && looked < MaxNeighbours; j = hashNext[j])
+                    int h = Hash(cx + ox, cz + oz);
+                    for (int k = bucketStart[h], end = bucketStart[h + 1]; k < end && looked < MaxNeighbours; k++)
                     {
-                        if (j == i || agentCell[j] != cell) continue;
+                        int j = sortedAgent[k];
+                        if (j == i) continue;
                         looked++;
-                        var q = agentPos[j];
+                        var q = sortedPos[k];
                         float dy = p.Y - q.Y;
                         if (dy > 1.5f || dy < -1.5f) continue;
                         float dx = p.X - q.X, dz = p.Z - q.Z;
-                        float r = ri + agentRadius[j];
+                        float r = ri + sortedRadius[k];
                         float d2 = dx * dx + dz * dz;
                         if (d2 >= r * r) continue;
                         float d = MathF.Sqrt(d2);
                         if (d < 1e-4f) { dx = i < j ? 1f : -1f; dz = 0f; d = 1f; }
-                        float k = (r - MathF.Sqrt(d2)) * 0.5f / d;
-                        pushX[i] += dx * k;
-                        pushZ[i] += dz * k;
+                        float f = (r - MathF.Sqrt(d2)) * 0.5f / d;
+                        pushX[i] += dx * f;
+                        pushZ[i] += dz * f;
                     }
                 }
         }
@@ -405,5 +415,5 @@ public sealed partial class NavMeshWorld
         }
     }
 
-    static int Hash(int x, int z, int mask) => (int)((uint)(x * 73856093 ^ z * 19349663) & (uint)mask);
+    static int Hash(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (HashSize - 1));
 }

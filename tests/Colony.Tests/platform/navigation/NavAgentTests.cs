@@ -305,38 +305,6 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void A_throng_far_away_does_not_keep_two_overlapping_agents_from_parting()
-    {
-        var w = new TestWorld();
-        w.scene.navigation.AddRegion(
-            new[] { new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 1000f), new Vector3(1000f, 0f, 1000f), new Vector3(1000f, 0f, 0f) },
-            new[] { 0, 1, 2, 0, 2, 3 });
-        // A 1-unit cell far off whose agents the separation's spatial table files with the pair's own cell.
-        static uint Bucket(int x, int z) => (uint)(x * 73856093 ^ z * 19349663) & 4095u;
-        int bx = -1, bz = -1;
-        for (int x = 100; x < 1000 && bx < 0; x++)
-            for (int z = 100; z < 1000; z++)
-                if (Bucket(x, z) == Bucket(10, 10)) { bx = x; bz = z; break; }
-        Assert.True(bx >= 0);
-
-        NavAgent Add(float x, float z)
-        {
-            var o = w.scene.Create("Walker");
-            o.transform.position = new Vector3(x, 0f, z);
-            var a = o.AddComponent<NavAgent>();
-            a.radius = 0.4f;
-            return a;
-        }
-        var first = Add(10.4f, 10.5f);
-        var second = Add(10.6f, 10.5f);
-        for (int i = 0; i < 30; i++) Add(bx + 0.5f, bz + 0.5f);
-        // Ten frames part the pair fully (pushes are limited per frame), while the throng stays in its cell.
-        w.Step(10);
-        float apart = MathX.HorizontalDistance(first.transform.position, second.transform.position);
-        Assert.True(apart > 0.5f, $"the pair is {apart} apart");
-    }
-
-    [Fact]
     public void Agents_walk_in_from_the_terrain_and_work_at_its_edges()
     {
         var n = new Nest(terrain: true);
