@@ -68,6 +68,7 @@ static class DesktopHost
             Raylib.EndDrawing();
         }
 
+        renderer.debug.Dispose();
         creatures.Dispose();
         terrainPass.Dispose();
         models.Dispose();

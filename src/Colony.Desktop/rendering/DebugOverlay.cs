@@ -1,26 +1,38 @@
+using System.Numerics;
 using Raylib_cs;
+using Colony.Desktop.Ui;
 using Colony.Platform;
 
 namespace Colony.Desktop.Rendering;
 
-/// <summary>The F3 read-out: frame rate, frame time and the number of behaviours.</summary>
-sealed class DebugOverlay : IDrawPass
+/// <summary>The F3 read-out: frame rate, frame time and the number of behaviours, in the interface's font.</summary>
+sealed class DebugOverlay : IDrawPass, IDisposable
 {
+    const float TextSize = 18f;
     public bool visible;
-    string text = "";
+    UiFonts? fonts;
+    byte[] text = Array.Empty<byte>();
+    float textWidth;
     int lastFps = -1, lastCount = -1;
 
     public void DrawOverlay(Scene scene)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) visible = !visible;
         if (!visible) return;
+        fonts ??= new UiFonts();
+        var font = fonts.Get(TextSize, bold: false);
         int fps = Raylib.GetFPS();
         if (fps != lastFps || scene.behaviourCount != lastCount)
         {
+            // Rebuilt only when a figure changes, so a steady read-out costs no garbage.
             lastFps = fps; lastCount = scene.behaviourCount;
-            text = $"{fps} FPS  {1000f / Math.Max(fps, 1):0.0} ms  {lastCount} behaviours";
+            var s = $"{fps} FPS   {1000f / Math.Max(fps, 1):0.0} ms   {lastCount} behaviours";
+            text = Utf8Text.Of(s);
+            textWidth = font.Measure(s);
         }
-        Raylib.DrawRectangleRounded(new Rectangle(8, 8, 360, 34), 0.3f, 6, new Color(0, 0, 0, 170));
-        Raylib.DrawText(text, 18, 16, 20, Color.White);
+        Raylib.DrawRectangleRounded(new Rectangle(8, 8, textWidth + 24, TextSize + 16), 0.35f, 6, new Color(18, 22, 30, 200));
+        font.Draw(text, new Vector2(20, 16), new Color(235, 238, 245, 255));
     }
+
+    public void Dispose() => fonts?.Dispose();
 }
