@@ -184,20 +184,11 @@ public sealed partial class NavMeshWorld
 
     void RecountBlocks(Vector3 min, Vector3 max)
     {
-        int stamp = NextQuery();
-        for (int cx = Cell(min.X); cx <= Cell(max.X); cx++)
-            for (int cz = Cell(min.Z); cz <= Cell(max.Z); cz++)
-            {
-                if (!grid.TryGetValue(CellKey(cx, cz), out var cell)) continue;
-                for (int k = 0; k < cell.Count; k++)
-                {
-                    int pi = cell[k];
-                    if (queryStamp[pi] == stamp) continue;
-                    queryStamp[pi] = stamp;
-                    ref var p = ref polys[pi];
-                    if (Overlaps(p.min, p.max, min, max)) p.blocked = CountBlocks(p.min, p.max);
-                }
-            }
+        foreach (int pi in PolysOverlapping(min, max))
+        {
+            ref var p = ref polys[pi];
+            p.blocked = CountBlocks(p.min, p.max);
+        }
     }
 
     static bool Overlaps(Vector3 amin, Vector3 amax, Vector3 bmin, Vector3 bmax) =>

@@ -201,25 +201,14 @@ public sealed partial class NavMeshWorld
         nearest = p;
         int best = -1;
         float bestD = float.MaxValue;
-        int stamp = NextQuery();
-        var min = p - half;
-        var max = p + half;
-        for (int cx = Cell(min.X); cx <= Cell(max.X); cx++)
-            for (int cz = Cell(min.Z); cz <= Cell(max.Z); cz++)
-            {
-                if (!grid.TryGetValue(CellKey(cx, cz), out var cell)) continue;
-                for (int k = 0; k < cell.Count; k++)
-                {
-                    int pi = cell[k];
-                    if (queryStamp[pi] == stamp) continue;
-                    queryStamp[pi] = stamp;
-                    ref readonly var poly = ref polys[pi];
-                    if (poly.region < 0 || (poly.region == region) != wantSame || !Overlaps(poly.min, poly.max, min, max)) continue;
-                    var q = ClosestPointOn(pi, p);
-                    float d = Vector3.DistanceSquared(q, p);
-                    if (d < bestD) { bestD = d; best = pi; nearest = q; }
-                }
-            }
+        foreach (int pi in PolysOverlapping(p - half, p + half))
+        {
+            ref readonly var poly = ref polys[pi];
+            if (poly.region < 0 || (poly.region == region) != wantSame) continue;
+            var q = ClosestPointOn(pi, p);
+            float d = Vector3.DistanceSquared(q, p);
+            if (d < bestD) { bestD = d; best = pi; nearest = q; }
+        }
         return best;
     }
 
