@@ -8,8 +8,19 @@ namespace Colony;
 /// member lists, the foragers' walking area and a few counters. The brains, brood, player,
 /// loader and panels read and change the lists; the record itself only keeps them tidy.
 /// </summary>
-public class AntColony : Behaviour
+public class AntColony : Behaviour, IHashedState
 {
+    /// <summary>The record's part of the world hash: the length of every list.</summary>
+    public void FoldState(ref StateHash hash)
+    {
+        hash.Add(ants.Count); hash.Add(fouragier_ant.Count); hash.Add(nest_ant.Count); hash.Add(male_ant.Count);
+        hash.Add(queen_ant.Count); hash.Add(killed_insects.Count); hash.Add(nest_chambers.Count); hash.Add(larva.Count);
+        hash.Add(egg.Count); hash.Add(food.Count); hash.Add(protein_list.Count); hash.Add(apple_list.Count);
+        hash.Add(berry_list.Count); hash.Add(nestmat_list.Count); hash.Add(dirt_pices.Count); hash.Add(do_list.Count);
+        hash.Add(nest_wall.Count); hash.Add(spawner.Count); hash.Add(playerpheromn.Count); hash.Add(wabe.Count);
+        for (int i = 0; i < killed_insect.Length; i++) hash.Add(killed_insect[i]);
+    }
+
     public float food_carbon;
     public float water_level;
     public float larva_food;

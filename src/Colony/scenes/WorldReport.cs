@@ -12,6 +12,7 @@ public static class WorldReport
         fields["trigger_pairs"] = scene.physics.triggerPairCount;
         fields["nav_regions"] = scene.navigation.regionCount;
         fields["nav_agents"] = scene.navigation.agentCount;
+        fields["hash"] = WorldHash.Of(scene).ToString("x16");
         var colony = scene.Find("AntColony")?.GetComponent<Colony.AntColony>();
         if (colony != null)
         {

@@ -30,6 +30,12 @@ internal sealed class SceneIndex
         Bucket(byTag, o.tag).Add(o);
     }
 
+    /// <summary>Every registered object, active or not, in no particular order.</summary>
+    public IEnumerable<SceneObject> all
+    {
+        get { foreach (var list in byName.Values) for (int i = 0; i < list.Count; i++) yield return list[i]; }
+    }
+
     public SceneObject? FirstActiveByName(string name) => FirstActive(byName, name);
     public SceneObject? FirstActiveByTag(string tag) => FirstActive(byTag, tag);
 
