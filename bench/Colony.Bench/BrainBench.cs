@@ -1,6 +1,8 @@
 using System.Numerics;
-using Colony;
-using Colony.Platform;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Navigation;
+using Colony.Engine.Scenes;
+using Colony.Engine.Terrains;
 
 namespace Colony.Bench;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Colony;
-using Colony.Platform;
+using Colony.Engine.Animation;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Navigation;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 using Colony.Scenes;
 
 namespace Colony.Bench;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Navigation;
+using Colony.Engine.Scenes;
 using Colony.Scenes;
 
 namespace Colony.Bench;

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
+using Colony.Engine.Timing;
 using Colony.Scenes;
 
 namespace Colony.Bench;

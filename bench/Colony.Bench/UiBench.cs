@@ -1,6 +1,8 @@
 using System.Numerics;
-using Colony.Platform;
-using Colony.Scenes;
+using Colony.Demos;
+using Colony.Engine.Inputs;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
 
 namespace Colony.Bench;
 

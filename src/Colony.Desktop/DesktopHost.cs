@@ -1,7 +1,6 @@
-using Raylib_cs;
 using Colony.Desktop.Creatures;
 using Colony.Desktop.Rendering;
-using Colony.Platform;
+using Raylib_cs;
 
 namespace Colony.Desktop;
 

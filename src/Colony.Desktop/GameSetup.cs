@@ -1,4 +1,5 @@
-using Colony.Platform;
+using Colony.Engine;
+using Colony.Engine.Scenes;
 using Colony.Scenes;
 
 namespace Colony.Desktop;
@@ -6,16 +7,16 @@ namespace Colony.Desktop;
 /// <summary>What the window and the headless runner share: the engine and the first scene.</summary>
 static class GameSetup
 {
-    public static Engine CreateEngine(Options o, Action<Scene>? installDevices)
+    public static GameEngine CreateEngine(Options o, Action<Scene>? installDevices)
     {
-        var engine = new Engine(o.seed, o.dataDir);
+        var engine = new GameEngine(o.seed, o.dataDir);
         engine.onSceneOpened = installDevices;
         SceneCatalog.RegisterAll(engine);
         return engine;
     }
 
     /// <summary>Opens the scene the options ask for; false with a message for an unknown one.</summary>
-    public static bool OpenFirstScene(Engine engine, Options o, out string error)
+    public static bool OpenFirstScene(GameEngine engine, Options o, out string error)
     {
         error = "";
         if (o.scene == "") { engine.LoadSceneNow(SceneCatalog.StartScene); return true; }

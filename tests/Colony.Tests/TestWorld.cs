@@ -1,4 +1,4 @@
-using Colony.Platform;
+using Colony.Engine.Scenes;
 
 namespace Colony.Tests;
 

@@ -1,4 +1,4 @@
-using Colony.Platform;
+using Colony.Scenes;
 
 namespace Colony.Desktop.Creatures;
 

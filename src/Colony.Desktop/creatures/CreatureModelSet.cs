@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using Colony.Desktop.Rendering;
+using Raylib_cs;
 
 namespace Colony.Desktop.Creatures;
 

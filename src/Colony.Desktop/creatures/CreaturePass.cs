@@ -1,7 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 using Colony.Desktop.Rendering;
-using Colony.Platform;
+using Colony.Engine.Animation;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 
 namespace Colony.Desktop.Creatures;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-
-using Colony.Platform;
+using Colony.Scenes;
 
 namespace Colony.Desktop.Creatures;
 

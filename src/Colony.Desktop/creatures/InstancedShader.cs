@@ -1,7 +1,6 @@
-using System.Numerics;
-using Raylib_cs;
 using Colony.Desktop.Rendering;
-using Colony.Platform;
+using Colony.Engine.Rendering;
+using Raylib_cs;
 
 namespace Colony.Desktop.Creatures;
 

@@ -1,4 +1,4 @@
-using Colony.Platform;
+using Colony.Engine.Animation;
 
 namespace Colony.Desktop.Creatures;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
 using Colony.Desktop.Ui;
-using Colony.Platform;
+using Colony.Engine.Scenes;
+using Raylib_cs;
 
 namespace Colony.Desktop.Rendering;
 

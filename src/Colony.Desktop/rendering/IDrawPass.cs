@@ -1,5 +1,5 @@
-using Raylib_cs;
-using Colony.Platform;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 
 namespace Colony.Desktop.Rendering;
 

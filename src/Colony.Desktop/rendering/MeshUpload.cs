@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
+using Colony.Engine.Geometry;
 using Raylib_cs;
-using Colony.Platform;
 
 namespace Colony.Desktop.Rendering;
 

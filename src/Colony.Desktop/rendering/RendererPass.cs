@@ -1,5 +1,6 @@
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 using Raylib_cs;
-using Colony.Platform;
 
 namespace Colony.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Colony.Engine.Geometry;
+using Colony.Engine.Terrains;
 using Raylib_cs;
-using Colony.Platform;
 
 namespace Colony.Desktop.Rendering;
 

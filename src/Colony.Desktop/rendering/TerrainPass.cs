@@ -1,6 +1,8 @@
 using System.Numerics;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 using Raylib_cs;
-using Colony.Platform;
 
 namespace Colony.Desktop.Rendering;
 

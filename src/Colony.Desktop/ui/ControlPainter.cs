@@ -1,6 +1,6 @@
 using System.Numerics;
+using Colony.Engine.Ui;
 using Raylib_cs;
-using Colony.Platform;
 
 namespace Colony.Desktop.Ui;
 
@@ -25,7 +25,7 @@ sealed class ControlPainter
 
     public void Slider(Slider s, UiRect r, float scale)
     {
-        var track = Colony.Platform.Slider.TrackRect(r);
+        var track = Colony.Engine.Ui.Slider.TrackRect(r);
         float barH = MathF.Max(4f, 6f * scale);
         var bar = new UiRect(track.x, r.y + (r.height - barH) * 0.5f, track.width, barH);
         d.Rect(bar, barH * 0.5f, UiDraw.ToColor(UiStyle.Track));
@@ -86,7 +86,7 @@ sealed class ControlPainter
         d.Outline(r, radius, MathF.Max(1f, (f.isFocused ? 2f : 1.2f) * scale),
             UiDraw.ToColor(f.isFocused ? UiStyle.Accent : UiDraw.Fade(UiStyle.MutedText, 0.6f)));
         var font = text.Font(f.fontSize, scale);
-        float pad = Colony.Platform.InputField.PaddingX * scale;
+        float pad = Colony.Engine.Ui.InputField.PaddingX * scale;
         var inner = new UiRect(r.x + pad, r.y, MathF.Max(0f, r.width - pad * 2), r.height);
         if (f.text.Length == 0 && !f.isFocused)
         {

@@ -1,4 +1,4 @@
-using Colony.Platform;
+using Colony.Engine.Ui;
 
 namespace Colony.Desktop.Ui;
 

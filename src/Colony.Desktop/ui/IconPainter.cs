@@ -1,7 +1,7 @@
 using System.Numerics;
+using Colony.Engine.Ui;
 using Raylib_cs;
-using Colony.Platform;
-using Image = Colony.Platform.Image;
+using Image = Colony.Engine.Ui.Image;
 
 namespace Colony.Desktop.Ui;
 

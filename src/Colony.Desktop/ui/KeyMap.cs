@@ -1,5 +1,5 @@
+using Colony.Engine.Inputs;
 using Raylib_cs;
-using Colony.Platform;
 
 namespace Colony.Desktop.Ui;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Colony.Engine.Ui;
 using Raylib_cs;
-using Colony.Platform;
 
 namespace Colony.Desktop.Ui;
 

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Colony.Platform;
 
 namespace Colony.Desktop.Ui;
 

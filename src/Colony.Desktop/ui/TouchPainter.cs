@@ -1,6 +1,7 @@
 using System.Numerics;
+using Colony.Engine.Ui;
+using Colony.Engine.Ui.Touch;
 using Raylib_cs;
-using Colony.Platform;
 
 namespace Colony.Desktop.Ui;
 

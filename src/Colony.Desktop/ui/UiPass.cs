@@ -1,7 +1,9 @@
-using Raylib_cs;
 using Colony.Desktop.Rendering;
-using Colony.Platform;
-using Image = Colony.Platform.Image;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+using Colony.Engine.Ui.Touch;
+using Raylib_cs;
+using Image = Colony.Engine.Ui.Image;
 
 namespace Colony.Desktop.Ui;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Animation;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
+using Colony.Engine.Timing;
 
 namespace Colony;
 

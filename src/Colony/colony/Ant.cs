@@ -1,5 +1,9 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Animation;
+using Colony.Engine.Inputs;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
+using Colony.Engine.Timing;
 
 namespace Colony;
 

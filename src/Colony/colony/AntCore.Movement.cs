@@ -1,5 +1,8 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Navigation;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
 
 namespace Colony;
 

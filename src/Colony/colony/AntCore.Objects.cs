@@ -1,5 +1,6 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
 
 namespace Colony;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Navigation;
+using Colony.Engine.Physics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
+using Colony.Engine.Terrains;
 
 namespace Colony;
 

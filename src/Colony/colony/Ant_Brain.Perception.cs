@@ -1,4 +1,5 @@
-using Colony.Platform;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
 
 namespace Colony;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Scenes;
 
 namespace Colony;
 

@@ -1,4 +1,4 @@
-using Colony.Platform;
+using Colony.Engine.Physics;
 
 namespace Colony;
 

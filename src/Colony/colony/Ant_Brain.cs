@@ -1,5 +1,9 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Navigation;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
+using Colony.Engine.Terrains;
+using Colony.Engine.Ui;
 
 namespace Colony;
 

@@ -1,4 +1,6 @@
-using Colony.Platform;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
 
 namespace Colony;
 

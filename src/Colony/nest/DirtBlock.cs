@@ -1,5 +1,5 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Scenes;
 
 namespace Colony;
 

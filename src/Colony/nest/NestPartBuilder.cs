@@ -1,5 +1,10 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Geometry;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Navigation;
+using Colony.Engine.Physics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 
 namespace Colony;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Inputs;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Scenes;
 
 namespace Colony.Scenes;
 

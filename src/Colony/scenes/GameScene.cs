@@ -1,5 +1,7 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 
 namespace Colony.Scenes;
 

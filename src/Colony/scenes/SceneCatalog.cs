@@ -1,4 +1,6 @@
-using Colony.Platform;
+using Colony.Demos;
+using Colony.Engine;
+using Colony.Engine.Scenes;
 
 namespace Colony.Scenes;
 
@@ -15,7 +17,7 @@ public static class SceneCatalog
     /// <summary>The scene the window opens with.</summary>
     public const int StartScene = 1;
 
-    public static void RegisterAll(Engine engine)
+    public static void RegisterAll(GameEngine engine)
     {
         engine.RegisterScene(Menu, PlaceholderScene.Build);
         for (int build = 1; build <= 3; build++) engine.RegisterScene(build, GameScene.Build);

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
+using Colony.Engine.Terrains;
 
 namespace Colony.Scenes;
 

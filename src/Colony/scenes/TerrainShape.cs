@@ -1,4 +1,5 @@
-using Colony.Platform;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Terrains;
 
 namespace Colony.Scenes;
 

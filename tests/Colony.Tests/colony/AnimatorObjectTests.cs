@@ -1,5 +1,7 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Animation;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
 
 namespace Colony.Tests.colony;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Colony.Platform;
 
 namespace Colony.Tests.colony;
 

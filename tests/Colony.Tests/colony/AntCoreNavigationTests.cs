@@ -1,5 +1,4 @@
 using System.Numerics;
-using Colony.Platform;
 using Colony.Scenes;
 
 namespace Colony.Tests.colony;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Animation;
+using Colony.Engine.Inputs;
+using Colony.Engine.Rendering;
+using Colony.Tests.Engine.Inputs;
 
 namespace Colony.Tests.colony;
 

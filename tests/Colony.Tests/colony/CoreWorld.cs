@@ -1,5 +1,11 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Demos;
+using Colony.Engine.Animation;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Navigation;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
+using Colony.Engine.Terrains;
 using Colony.Scenes;
 
 namespace Colony.Tests.colony;

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Scenes;
 
 namespace Colony.Tests.colony;
 

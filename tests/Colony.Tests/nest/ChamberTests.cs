@@ -1,8 +1,9 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Scenes;
 using Colony.Scenes;
 
-namespace Colony.Tests.Nest;
+namespace Colony.Tests.nest;
 
 public class ChamberTests
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Geometry;
+using Colony.Engine.Navigation;
+using Colony.Engine.Physics;
 using Colony.Scenes;
 
-namespace Colony.Tests.Nest;
+namespace Colony.Tests.nest;
 
 public class NestLayoutTests
 {

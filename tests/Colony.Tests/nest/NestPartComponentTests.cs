@@ -1,7 +1,8 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Physics;
+using Colony.Engine.Rendering;
 
-namespace Colony.Tests.Nest;
+namespace Colony.Tests.nest;
 
 public class NestPartComponentTests
 {

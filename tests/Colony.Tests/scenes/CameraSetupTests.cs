@@ -1,8 +1,9 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Physics;
 using Colony.Scenes;
 
-namespace Colony.Tests.Scenes;
+namespace Colony.Tests.scenes;
 
 public class CameraSetupTests
 {

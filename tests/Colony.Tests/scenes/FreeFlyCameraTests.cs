@@ -1,8 +1,11 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Inputs;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 using Colony.Scenes;
+using Colony.Tests.Engine.Inputs;
 
-namespace Colony.Tests.Scenes;
+namespace Colony.Tests.scenes;
 
 public class FreeFlyCameraTests
 {

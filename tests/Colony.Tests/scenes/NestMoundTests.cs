@@ -1,8 +1,12 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Geometry;
+using Colony.Engine.Navigation;
+using Colony.Engine.Physics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
 using Colony.Scenes;
 
-namespace Colony.Tests.Scenes;
+namespace Colony.Tests.scenes;
 
 public class NestMoundTests : IClassFixture<NestMoundTests.Fixture>
 {

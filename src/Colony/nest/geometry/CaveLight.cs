@@ -1,5 +1,5 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Mathematics;
 
 namespace Colony;
 

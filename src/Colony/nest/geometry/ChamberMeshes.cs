@@ -1,5 +1,6 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Geometry;
+using Colony.Engine.Mathematics;
 
 namespace Colony;
 

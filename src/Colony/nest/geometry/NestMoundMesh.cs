@@ -1,5 +1,7 @@
 using System.Numerics;
-using Colony.Platform;
+using Colony.Engine.Geometry;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Terrains;
 
 namespace Colony;
 

@@ -1,0 +1,83 @@
+using Colony.Engine.IO;
+using Colony.Engine.Scenes;
+
+namespace Colony.Engine;
+
+/// <summary>
+/// Owns the open scene and the services that outlive it: settings, data folder, debug log,
+/// scene catalogue and the quit request. The host calls <see cref="Step"/> once per frame.
+/// </summary>
+public sealed class GameEngine
+{
+    public readonly DebugLog log = new();
+    public readonly DataFolder dataFolder;
+    public readonly ulong seed;
+    readonly Dictionary<int, Action<Scene>> builders = new();
+    SettingsStore? _settings;
+    int? pendingLoad;
+    int loads;
+
+    public Scene? scene { get; private set; }
+    public bool quitRequested { get; private set; }
+    /// <summary>Address opening requests (store page, links); the host decides how to open them.</summary>
+    public Action<string>? openAddress;
+    /// <summary>Device-facing services the host installs into each new scene (input source, screen size).</summary>
+    public Action<Scene>? onSceneOpened;
+
+    public GameEngine(ulong seed = 1, string? dataDir = null)
+    {
+        this.seed = seed;
+        dataFolder = new DataFolder(dataDir);
+    }
+
+    public SettingsStore settings => _settings ??= new SettingsStore(dataFolder.Combine("settings.json"), log);
+
+    /// <summary>Registers the code that builds the scene with this build number.</summary>
+    public void RegisterScene(int buildIndex, Action<Scene> builder) => builders[buildIndex] = builder;
+    public bool HasScene(int buildIndex) => builders.ContainsKey(buildIndex);
+
+    /// <summary>Opens a scene at the end of the current step (the running handler finishes first).</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!builders.ContainsKey(buildIndex)) { log.Warning($"no scene with build number {buildIndex}"); return; }
+        pendingLoad = buildIndex;
+        if (scene == null) LoadPending();
+    }
+
+    /// <summary>Opens a scene immediately (start of the program, tests).</summary>
+    public Scene LoadSceneNow(int buildIndex)
+    {
+        pendingLoad = buildIndex;
+        LoadPending();
+        return scene!;
+    }
+
+    public int activeBuildIndex => scene?.buildIndex ?? -1;
+
+    public void Quit() => quitRequested = true;
+
+    public void OpenAddress(string address)
+    {
+        if (openAddress != null) openAddress(address);
+        else log.Log("open address: " + address);
+    }
+
+    public void Step(float deltaTime)
+    {
+        scene?.Step(deltaTime);
+        if (pendingLoad.HasValue) LoadPending();
+    }
+
+    void LoadPending()
+    {
+        int build = pendingLoad!.Value;
+        pendingLoad = null;
+        if (!builders.TryGetValue(build, out var builder)) { log.Warning($"no scene with build number {build}"); return; }
+        var kept = scene?.KeptRoots() ?? new List<SceneObject>();
+        var next = new Scene(this, build, seed + (ulong)loads++ * 0x9E3779B9UL);
+        onSceneOpened?.Invoke(next);
+        foreach (var root in kept) next.Adopt(root);
+        scene = next;
+        builder(next);
+    }
+}

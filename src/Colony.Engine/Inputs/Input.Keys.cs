@@ -1,0 +1,50 @@
+namespace Colony.Engine.Inputs;
+
+public sealed partial class Input
+{
+    internal const int KeyCount = (int)Key.CapsLock + 1;
+
+    readonly bool[] keyRaw = new bool[KeyCount];
+    readonly bool[] keyHeld = new bool[KeyCount];
+    readonly bool[] keyDown = new bool[KeyCount];
+    readonly bool[] keyUp = new bool[KeyCount];
+    readonly bool[] keyRepeatPending = new bool[KeyCount];
+    readonly bool[] keyRepeat = new bool[KeyCount];
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(Key key) => Valid(key) && keyHeld[(int)key];
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => Valid(key) && keyDown[(int)key];
+
+    /// <summary>True in the frame the key was released.</summary>
+    public bool GetKeyUp(Key key) => Valid(key) && keyUp[(int)key];
+
+    /// <summary>True when the key went down this frame or the device repeated it (held keys in text editing).</summary>
+    public bool GetKeyRepeat(Key key) => Valid(key) && keyRepeat[(int)key];
+
+    /// <summary>True when any key went down this frame.</summary>
+    public bool anyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++) if (keyDown[i]) return true;
+            return false;
+        }
+    }
+
+    static bool Valid(Key key) => key > Key.None && (int)key < KeyCount;
+
+    void UpdateKeys()
+    {
+        for (int i = 1; i < KeyCount; i++)
+        {
+            bool now = keyRaw[i], before = keyHeld[i];
+            keyDown[i] = now && !before;
+            keyUp[i] = !now && before;
+            keyHeld[i] = now;
+            keyRepeat[i] = keyDown[i] || (now && keyRepeatPending[i]);
+            keyRepeatPending[i] = false;
+        }
+    }
+}

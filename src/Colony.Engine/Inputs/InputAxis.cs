@@ -1,0 +1,48 @@
+namespace Colony.Engine.Inputs;
+
+/// <summary>
+/// A named axis driven by keys: the held keys give a raw value of -1, 0 or 1, and the value
+/// ramps towards it at <see cref="sensitivity"/> per second, falls back to exactly 0 at
+/// <see cref="gravity"/> per second once the keys are released, and with <see cref="snap"/>
+/// jumps to 0 first when the direction is reversed.
+/// </summary>
+public sealed class InputAxis
+{
+    public readonly string name;
+    public readonly Key[] positive;
+    public readonly Key[] negative;
+    public float sensitivity = 3f;
+    public float gravity = 3f;
+    public bool snap = true;
+
+    public float value { get; private set; }
+    public float raw { get; private set; }
+
+    public InputAxis(string name, Key[] positive, Key[] negative)
+    {
+        this.name = name;
+        this.positive = positive;
+        this.negative = negative;
+    }
+
+    internal void Update(Input input, float deltaTime)
+    {
+        float target = (AnyHeld(input, positive) ? 1f : 0f) - (AnyHeld(input, negative) ? 1f : 0f);
+        raw = target;
+        float v = value;
+        if (snap && target != 0f && v != 0f && MathF.Sign(target) != MathF.Sign(v)) v = 0f;
+        v = target != 0f ? MoveTowards(v, target, sensitivity * deltaTime) : MoveTowards(v, 0f, gravity * deltaTime);
+        value = v;
+    }
+
+    internal void Reset() { value = 0f; raw = 0f; }
+
+    static bool AnyHeld(Input input, Key[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++) if (input.GetKey(keys[i])) return true;
+        return false;
+    }
+
+    static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+}

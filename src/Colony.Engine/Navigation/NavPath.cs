@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Colony.Engine.Navigation;
+
+/// <summary>
+/// A found path: the corridor of polygons from start to end (with the link used to enter each,
+/// -1 for a shared edge) and the corners the funnel pass left, each with the corridor index of
+/// the polygon it lies in. Lists are reused, so keeping a path allocates nothing.
+/// </summary>
+public sealed class NavPath
+{
+    internal readonly List<int> polys = new();
+    internal readonly List<int> via = new();
+    internal readonly List<Vector3> corners = new();
+    internal readonly List<int> cornerIndex = new();
+    public NavPathStatus status = NavPathStatus.PathInvalid;
+    public Vector3 start, end;
+
+    public int cornerCount => corners.Count;
+    public Vector3 Corner(int i) => corners[i];
+    public int polygonCount => polys.Count;
+
+    internal void ClearCorridor()
+    {
+        polys.Clear();
+        via.Clear();
+        corners.Clear();
+        cornerIndex.Clear();
+    }
+
+    /// <summary>Length along the corners from the start.</summary>
+    public float Length()
+    {
+        float sum = 0f;
+        var p = start;
+        for (int i = 0; i < corners.Count; i++) { sum += Vector3.Distance(p, corners[i]); p = corners[i]; }
+        return sum;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Colony.Engine.Scenes;
+
+namespace Colony.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Overlapping pairs as (trigger slot << 32 | other slot), sorted; last tick's and this tick's.
+    List<ulong> pairs = new();
+    List<ulong> previousPairs = new();
+    readonly List<ulong> enters = new();
+
+    /// <summary>Number of overlapping trigger pairs after the last tick.</summary>
+    public int triggerPairCount => previousPairs.Count;
+
+    /// <summary>
+    /// Finds every pair with at least one trigger that overlaps now, and keeps those that did
+    /// not overlap at the last tick as enter events. Pairs are found bucket by bucket; a pair
+    /// sharing several cells is taken only in the cell that holds the low corner of where their
+    /// bounds meet. A pair is keyed by its trigger first (by the lower slot for two triggers),
+    /// so each appears once; the keys are sorted for the merge with the last tick.
+    /// </summary>
+    void FindTriggerPairs()
+    {
+        pairs.Clear();
+        var es = grid.entries;
+        for (int bucket = 0; bucket < SpatialGrid.BucketCount; bucket++)
+        {
+            int from = grid.BucketStart(bucket), to = grid.BucketStart(bucket + 1);
+            if (to - from < 2) continue;
+            for (int i = from; i < to; i++)
+            {
+                ref var ei = ref es[i];
+                if ((ei.flags & FlagEligible) == 0) continue;
+                for (int j = i + 1; j < to; j++)
+                {
+                    ref var ej = ref es[j];
+                    if ((ej.flags & FlagEligible) == 0 || ((ei.flags | ej.flags) & FlagTrigger) == 0) continue;
+                    if (ei.cx != ej.cx || ei.cz != ej.cz) continue;
+                    if (ei.min.X > ej.max.X || ei.max.X < ej.min.X || ei.min.Z > ej.max.Z || ei.max.Z < ej.min.Z ||
+                        ei.min.Y > ej.max.Y || ei.max.Y < ej.min.Y) continue;
+                    if (grid.Cell(MathF.Max(ei.min.X, ej.min.X)) != ei.cx || grid.Cell(MathF.Max(ei.min.Z, ej.min.Z)) != ei.cz) continue;
+                    if ((ei.flags & ej.flags & FlagSphere) != 0)
+                    {
+                        // A sphere's bounds are a cube round it: centre and radius follow from them.
+                        float r = (ei.max.X - ei.min.X + ej.max.X - ej.min.X) * 0.5f;
+                        if (Vector3.DistanceSquared(ei.min + ei.max, ej.min + ej.max) > r * r * 4f) continue;
+                        if (SameHierarchy(ei.slot, ei.flags, ej.slot, ej.flags)) continue;
+                        AddPair(ei.slot, ei.flags, ej.slot, ej.flags);
+                        continue;
+                    }
+                    TestPair(ei.slot, ei.flags, ej.slot, ej.flags);
+                }
+            }
+        }
+        var big = grid.oversized;
+        for (int k = 0; k < big.Count; k++)
+        {
+            int o = big[k];
+            byte fo = pairFlags[o];
+            if ((fo & FlagEligible) == 0) continue;
+            int m = NextMark();
+            for (int q = 0; q < big.Count; q++) if (big[q] < o) mark[big[q]] = m; // each oversized pair once
+            mark[o] = m;
+            ref var so = ref shapes[o];
+            for (int s = 0; s < slotCount; s++)
+            {
+                byte fs = pairFlags[s];
+                if ((fs & FlagEligible) == 0 || ((fo | fs) & FlagTrigger) == 0 || mark[s] == m) continue;
+                if (!so.BoundsOverlap(shapes[s].min, shapes[s].max)) continue;
+                TestPair(o, fo, s, fs);
+            }
+        }
+        pairs.Sort();
+
+        // Merge with the last tick's pairs: what is new is an enter.
+        enters.Clear();
+        int p = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            ulong key = pairs[i];
+            while (p < previousPairs.Count && previousPairs[p] < key) p++;
+            if (p < previousPairs.Count && previousPairs[p] == key) continue;
+            enters.Add(key);
+        }
+        (previousPairs, pairs) = (pairs, previousPairs);
+    }
+
+    void TestPair(int a, byte fa, int b, byte fb)
+    {
+        if (SameHierarchy(a, fa, b, fb)) return;
+        var ca = colliders[a]!; var cb = colliders[b]!;
+        if (!ShapeQueries.Overlap(ca, shapes[a], cb, shapes[b], scratchTris)) return;
+        AddPair(a, fa, b, fb);
+    }
+
+    void AddPair(int a, byte fa, int b, byte fb)
+    {
+        bool ta = (fa & FlagTrigger) != 0, tb = (fb & FlagTrigger) != 0;
+        bool aFirst = ta && (!tb || a < b);
+        pairs.Add(aFirst ? ((ulong)a << 32) | (uint)b : ((ulong)b << 32) | (uint)a);
+    }
+
+    /// <summary>Same object, or one an ancestor of the other; two root objects only when they are one.</summary>
+    bool SameHierarchy(int a, byte fa, int b, byte fb)
+    {
+        if ((fa & fb & FlagRoot) != 0) return ReferenceEquals(owners[a], owners[b]);
+        return Related(colliders[a]!.transform, colliders[b]!.transform);
+    }
+
+    /// <summary>
+    /// Tells both objects of each new pair. Every started behaviour hears it, enabled or not; a
+    /// pair whose collider was destroyed by an earlier handler is skipped.
+    /// </summary>
+    void DispatchEnters()
+    {
+        for (int i = 0; i < enters.Count; i++)
+        {
+            ulong key = enters[i];
+            var a = colliders[(int)(key >> 32)];
+            var b = colliders[(int)(uint)key];
+            if (a == null || b == null || a.isDestroyed || b.isDestroyed) continue;
+            Tell(a.gameObject, b);
+            if (a.isDestroyed || b.isDestroyed) continue;
+            Tell(b.gameObject, a);
+        }
+        enters.Clear();
+    }
+
+    void Tell(SceneObject target, Collider other)
+    {
+        var list = target._components;
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour { _started: true, _destroyed: false } b) continue;
+            if (!scene.catchExceptions) { b.RunTriggerContact(other); continue; }
+            try { b.RunTriggerContact(other); }
+            catch (Exception e) { scene.log.Error($"trigger contact of {b.GetType().Name} on {target.name} failed: {e}"); }
+        }
+    }
+}

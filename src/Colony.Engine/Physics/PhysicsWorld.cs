@@ -1,0 +1,172 @@
+using System.Numerics;
+using Colony.Engine.Scenes;
+
+namespace Colony.Engine.Physics;
+
+/// <summary>
+/// The scene's collision world: colliders, rigid bodies, trigger contacts, ray casts and
+/// overlap queries. Each physics tick (after the behaviours' physics ticks) it moves the rigid
+/// bodies, rebuilds its grid of colliders at their current poses and reports the trigger pairs
+/// that began to overlap. Queries between ticks use that grid but test every candidate at its
+/// current pose, and also see colliders added since the last tick.
+/// </summary>
+public sealed partial class PhysicsWorld : ISceneSystem
+{
+    readonly Scene scene;
+    public Vector3 gravity = new(0f, -20f, 0f);
+    /// <summary>Layers that dynamic rigid bodies land on (colony members and the player are stepped over, not stood on).</summary>
+    public int bodyCollisionMask = ~(Layers.Bit(Layers.Ants) | Layers.Bit(Layers.Player));
+
+    /// <summary>How far a collider may have moved since the last tick and still be found by queries.</summary>
+    const float QueryMargin = 2f;
+    public const float CellSize = 4f;
+
+    // Registry: one slot per live collider.
+    Collider?[] colliders = new Collider?[256];
+    WorldShape[] shapes = new WorldShape[256];
+    // Compact copies of what the pair search reads most, so it touches little memory per candidate.
+    byte[] pairFlags = new byte[256];
+    /// <summary>Bounds at the last tick, widened by the query margin: queries skip a collider here before posing it.</summary>
+    Vector3[] nearMin = new Vector3[256], nearMax = new Vector3[256];
+    bool[] posedAtTick = new bool[256];
+    SceneObject?[] owners = new SceneObject?[256];
+    const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8;
+    int[] mark = new int[256];
+    int markId;
+    int slotCount;
+    readonly Stack<int> freeSlots = new();
+    readonly List<int> pendingFree = new();
+    readonly List<int> releasing = new();
+    /// <summary>Colliders added since the grid was last built.</summary>
+    readonly List<int> fresh = new();
+    readonly List<int> terrainSlots = new();
+    readonly SpatialGrid grid = new(CellSize);
+
+    readonly List<Rigidbody> bodies = new();
+    bool bodiesDirty;
+
+    // Scratch, reused by every query.
+    readonly List<int> scratchTris = new();
+    readonly List<int> candidates = new();
+    readonly List<Contact> contacts = new();
+
+    public PhysicsWorld(Scene scene) { this.scene = scene; }
+
+    public int colliderCount => slotCount - freeSlots.Count - pendingFree.Count - releasing.Count;
+
+    // ---- registry --------------------------------------------------------------------------
+
+    void ISceneSystem.ComponentAdded(Component component)
+    {
+        switch (component)
+        {
+            case Collider c: Register(c); break;
+            case Rigidbody b: bodies.Add(b); break;
+        }
+    }
+
+    void ISceneSystem.ComponentDestroyed(Component component)
+    {
+        switch (component)
+        {
+            case Collider c: Unregister(c); break;
+            case Rigidbody: bodiesDirty = true; break;
+        }
+    }
+
+    void Register(Collider c)
+    {
+        if (c._slot >= 0 && c._slot < slotCount && colliders[c._slot] == c) return;
+        int slot;
+        if (freeSlots.Count > 0) slot = freeSlots.Pop();
+        else
+        {
+            if (slotCount == colliders.Length) Grow();
+            slot = slotCount++;
+        }
+        colliders[slot] = c;
+        c._slot = slot;
+        c._addedFrame = scene.time.frameCount;
+        pairFlags[slot] = 0;
+        posedAtTick[slot] = false;
+        if (c is TerrainCollider) terrainSlots.Add(slot);
+        else fresh.Add(slot);
+    }
+
+    void Unregister(Collider c)
+    {
+        int slot = c._slot;
+        if (slot < 0 || slot >= slotCount || colliders[slot] != c) return;
+        colliders[slot] = null;
+        pairFlags[slot] = 0;
+        c._slot = -1;
+        if (c is TerrainCollider) terrainSlots.Remove(slot);
+        // The slot stays unused until the next tick has dropped its pairs.
+        pendingFree.Add(slot);
+    }
+
+    void Grow()
+    {
+        int n = colliders.Length * 2;
+        Array.Resize(ref colliders, n);
+        Array.Resize(ref shapes, n);
+        Array.Resize(ref pairFlags, n);
+        Array.Resize(ref nearMin, n);
+        Array.Resize(ref nearMax, n);
+        Array.Resize(ref posedAtTick, n);
+        Array.Resize(ref owners, n);
+        Array.Resize(ref mark, n);
+    }
+
+    int NextMark()
+    {
+        if (++markId == int.MaxValue) { Array.Clear(mark); markId = 1; }
+        return markId;
+    }
+
+    /// <summary>Same object, or one is an ancestor of the other.</summary>
+    static bool Related(Transform a, Transform b) => a.IsChildOf(b) || b.IsChildOf(a);
+
+    // ---- the tick --------------------------------------------------------------------------
+
+    void ISceneSystem.PhysicsStep(float fixedDelta)
+    {
+        StepBodies(fixedDelta);
+        BuildGrid();
+        FindTriggerPairs();
+        // Slots freed before this tick's pairs were found may be reused once the events are out.
+        releasing.AddRange(pendingFree);
+        pendingFree.Clear();
+        DispatchEnters();
+        for (int i = 0; i < releasing.Count; i++) freeSlots.Push(releasing[i]);
+        releasing.Clear();
+    }
+
+    /// <summary>Poses every collider and files it in the grid; records which may take part in contacts.</summary>
+    void BuildGrid()
+    {
+        grid.Clear();
+        fresh.Clear();
+        long frame = scene.time.frameCount;
+        for (int s = 0; s < slotCount; s++)
+        {
+            var c = colliders[s];
+            posedAtTick[s] = false;
+            if (c == null) { pairFlags[s] = 0; continue; }
+            // A collider joins contacts from the frame after it was added, when its object's start-ups have run.
+            bool eligible = c.isActive && c._addedFrame < frame && c is not TerrainCollider;
+            if (c is TerrainCollider) { pairFlags[s] = 0; continue; }
+            ref var shape = ref shapes[s];
+            c.ComputeShape(ref shape);
+            owners[s] = c._owner;
+            nearMin[s] = shape.min - new Vector3(QueryMargin);
+            nearMax[s] = shape.max + new Vector3(QueryMargin);
+            posedAtTick[s] = true;
+            byte flags = (byte)((eligible ? FlagEligible : 0) | (c.isTrigger ? FlagTrigger : 0) |
+                                  (c._owner.transform.parent == null ? FlagRoot : 0) | (shape.kind == ShapeKind.Sphere ? FlagSphere : 0));
+            pairFlags[s] = flags;
+            grid.Add(s, shape.min, shape.max, flags);
+        }
+        grid.Seal();
+    }
+}

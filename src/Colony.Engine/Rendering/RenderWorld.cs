@@ -1,0 +1,85 @@
+using Colony.Engine.Scenes;
+
+namespace Colony.Engine.Rendering;
+
+/// <summary>
+/// Keeps the scene's renderers, cameras and lights, and after each frame marks which
+/// renderers any rendering camera sees (frustum, far plane and culling mask).
+/// </summary>
+public sealed class RenderWorld : ISceneSystem
+{
+    public readonly List<Renderer> renderers = new();
+    public readonly List<Camera> cameras = new();
+    public readonly List<Light> lights = new();
+    readonly List<Camera> rendering = new();
+    bool dirty;
+
+    void ISceneSystem.ComponentAdded(Component c)
+    {
+        switch (c)
+        {
+            case Renderer r: renderers.Add(r); break;
+            case Camera cam: cameras.Add(cam); break;
+            case Light l: lights.Add(l); break;
+        }
+    }
+
+    void ISceneSystem.ComponentDestroyed(Component c)
+    {
+        if (c is Renderer or Camera or Light) dirty = true;
+    }
+
+    /// <summary>The main camera: the first rendering camera tagged "MainCamera", else the first rendering one.</summary>
+    public Camera? mainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (!c.isRendering) continue;
+                if (c.gameObject.CompareTag("MainCamera")) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Rendering cameras sorted by depth, into a reused list.</summary>
+    public List<Camera> RenderingCameras()
+    {
+        rendering.Clear();
+        for (int i = 0; i < cameras.Count; i++) if (cameras[i].isRendering) rendering.Add(cameras[i]);
+        rendering.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        return rendering;
+    }
+
+    void ISceneSystem.AfterLateTicks()
+    {
+        if (dirty) Compact();
+        var cams = RenderingCameras();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            bool visible = false;
+            if (r.drawn)
+            {
+                var center = r.boundsCenter;
+                float radius = r.worldRadius;
+                int layer = r.gameObject.layer;
+                for (int k = 0; k < cams.Count && !visible; k++)
+                    visible = cams[k].IsLayerRendered(layer) && cams[k].SphereInView(center, radius);
+            }
+            r.isVisible = visible;
+        }
+    }
+
+    void Compact()
+    {
+        renderers.RemoveAll(static r => r.isDestroyed);
+        cameras.RemoveAll(static c => c.isDestroyed);
+        lights.RemoveAll(static l => l.isDestroyed);
+        dirty = false;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Colony.Engine.Geometry;
+using Colony.Engine.Scenes;
+
+namespace Colony.Engine.Rendering;
+
+/// <summary>
+/// Makes an object drawn. The model is named by kind ("box", "sphere", "capsule", "cylinder",
+/// "plane", "mesh" with <see cref="mesh"/>, and creature or piece kinds the host knows); the
+/// host builds the geometry. <see cref="isVisible"/> is computed on the simulation side from
+/// the cameras' frusta after each frame, so headless runs see the same values as the window.
+/// </summary>
+public sealed class Renderer : Component
+{
+    public bool enabled = true;
+    public string model = "box";
+    public MeshData? mesh;
+    public Vector4 color = new(0.8f, 0.8f, 0.8f, 1f);
+    /// <summary>Scale of the model inside the object, on top of the transform's scale.</summary>
+    public Vector3 size = Vector3.One;
+    /// <summary>Offset of the model's centre from the object, in the object's frame.</summary>
+    public Vector3 offset;
+    /// <summary>Bounding sphere radius at unit scale, for culling.</summary>
+    public float boundsRadius = 0.9f;
+    /// <summary>Free key for model variants (species proportions, piece names).</summary>
+    public string variant = "";
+    public bool castShadows = true;
+
+    public bool isVisible { get; internal set; }
+
+    public Vector3 boundsCenter => transform.TransformPoint(offset);
+
+    public float worldRadius
+    {
+        get
+        {
+            var s = transform.lossyScale * size;
+            return boundsRadius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        }
+    }
+
+    public bool drawn => enabled && !isDestroyed && gameObject.activeInHierarchy;
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Colony.Engine.Navigation;
+using Colony.Engine.Scenes;
+
+namespace Colony.Demos;
+
+/// <summary>
+/// A demo ant without a brain: its <see cref="AntCore"/> walks it between random points of an
+/// area, runs it into a fight, or carries a piece about; in the nest its navigation agent walks
+/// it between points of a chamber floor. Shows locomotion and animation the way the game's
+/// states drive them.
+/// </summary>
+public sealed class WalkersDemoAnt : Behaviour
+{
+    public enum Mode { Wander, Fight, Carry, NestStroll }
+
+    public Mode mode;
+    public Vector3 areaCenter;
+    public Vector2 areaHalfSize = new(10f, 8f);
+    public SceneObject? enemy;
+    public SceneObject? piece;
+    public SceneObject? model;
+    public Transform? mandibles;
+    public AntColony? colony;
+    /// <summary>In the nest: how far from the chamber's centre the walk points lie.</summary>
+    public float strollRadius = 3f;
+
+    AntCore core = null!;
+    Vector3 goal;
+    float angle;
+
+    protected override void StartUp()
+    {
+        var animator = model != null ? model.GetComponent<Animator_Object>() : null;
+        core = new AntCore(GetComponent<NavAgent>(), animator, scene.terrain, gameObject, colony, model);
+        var brain = GetComponent<Ant_Brain>();
+        if (brain != null) core.v = brain.normal_speed;
+        var agent = GetComponent<NavAgent>();
+        if (agent != null && brain != null) agent.speed = brain.normal_speed;
+        if (piece != null) core.take_object(piece, mandibles);
+        var p = transform.position - areaCenter;
+        angle = MathF.Atan2(p.X, p.Z);
+        pick_goal();
+    }
+
+    protected override void Tick()
+    {
+        switch (mode)
+        {
+            case Mode.Fight:
+                core.perform_attack(enemy);
+                break;
+            case Mode.NestStroll:
+                if (core.is_at_destiantion) pick_goal();
+                core.navigate_to_postion(goal, 1.2f, true, false);
+                break;
+            default:
+                if (core.is_at_destiantion) pick_goal();
+                core.navigate_to_postion(goal, 2f, false, false);
+                break;
+        }
+    }
+
+    void pick_goal()
+    {
+        core.is_at_destiantion = false;
+        core.state_naviagte = 0;
+        var here = transform.position;
+        if (mode == Mode.NestStroll)
+        {
+            angle += scene.rng.Range(1.5f, 3f);
+            goal = areaCenter + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * scene.rng.Range(1f, strollRadius);
+            return;
+        }
+        for (int tries = 0; tries < 8; tries++)
+        {
+            goal = areaCenter + new Vector3(scene.rng.Range(-areaHalfSize.X, areaHalfSize.X), 0f,
+                scene.rng.Range(-areaHalfSize.Y, areaHalfSize.Y));
+            if (Vector3.Distance(new Vector3(goal.X, 0f, goal.Z), new Vector3(here.X, 0f, here.Z)) > 9f) break;
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace Colony.Platform;
-
-/// <summary>Receives a touch-control axis while it is in use: its value and the phase of the finger driving it.</summary>
-public delegate void AxesHandler(float x, float y, TouchPhase phase);

@@ -1,9 +1,0 @@
-namespace Colony.Platform;
-
-/// <summary>Where text sits in its rectangle.</summary>
-public enum TextAlign
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
