@@ -15,12 +15,10 @@ public sealed partial class Input
     /// <summary>The on-screen touch controls' axes and buttons (joystick, touchpad, kit buttons).</summary>
     public readonly TouchControls touchControls = new();
 
-    readonly List<IInputFrameListener> listeners = new();
-
     /// <summary>Frames taken so far; widgets use it to tell this frame's events from older ones.</summary>
     public long frame { get; private set; }
 
-    /// <summary>Takes this frame's snapshot from the source. First phase of every step.</summary>
+    /// <summary>Takes this frame's snapshot from the source: the input phase of the step.</summary>
     internal void BeginFrame(float deltaTime)
     {
         frame++;
@@ -31,13 +29,6 @@ public sealed partial class Input
         UpdateText();
         UpdateAxes(deltaTime);
         touchControls.BeginFrame();
-        for (int i = 0; i < listeners.Count; i++) listeners[i].AfterInputSnapshot();
-    }
-
-    /// <summary>Services that act on the fresh snapshot before any behaviour runs (the widgets' event dispatch).</summary>
-    internal void AddFrameListener(IInputFrameListener listener)
-    {
-        if (!listeners.Contains(listener)) listeners.Add(listener);
     }
 }
 
@@ -45,10 +36,4 @@ public sealed partial class Input
 public interface IInputSource
 {
     void Poll(Input input, float deltaTime);
-}
-
-/// <summary>Called right after each frame's input snapshot.</summary>
-internal interface IInputFrameListener
-{
-    void AfterInputSnapshot();
 }

@@ -22,6 +22,8 @@ public sealed class TouchAxis
 
     public TouchAxis(string name) { this.name = name; }
 
+    public override string ToString() => $"axis {name}";
+
     public int handlerCount => handlers.Count;
 
     internal void AddHandler(AxesHandler h) { if (!handlers.Contains(h)) handlers.Add(h); }
@@ -42,12 +44,7 @@ public sealed class TouchAxis
         phase = p;
         var x = value.X; var y = value.Y;
         for (int i = 0; i < handlers.Count; i++)
-        {
-            var h = handlers[i];
-            if (!scene.catchExceptions) { h(x, y, p); continue; }
-            try { h(x, y, p); }
-            catch (Exception e) { scene.log.Error($"axes handler of {name} failed: {e}"); }
-        }
+            HookGuard.Run(scene, "handler", this, (handler: handlers[i], x, y, p), static (_, a) => a.handler(a.x, a.y, a.p));
         for (int r = 0; r < receivers.Count; r++)
         {
             var o = receivers[r];
@@ -55,11 +52,8 @@ public sealed class TouchAxis
             scratch.Clear();
             o.GetComponents(scratch);
             for (int k = 0; k < scratch.Count; k++)
-            {
-                if (!scene.catchExceptions) { scratch[k].OnAxes(name, x, y, p); continue; }
-                try { scratch[k].OnAxes(name, x, y, p); }
-                catch (Exception e) { scene.log.Error($"axes receiver of {name} on {o.name} failed: {e}"); }
-            }
+                HookGuard.Run(scene, "axes receiver", scratch[k], (axis: name, x, y, p),
+                    static (r, a) => r.OnAxes(a.axis, a.x, a.y, a.p));
         }
     }
 }

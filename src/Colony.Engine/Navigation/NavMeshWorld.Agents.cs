@@ -199,7 +199,10 @@ public sealed partial class NavMeshWorld
         touchedAgents.Add(a);
     }
 
-    void ISceneSystem.AfterLateTicks()
+    ReadOnlySpan<ScenePhase> ISceneSystem.phases => [ScenePhase.Navigation];
+
+    /// <summary>Once per frame: the mesh catches up with its sources, then every awake agent is synced and walks.</summary>
+    void ISceneSystem.RunPhase(ScenePhase phase)
     {
         PollSources();
         if (agentsDirty) { agentsDirty = false; agents.RemoveAll(static a => a.isDestroyed); }

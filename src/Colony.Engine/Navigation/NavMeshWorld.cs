@@ -9,7 +9,7 @@ namespace Colony.Engine.Navigation;
 /// terrain, and regions added by code. Regions are joined by <see cref="NavLink"/>s. Blocks
 /// (dirt closing a tunnel) make the polygons under them unwalkable until removed.
 /// Any change raises <see cref="version"/> and marks the paths through the changed area stale.
-/// Agents are moved after the late ticks of each frame.
+/// Agents are moved in the navigation phase of each frame.
 /// </summary>
 public sealed partial class NavMeshWorld : ISceneSystem
 {

@@ -134,9 +134,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < n && i < list.Count; i++)
         {
             if (list[i] is not Behaviour { _started: true, _destroyed: false } b) continue;
-            if (!scene.catchExceptions) { b.RunTriggerContact(other); continue; }
-            try { b.RunTriggerContact(other); }
-            catch (Exception e) { scene.log.Error($"trigger contact of {b.GetType().Name} on {target.name} failed: {e}"); }
+            HookGuard.Run(scene, "trigger contact", b, other, static (b, o) => b.RunTriggerContact(o));
         }
     }
 }

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Engine.Timing;
 
 namespace Colony.Engine.Physics;
 
 /// <summary>
 /// The scene's collision world: colliders, rigid bodies, trigger contacts, ray casts and
-/// overlap queries. Each physics tick (after the behaviours' physics ticks) it moves the rigid
-/// bodies, rebuilds its grid of colliders at their current poses and reports the trigger pairs
-/// that began to overlap. Queries between ticks use that grid but test every candidate at its
-/// current pose, and also see colliders added since the last tick.
+/// overlap queries. In each fixed tick it moves the rigid bodies (the bodies phase), then
+/// rebuilds its grid of colliders at their current poses and reports the trigger pairs that
+/// began to overlap (the trigger contacts phase). Queries between ticks use that grid but test
+/// every candidate at its current pose, and also see colliders added since the last tick.
 /// </summary>
 public sealed partial class PhysicsWorld : ISceneSystem
 {
@@ -129,9 +130,16 @@ public sealed partial class PhysicsWorld : ISceneSystem
 
     // ---- the tick --------------------------------------------------------------------------
 
-    void ISceneSystem.PhysicsStep(float fixedDelta)
+    ReadOnlySpan<ScenePhase> ISceneSystem.phases => [ScenePhase.PhysicsBodies, ScenePhase.TriggerContacts];
+
+    void ISceneSystem.RunPhase(ScenePhase phase)
     {
-        StepBodies(fixedDelta);
+        if (phase == ScenePhase.PhysicsBodies) StepBodies(GameTime.fixedDeltaTime);
+        else if (phase == ScenePhase.TriggerContacts) FindAndTellContacts();
+    }
+
+    void FindAndTellContacts()
+    {
         BuildGrid();
         FindTriggerPairs();
         // Slots freed before this tick's pairs were found may be reused once the events are out.

@@ -3,8 +3,8 @@ using Colony.Engine.Scenes;
 namespace Colony.Engine.Rendering;
 
 /// <summary>
-/// Keeps the scene's renderers, cameras and lights, and after each frame marks which
-/// renderers any rendering camera sees (frustum, far plane and culling mask).
+/// Keeps the scene's renderers, cameras and lights, and in the visibility phase of each frame
+/// marks which renderers any rendering camera sees (frustum, far plane and culling mask).
 /// </summary>
 public sealed class RenderWorld : ISceneSystem
 {
@@ -55,7 +55,9 @@ public sealed class RenderWorld : ISceneSystem
         return rendering;
     }
 
-    void ISceneSystem.AfterLateTicks()
+    ReadOnlySpan<ScenePhase> ISceneSystem.phases => [ScenePhase.Visibility];
+
+    void ISceneSystem.RunPhase(ScenePhase phase)
     {
         if (dirty) Compact();
         var cams = RenderingCameras();

@@ -6,18 +6,14 @@ using Colony.Engine.Timing;
 namespace Colony.Engine.Scenes;
 
 /// <summary>
-/// A component with an enable flag and the engine's hooks. Hook order within one step:
-/// <list type="number">
-/// <item><see cref="StartUp"/> once, at the first step where the object is active and the
-/// behaviour enabled, never inside Instantiate or AddComponent;</item>
-/// <item><see cref="PhysicsTick"/> at each fixed 0.02 s physics tick, each tick followed by
-/// its <see cref="OnTriggerContact"/> and <see cref="OnCollisionContact"/> calls;</item>
-/// <item><see cref="Tick"/> every frame;</item>
-/// <item>timed sequences whose wait has ended;</item>
-/// <item><see cref="LateTick"/> every frame;</item>
-/// <item><see cref="OnDestroyed"/> at the end of the frame in which the object or behaviour
-/// was destroyed (it already fails <c>exists()</c> then).</item>
-/// </list>
+/// A component with an enable flag and the engine's hooks, each run in its phase of
+/// <see cref="Scene.Step"/> (where the order of a frame is written down):
+/// <see cref="StartUp"/> once, at the first step where the object is active and the behaviour
+/// enabled, never inside Instantiate or AddComponent; <see cref="PhysicsTick"/> at each fixed
+/// 0.02 s tick, whose trigger enters then reach <see cref="OnTriggerContact"/> (started
+/// behaviours, enabled or not); <see cref="Tick"/> and <see cref="LateTick"/> every frame;
+/// <see cref="OnDestroyed"/> at the end of the frame in which the object or behaviour was
+/// destroyed (it already fails <c>exists()</c> then).
 /// Disabled behaviours get no ticks; their running sequences go on.
 /// </summary>
 public abstract class Behaviour : Component
@@ -49,7 +45,6 @@ public abstract class Behaviour : Component
     protected virtual void PhysicsTick() { }
     protected virtual void LateTick() { }
     protected virtual void OnTriggerContact(Collider other) { }
-    protected virtual void OnCollisionContact(Collision contact) { }
     protected virtual void OnDestroyed() { }
 
     // The engine's entry points into the hooks.
@@ -58,7 +53,6 @@ public abstract class Behaviour : Component
     internal void RunPhysicsTick() => PhysicsTick();
     internal void RunLateTick() => LateTick();
     internal void RunTriggerContact(Collider other) => OnTriggerContact(other);
-    internal void RunCollisionContact(Collision contact) => OnCollisionContact(contact);
     internal void RunDestroyed() => OnDestroyed();
 
     /// <summary>

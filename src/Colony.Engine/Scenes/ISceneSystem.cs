@@ -1,15 +1,17 @@
 namespace Colony.Engine.Scenes;
 
 /// <summary>
-/// An engine service stepped by the scene (physics world, navigation, visibility). Each method
-/// is one phase of <see cref="Scene.Step"/>; implement only those the service needs.
+/// An engine service stepped by the scene (physics world, navigation, visibility, widgets). It
+/// names the phases of <see cref="Scene.Step"/> it works in, where the order of a frame is
+/// written down, and is run in each of them; the order in which systems were added matters
+/// only between systems of one phase. Implement only what the service needs.
 /// </summary>
 public interface ISceneSystem
 {
-    /// <summary>After the behaviours' physics ticks of one fixed tick: integrate and report contacts.</summary>
-    void PhysicsStep(float fixedDelta) { }
-    /// <summary>After late ticks: work for the next frame, such as visibility.</summary>
-    void AfterLateTicks() { }
+    /// <summary>The phases this system works in; read once, when it is added to the scene.</summary>
+    ReadOnlySpan<ScenePhase> phases => default;
+    /// <summary>This system's work in one of its phases.</summary>
+    void RunPhase(ScenePhase phase) { }
     /// <summary>A component joined a live object (by AddComponent or Instantiate).</summary>
     void ComponentAdded(Component component) { }
     /// <summary>A component or its object was destroyed; it already fails exists().</summary>

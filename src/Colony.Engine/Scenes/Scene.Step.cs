@@ -10,50 +10,94 @@ public sealed partial class Scene
     readonly List<Behaviour> tickers = new();
     readonly List<Behaviour> physicsTickers = new();
     readonly List<Behaviour> lateTickers = new();
-    readonly List<SceneObject> destroyedObjects = new();
-    readonly List<Component> destroyedComponents = new();
+    // Destroyed during the frame, and the batch being released (what its hooks destroy goes to the first pair).
+    List<SceneObject> destroyedObjects = new(), releasingObjects = new();
+    List<Component> destroyedComponents = new(), releasingComponents = new();
+    // The systems that work in each phase, in the order they were added.
+    readonly List<ISceneSystem>[] phaseSystems = PhaseLists();
+    static readonly string[] PhaseNames = Enum.GetNames<ScenePhase>();
     double physicsAccumulator;
+    float frameDeltaTime;
 
     /// <summary>Most physics ticks one frame may run; with the frame-time clamp this is never reached.</summary>
     public const int MaxPhysicsTicksPerFrame = 8;
 
     public int behaviourCount => allBehaviours.Count;
 
+    // The frame, phase by phase; Step says what each does. (Arrays: a span of enums would be built anew on every read.)
+    static readonly ScenePhase[] FramePhases =
+    [
+        ScenePhase.Input, ScenePhase.Interface, ScenePhase.StartUps, ScenePhase.Physics, ScenePhase.Ticks,
+        ScenePhase.Sequences, ScenePhase.LateTicks, ScenePhase.Navigation, ScenePhase.Visibility, ScenePhase.Destruction,
+    ];
+
+    // One fixed tick of the physics phase.
+    static readonly ScenePhase[] FixedTickPhases = [ScenePhase.PhysicsTicks, ScenePhase.PhysicsBodies, ScenePhase.TriggerContacts];
+
     /// <summary>
-    /// One frame. Phases, in order:
-    /// 1. input snapshot;
-    /// 2. start-ups of behaviours created or activated since the last step (creation order);
-    /// 3. zero or more fixed physics ticks (0.02 s, accumulated), each: behaviours' physics
-    ///    ticks, then the scene systems' physics step with its contacts;
-    /// 4. frame ticks;
-    /// 5. timed sequences whose wait has ended;
-    /// 6. late ticks;
-    /// 7. systems' after-late work (visibility for the next frame);
-    /// 8. release of what was destroyed during the frame (destruction hooks run here).
-    /// The frame time is clamped to [0, <see cref="GameTime.maxDeltaTime"/>].
+    /// One frame. This is the one place the order of a frame is written down; the phases run
+    /// in this order:
+    /// <list type="number">
+    /// <item><see cref="ScenePhase.Input"/>: the input snapshot;</item>
+    /// <item><see cref="ScenePhase.Interface"/>: widget layout, then pointer and keyboard dispatch
+    /// (the widget system), so handlers see this frame's input before any behaviour runs;</item>
+    /// <item><see cref="ScenePhase.StartUps"/>: start-ups of behaviours created or activated since
+    /// the last step, in creation order;</item>
+    /// <item><see cref="ScenePhase.Physics"/>: zero or more fixed 0.02 s ticks (accumulated frame
+    /// time, at most <see cref="MaxPhysicsTicksPerFrame"/>), each running
+    /// <see cref="ScenePhase.PhysicsTicks"/> (behaviours' physics ticks, with the fixed step as
+    /// frame time), <see cref="ScenePhase.PhysicsBodies"/> (the physics world moves bodies) and
+    /// <see cref="ScenePhase.TriggerContacts"/> (the physics world finds trigger enters and tells
+    /// both objects);</item>
+    /// <item><see cref="ScenePhase.Ticks"/>: frame ticks;</item>
+    /// <item><see cref="ScenePhase.Sequences"/>: timed sequences whose wait has ended;</item>
+    /// <item><see cref="ScenePhase.LateTicks"/>: late ticks;</item>
+    /// <item><see cref="ScenePhase.Navigation"/>: the navigation world catches up with mesh
+    /// changes, syncs its agents and moves them;</item>
+    /// <item><see cref="ScenePhase.Visibility"/>: which renderers the cameras see where the frame
+    /// left everything (the render world), read by the game in the next frame;</item>
+    /// <item><see cref="ScenePhase.Destruction"/>: what was destroyed during the frame is
+    /// released; destruction hooks run here.</item>
+    /// </list>
+    /// Within a phase the scene's own work (behaviours' hooks, sequences) comes first, then the
+    /// systems that work in that phase (<see cref="ISceneSystem.phases"/>) in the order they
+    /// were added. Behaviours of one phase run in the order they started. The frame time is
+    /// clamped to [0, <see cref="GameTime.maxDeltaTime"/>].
     /// </summary>
     public void Step(float deltaTime)
     {
         float dt = deltaTime < 0f || float.IsNaN(deltaTime) ? 0f : MathF.Min(deltaTime, GameTime.maxDeltaTime);
+        frameDeltaTime = dt;
         time.unscaledDeltaTime = deltaTime;
         time.deltaTime = dt;
         time.frameCount++;
         time.timeAsDouble += dt;
 
-        input.BeginFrame(dt);
-        RunStartUps();
-        RunPhysics(dt);
-        RunTicks(tickers, Phase.Tick);
-        sequences.ResumeDue();
-        RunTicks(lateTickers, Phase.Late);
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.AfterLateTicks());
-        ReleaseDestroyed();
+        var phases = FramePhases;
+        for (int i = 0; i < phases.Length; i++) RunPhase(phases[i]);
     }
 
-    enum Phase { Tick, Physics, Late }
-
-    void RunPhysics(float dt)
+    void RunPhase(ScenePhase phase)
     {
+        switch (phase)
+        {
+            case ScenePhase.Input: input.BeginFrame(frameDeltaTime); break;
+            case ScenePhase.StartUps: RunStartUps(); break;
+            case ScenePhase.Physics: RunFixedTicks(); break;
+            case ScenePhase.PhysicsTicks: RunTicks(physicsTickers, "physics tick", static b => b.RunPhysicsTick()); break;
+            case ScenePhase.Ticks: RunTicks(tickers, "frame tick", static b => b.RunTick()); break;
+            case ScenePhase.Sequences: sequences.ResumeDue(); break;
+            case ScenePhase.LateTicks: RunTicks(lateTickers, "late tick", static b => b.RunLateTick()); break;
+            case ScenePhase.Destruction: ReleaseDestroyed(); break;
+        }
+        var list = phaseSystems[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+            HookGuard.Run(this, PhaseNames[(int)phase], list[i], phase, static (s, p) => s.RunPhase(p));
+    }
+
+    void RunFixedTicks()
+    {
+        float dt = frameDeltaTime;
         physicsAccumulator += dt;
         int ticks = 0;
         const double step = GameTime.fixedDeltaTime;
@@ -65,42 +109,30 @@ public sealed partial class Scene
             time.deltaTime = GameTime.fixedDeltaTime;
             time.fixedTime += step;
             time.physicsTickCount++;
-            RunTicks(physicsTickers, Phase.Physics);
-            for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep(GameTime.fixedDeltaTime);
+            var phases = FixedTickPhases;
+            for (int i = 0; i < phases.Length; i++) RunPhase(phases[i]);
             time.inPhysicsTick = false;
             time.deltaTime = dt;
         }
         if (ticks == MaxPhysicsTicksPerFrame && physicsAccumulator > step) physicsAccumulator = 0;
     }
 
-    void RunTicks(List<Behaviour> list, Phase phase)
+    void RunTicks(List<Behaviour> list, string what, Action<Behaviour> hook)
     {
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
             if (!b.enabled || b._destroyed || !b._owner._activeInHierarchy || b._owner._destroyed) continue;
-            if (!catchExceptions) { Invoke(b, phase); continue; }
-            try { Invoke(b, phase); }
-            catch (Exception e) { log.Error($"{phase} of {b.GetType().Name} on {b._owner.name} failed: {e}"); }
+            HookGuard.Run(this, what, b, hook);
         }
     }
 
-    static void Invoke(Behaviour b, Phase phase)
+    static List<ISceneSystem>[] PhaseLists()
     {
-        switch (phase)
-        {
-            case Phase.Tick: b.RunTick(); break;
-            case Phase.Physics: b.RunPhysicsTick(); break;
-            default: b.RunLateTick(); break;
-        }
-    }
-
-    void Guard(ISceneSystem s, Action<ISceneSystem> call)
-    {
-        if (!catchExceptions) { call(s); return; }
-        try { call(s); }
-        catch (Exception e) { log.Error($"{s.GetType().Name} failed: {e}"); }
+        var lists = new List<ISceneSystem>[PhaseNames.Length];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<ISceneSystem>();
+        return lists;
     }
 
     // ---- start-up --------------------------------------------------------------------------
@@ -128,9 +160,7 @@ public sealed partial class Scene
             b._pendingStart = false;
             b._started = true;
             Enlist(b);
-            if (!catchExceptions) { b.RunStartUp(); continue; }
-            try { b.RunStartUp(); }
-            catch (Exception e) { log.Error($"start-up of {b.GetType().Name} on {b._owner.name} failed: {e}"); }
+            HookGuard.Run(this, "start-up", b, static b => b.RunStartUp());
         }
         batch.Clear();
     }
@@ -187,12 +217,17 @@ public sealed partial class Scene
         // Hooks may destroy more; loop until quiet.
         while (destroyedObjects.Count > 0 || destroyedComponents.Count > 0)
         {
-            var objs = destroyedObjects.ToArray();
-            var comps = destroyedComponents.ToArray();
+            var objs = destroyedObjects;
+            var comps = destroyedComponents;
+            (destroyedObjects, releasingObjects) = (releasingObjects, objs);
+            (destroyedComponents, releasingComponents) = (releasingComponents, comps);
+            // Empty unless a hook threw through an earlier release (tests let it); that batch is gone.
             destroyedObjects.Clear();
             destroyedComponents.Clear();
-            foreach (var c in comps) { CallDestroyed(c); c._owner.DetachComponent(c); }
-            foreach (var o in objs) ReleaseTree(o, detach: true);
+            for (int i = 0; i < comps.Count; i++) { var c = comps[i]; CallDestroyed(c); c._owner.DetachComponent(c); }
+            for (int i = 0; i < objs.Count; i++) ReleaseTree(objs[i], detach: true);
+            objs.Clear();
+            comps.Clear();
         }
         Compact(allBehaviours); Compact(tickers); Compact(physicsTickers); Compact(lateTickers);
     }
@@ -208,9 +243,7 @@ public sealed partial class Scene
     void CallDestroyed(Component c)
     {
         if (c is not Behaviour { _started: true } b || (Behaviour.HooksOf(b.GetType()) & HookMask.Destroyed) == 0) return;
-        if (!catchExceptions) { b.RunDestroyed(); return; }
-        try { b.RunDestroyed(); }
-        catch (Exception e) { log.Error($"destruction of {b.GetType().Name} failed: {e}"); }
+        HookGuard.Run(this, "destruction", b, static b => b.RunDestroyed());
     }
 
     static void Compact(List<Behaviour> list)

@@ -52,9 +52,11 @@ public sealed partial class Scene
 
     // ---- systems ---------------------------------------------------------------------------
 
+    /// <summary>Adds an engine service; it works in the phases it names, after the systems added before it.</summary>
     public T AddSystem<T>(T system) where T : ISceneSystem
     {
         systems.Add(system);
+        foreach (var phase in system.phases) phaseSystems[(int)phase].Add(system);
         return system;
     }
 

@@ -46,9 +46,8 @@ public sealed class SequenceScheduler
             if (!host.exists() || !host.gameObject.activeInHierarchy) { s.Stop(); continue; }
             if (s.lastFrame == frame || now - s.waitStart + Epsilon < s.wait) continue;
             s.lastFrame = frame;
-            bool more;
-            try { more = s.routine!.MoveNext(); }
-            catch (Exception e) { scene.log.Error($"timed sequence on {host} failed: {e.Message}"); more = false; }
+            // A sequence that throws ends there.
+            bool more = HookGuard.Run(scene, "timed sequence", host, s, static (_, s) => s.routine!.MoveNext(), failed: false);
             if (!more || !s.running) { s.Stop(); continue; }
             s.wait = s.routine!.Current;
             s.waitStart = now;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Inputs;
+using Colony.Engine.Scenes;
 
 namespace Colony.Engine.Ui;
 
@@ -115,7 +116,7 @@ public sealed partial class UiSystem
             openDropdown.Hide();
             return;
         }
-        if (focusedField != null && hit != focusedField) Guard(focusedField, static f => f.DeactivateInputField());
+        if (focusedField != null && hit != focusedField) EndEdit(focusedField);
         if (hit == null || !hit.acceptsPointer || IsCaptured(hit)) return;
         captures.Add(new Capture { id = id, target = hit, press = pos, seen = true });
         if (hit is Selectable s) s.isPressed = true;
@@ -141,20 +142,13 @@ public sealed partial class UiSystem
 
     void Invoke(Widget w, Call call, in PointerEvent e)
     {
-        if (!scene.catchExceptions) { Run(w, call, e); return; }
-        try { Run(w, call, e); }
-        catch (Exception ex) { scene.log.Error($"{call} on {w.GetType().Name} of {w.gameObject.name} failed: {ex}"); }
-    }
-
-    static void Run(Widget w, Call call, in PointerEvent e)
-    {
         switch (call)
         {
-            case Call.Down: w.PointerDown(e); break;
-            case Call.Drag: w.PointerDrag(e); break;
-            case Call.Up: w.PointerUp(e); break;
-            case Call.Click: w.PointerClick(e); break;
-            default: w.PointerCancel(); break;
+            case Call.Down: HookGuard.Run(scene, "pointer down", w, e, static (w, e) => w.PointerDown(e)); break;
+            case Call.Drag: HookGuard.Run(scene, "pointer drag", w, e, static (w, e) => w.PointerDrag(e)); break;
+            case Call.Up: HookGuard.Run(scene, "pointer up", w, e, static (w, e) => w.PointerUp(e)); break;
+            case Call.Click: HookGuard.Run(scene, "click", w, e, static (w, e) => w.PointerClick(e)); break;
+            default: HookGuard.Run(scene, "pointer cancel", w, static w => w.PointerCancel()); break;
         }
     }
 

@@ -4,15 +4,15 @@ using Colony.Engine.Scenes;
 namespace Colony.Engine.Ui;
 
 /// <summary>
-/// The widgets of one scene. Each frame, right after the input snapshot and before any
-/// behaviour runs, it lays out every shown canvas (listing its widgets in drawing order:
-/// canvases by sort order, then depth first, later siblings over earlier ones), then hands the
-/// pointers and the keyboard to the widgets. The host calls <see cref="Layout"/> again before
-/// drawing, so what is drawn reflects the frame's changes; presses are hit-tested against what
-/// was last drawn. Handlers run on the main loop; with the scene's exception catching on, a
-/// failing handler is logged and the frame goes on.
+/// The widgets of one scene. In the interface phase of each frame (on the fresh input
+/// snapshot, before any behaviour runs) it lays out every shown canvas (listing its widgets in
+/// drawing order: canvases by sort order, then depth first, later siblings over earlier ones),
+/// then hands the pointers and the keyboard to the widgets. The host calls <see cref="Layout"/>
+/// again before drawing, so what is drawn reflects the frame's changes; presses are hit-tested
+/// against what was last drawn. Handlers run on the main loop; with the scene's exception
+/// catching on, a failing handler is logged and the frame goes on.
 /// </summary>
-public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
+public sealed partial class UiSystem : ISceneSystem
 {
     readonly Scene scene;
     readonly List<Canvas> canvases = new();
@@ -32,11 +32,7 @@ public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
     public float TextWidth(ReadOnlySpan<char> text, float pixelSize, bool bold = false) =>
         textMeasure?.Width(text, pixelSize, bold) ?? text.Length * pixelSize * 0.55f;
 
-    UiSystem(Scene scene)
-    {
-        this.scene = scene;
-        scene.input.AddFrameListener(this);
-    }
+    UiSystem(Scene scene) { this.scene = scene; }
 
     /// <summary>The scene's widget system, made on first use.</summary>
     public static UiSystem Of(Scene scene) => scene.GetSystem<UiSystem>() ?? scene.AddSystem(new UiSystem(scene));
@@ -46,7 +42,9 @@ public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
         if (!canvases.Contains(c)) canvases.Add(c);
     }
 
-    void IInputFrameListener.AfterInputSnapshot()
+    ReadOnlySpan<ScenePhase> ISceneSystem.phases => [ScenePhase.Interface];
+
+    void ISceneSystem.RunPhase(ScenePhase phase)
     {
         Layout();
         DispatchPointers();
@@ -177,14 +175,9 @@ public sealed partial class UiSystem : ISceneSystem, IInputFrameListener
     {
         var f = focusedField;
         if (f == null) return;
-        if (!IsListed(f) || !f.interactable) { Guard(f, static x => x.DeactivateInputField()); return; }
-        Guard(f, static x => x.HandleKeyboard(x.scene.input));
+        if (!IsListed(f) || !f.interactable) { EndEdit(f); return; }
+        HookGuard.Run(scene, "keyboard", f, static x => x.HandleKeyboard(x.scene.input));
     }
 
-    void Guard<T>(T target, Action<T> call) where T : Widget
-    {
-        if (!scene.catchExceptions) { call(target); return; }
-        try { call(target); }
-        catch (Exception e) { scene.log.Error($"widget {target.GetType().Name} on {target.gameObject.name} failed: {e}"); }
-    }
+    void EndEdit(InputField f) => HookGuard.Run(scene, "end of edit", f, static x => x.DeactivateInputField());
 }

@@ -34,8 +34,6 @@ public partial class Ant_Brain
         sense_loose_object(obj);
     }
 
-    protected override void OnCollisionContact(Collision contact) { }
-
     // A living insect is an enemy, unless its brain is off or it is a tick (carried alive, never attacked).
     void sense_insect(Insect_Brain insect)
     {

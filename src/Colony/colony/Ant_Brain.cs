@@ -13,8 +13,7 @@ namespace Colony;
 /// When the queue runs empty the brain asks its <see cref="Ant_Behaviour"/> for work; everything
 /// else that gives the ant work appends states through the commands.
 /// Overridable, in slot order: start-up, frame tick, <see cref="update_params"/>,
-/// <see cref="update_state"/>, <see cref="recieve_damage"/>, <see cref="Die"/>, trigger contact,
-/// collision contact.
+/// <see cref="update_state"/>, <see cref="recieve_damage"/>, <see cref="Die"/>, trigger contact.
 /// The class is split by concern: fields here, the frame tick in Ant_Brain.Tick, vitals and
 /// death in Ant_Brain.Vitals,
 /// the state steps in Ant_Brain.States, the commands in Ant_Brain.Commands and
