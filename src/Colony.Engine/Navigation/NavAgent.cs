@@ -12,6 +12,10 @@ public enum NavPathStatus { PathComplete, PathPartial, PathInvalid }
 /// <see cref="updateRotation"/> and <see cref="updateUpAxis"/> say.
 /// A destination is projected onto the mesh and its path found at once, so
 /// <see cref="pathStatus"/> is current right after <see cref="SetDestination"/>.
+/// What the agent reports follows changes of the mesh, of its enable flag and of its object's
+/// activity at once. A move of its object from outside shows from the next navigation phase of
+/// the step or the agent's next own call (<see cref="SetDestination"/>, <see cref="Warp"/>,
+/// <see cref="ResetPath"/>), so reading the agent does not cost a catch-up every time.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
@@ -38,34 +42,39 @@ public sealed class NavAgent : Behaviour
     internal bool _hasPath, _stale;
     internal NavPathStatus _status = NavPathStatus.PathInvalid;
     internal Vector3 _destination;
+    // Set by what the reads must see before the next navigation phase: an enable or activity
+    // change, joining, destruction, the floor under the agent taken away.
+    internal bool syncDue = true;
 
     NavMeshWorld world => scene.navigation;
 
+    void CatchUp() => world.CatchUp(this);
+
     /// <summary>The projected goal of the current path.</summary>
-    public Vector3 destination { get { world.Sync(this); return _destination; } }
-    public NavPathStatus pathStatus { get { world.Sync(this); return _status; } }
-    public bool isPathStale { get { world.Sync(this); return _stale; } }
-    public bool hasPath { get { world.Sync(this); return _hasPath; } }
-    public bool isOnNavMesh { get { world.Sync(this); return world.IsPlaced(this); } }
+    public Vector3 destination { get { CatchUp(); return _destination; } }
+    public NavPathStatus pathStatus { get { CatchUp(); return _status; } }
+    public bool isPathStale { get { CatchUp(); return _stale; } }
+    public bool hasPath { get { CatchUp(); return _hasPath; } }
+    public bool isOnNavMesh { get { CatchUp(); return world.IsPlaced(this); } }
 
     /// <summary>The next corner of the path; the agent's own position when it has none.</summary>
     public Vector3 steeringTarget
     {
         get
         {
-            world.Sync(this);
+            CatchUp();
             var corners = path.corners;
             if (!_hasPath || corners.Count == 0) return transform.position;
             return corners[Math.Min(cornerIndex, corners.Count - 1)];
         }
     }
 
-    /// <summary>Distance along the path still to walk; 0 without a path.</summary>
+    /// <summary>Distance along the path still to walk, from where the object is now; 0 without a path.</summary>
     public float remainingDistance
     {
         get
         {
-            world.Sync(this);
+            CatchUp();
             if (!_hasPath) return 0f;
             var p = transform.position;
             float sum = 0f;
@@ -100,5 +109,6 @@ public sealed class NavAgent : Behaviour
         checkedVersion = checkedTo = -1;
         _hasPath = _stale = false;
         _status = NavPathStatus.PathInvalid;
+        syncDue = true;
     }
 }

@@ -38,17 +38,34 @@ public sealed partial class NavMeshWorld
 
     internal bool IsPlaced(NavAgent a) => a.poly >= 0 && polyRegion[a.poly] >= 0;
 
-    /// <summary>Catches up with the agent's enable flag and outside moves of its object.</summary>
+    /// <summary>
+    /// Brings the mesh up to date, then catches up with the agent's enable flag and outside moves
+    /// of its object. Every agent that walks is synced in the navigation phase, and again by its
+    /// own calls.
+    /// </summary>
     internal void Sync(NavAgent a)
     {
         Flush();
         SyncFlushed(a);
     }
 
+    /// <summary>Before a read: the mesh brought up to date, the agent synced only when something it must show has changed.</summary>
+    internal void CatchUp(NavAgent a)
+    {
+        Flush();
+        if (a.syncDue) SyncFlushed(a);
+    }
+
     static bool ShouldBeActive(NavAgent a) => !a.isDestroyed && a.enabled && a.gameObject.isLive && a.gameObject.activeInHierarchy;
 
     /// <summary>Sync for a mesh already brought up to date.</summary>
     void SyncFlushed(NavAgent a)
+    {
+        CatchUpWith(a);
+        a.syncDue = false;
+    }
+
+    void CatchUpWith(NavAgent a)
     {
         bool active = ShouldBeActive(a);
         if (!active)
@@ -175,7 +192,7 @@ public sealed partial class NavMeshWorld
     void MarkStale(NavAgent a, Vector3 min, Vector3 max, int removedRegion)
     {
         {
-            if (removedRegion >= 0 && a.poly >= 0 && polys[a.poly].region == removedRegion) a.poly = -1;
+            if (removedRegion >= 0 && a.poly >= 0 && polys[a.poly].region == removedRegion) { a.poly = -1; a.syncDue = true; }
             if (!a._hasPath || a._stale) return;
             if (a._status != NavPathStatus.PathComplete) { a._stale = true; return; }
             var list = a.path.polys;
@@ -194,6 +211,7 @@ public sealed partial class NavMeshWorld
     /// <summary>The agent's enable flag or activity may have changed: look at it in the next frame loop.</summary>
     internal void Touch(NavAgent a)
     {
+        a.syncDue = true;
         if (a.touched || a.listed) return;
         a.touched = true;
         touchedAgents.Add(a);

@@ -41,7 +41,7 @@ public sealed partial class NavMeshWorld
     void ISceneSystem.ComponentDestroyed(Component c)
     {
         if (c is NavSurface or NavLink) sourcesDirty = true;
-        else if (c is NavAgent) agentsDirty = true;
+        else if (c is NavAgent a) { agentsDirty = true; a.syncDue = true; }
     }
 
     void ISceneSystem.ActiveChanged(SceneObject obj, bool active)

@@ -260,6 +260,30 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void What_its_own_calls_change_shows_in_what_it_reports_within_the_same_frame()
+    {
+        var n = new Nest();
+        var a = n.Agent(AtEntrance);
+        n.world.Step();
+        Assert.True(a.SetDestination(n.Deepest));
+        Assert.True(a.hasPath);
+        Assert.Equal(NavPathStatus.PathComplete, a.pathStatus);
+        // The way down through the tunnels is longer than the straight line, never shorter.
+        Assert.InRange(a.remainingDistance, Vector3.Distance(a.transform.position, n.Deepest), 500f);
+        Assert.NotEqual(a.transform.position, a.steeringTarget);
+
+        a.ResetPath();
+        Assert.False(a.hasPath);
+        Assert.Equal(0f, a.remainingDistance);
+        Assert.Equal(a.transform.position, a.steeringTarget);
+
+        a.SetDestination(n.Deepest);
+        Assert.True(a.Warp(n.Part(1).position));
+        Assert.True(Vector3.Distance(a.transform.position, n.Part(1).position) < 3f);
+        Assert.False(a.hasPath);
+    }
+
+    [Fact]
     public void A_stopped_agent_stays_put_and_goes_on_when_let_go()
     {
         var n = new Nest();
