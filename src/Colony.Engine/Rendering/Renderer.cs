@@ -8,7 +8,8 @@ namespace Colony.Engine.Rendering;
 /// Makes an object drawn. The model is named by kind ("box", "sphere", "capsule", "cylinder",
 /// "plane", "mesh" with <see cref="mesh"/>, and creature or piece kinds the host knows); the
 /// host builds the geometry. <see cref="isVisible"/> is computed on the simulation side from
-/// the cameras' frusta after each frame, so headless runs see the same values as the window.
+/// the cameras' frusta in the visibility phase of each step, so headless runs see the same
+/// values as the window.
 /// </summary>
 public sealed class Renderer : Component
 {
