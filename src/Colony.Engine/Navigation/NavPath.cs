@@ -32,9 +32,10 @@ public sealed class NavPath
     /// </summary>
     internal void Reserve()
     {
-        if (polys.Capacity >= ReservedPolygons) return;
-        polys.Capacity = via.Capacity = ReservedPolygons;
-        corners.Capacity = cornerIndex.Capacity = ReservedCorners;
+        if (polys.Capacity < ReservedPolygons) polys.Capacity = ReservedPolygons;
+        if (via.Capacity < ReservedPolygons) via.Capacity = ReservedPolygons;
+        if (corners.Capacity < ReservedCorners) corners.Capacity = ReservedCorners;
+        if (cornerIndex.Capacity < ReservedCorners) cornerIndex.Capacity = ReservedCorners;
     }
 
     internal void ClearCorridor()
