@@ -1,4 +1,5 @@
 using Colony.Engine;
+using Colony.Engine.IO;
 using Colony.Engine.Scenes;
 using Colony.Scenes;
 
@@ -9,7 +10,7 @@ static class GameSetup
 {
     public static GameEngine CreateEngine(Options o, Action<Scene>? installDevices)
     {
-        var engine = new GameEngine(o.seed, o.dataDir);
+        var engine = new GameEngine(o.seed, DataFolder.ForUser(o.dataDir));
         engine.onSceneOpened = installDevices;
         SceneCatalog.RegisterAll(engine);
         return engine;

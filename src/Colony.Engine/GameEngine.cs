@@ -24,10 +24,12 @@ public sealed class GameEngine
     /// <summary>Device-facing services the host installs into each new scene (input source, screen size).</summary>
     public Action<Scene>? onSceneOpened;
 
-    public GameEngine(ulong seed = 1, string? dataDir = null)
+    /// <param name="dataFolder">Where settings and saves go; a fresh temporary folder when none is
+    /// given, so only a host that names the player's folder (<see cref="DataFolder.ForUser"/>) writes there.</param>
+    public GameEngine(ulong seed = 1, DataFolder? dataFolder = null)
     {
         this.seed = seed;
-        dataFolder = new DataFolder(dataDir);
+        this.dataFolder = dataFolder ?? DataFolder.Temporary();
     }
 
     public SettingsStore settings => _settings ??= new SettingsStore(dataFolder.Combine("settings.json"), log);

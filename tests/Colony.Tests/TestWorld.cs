@@ -1,8 +1,13 @@
+using Colony.Engine;
+using Colony.Engine.IO;
 using Colony.Engine.Scenes;
 
 namespace Colony.Tests;
 
-/// <summary>A small headless world stepped with a fixed frame time; exceptions in hooks fail the test.</summary>
+/// <summary>
+/// A small headless world stepped with a fixed frame time; exceptions in hooks fail the test.
+/// Its engine writes into a temporary folder of its own, never the player's.
+/// </summary>
 public sealed class TestWorld
 {
     public const float Frame = 1f / 60f;
@@ -10,7 +15,7 @@ public sealed class TestWorld
 
     public TestWorld(ulong seed = 1)
     {
-        scene = new Scene(seed: seed) { catchExceptions = false };
+        scene = new Scene(new GameEngine(seed, DataFolder.Temporary()), seed: seed) { catchExceptions = false };
     }
 
     public void Step(int frames = 1, float dt = Frame)

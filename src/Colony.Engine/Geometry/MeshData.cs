@@ -5,14 +5,21 @@ namespace Colony.Engine.Geometry;
 
 /// <summary>
 /// A triangle mesh built by the simulation (nest parts, terrain chunks). The desktop host
-/// uploads it once per <see cref="version"/>; colliders and navigation read the same arrays.
+/// uploads it once per <see cref="version"/>; colliders and navigation read only the vertices
+/// and indices, so what the other arrays hold is for the eye alone.
 /// </summary>
 public sealed class MeshData
 {
     public Vector3[] vertices = Array.Empty<Vector3>();
+    /// <summary>Optional shading normals; empty means the host derives them from the triangles.</summary>
     public Vector3[] normals = Array.Empty<Vector3>();
     /// <summary>Optional per-vertex colours (r, g, b, a in 0..1); empty means the renderer's colour.</summary>
     public Vector4[] colors = Array.Empty<Vector4>();
+    /// <summary>
+    /// Optional per-vertex surface kinds and heights up the wall, read only by the drawing side,
+    /// which turns them into colours and shading normals; empty for meshes without one.
+    /// </summary>
+    public VertexSurface[] surfaces = Array.Empty<VertexSurface>();
     public int[] indices = Array.Empty<int>();
     /// <summary>Raised whenever the arrays change, so the host knows to upload again.</summary>
     public int version;

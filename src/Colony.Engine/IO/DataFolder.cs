@@ -1,20 +1,38 @@
 namespace Colony.Engine.IO;
 
 /// <summary>
-/// The persistent data folder: $COLONY_DATA_DIR when set, else the user's local application
-/// data folder + "/Colony". Created on first use.
+/// The persistent data folder. The player's own folder is asked for by name
+/// (<see cref="ForUser"/>); worlds built without a host (tests, benchmarks) get a
+/// <see cref="Temporary"/> folder of their own, so they can never touch a player's saves.
 /// </summary>
 public sealed class DataFolder
 {
     public readonly string path;
 
-    public DataFolder(string? overridePath = null)
+    /// <summary>A data folder at exactly this path.</summary>
+    public DataFolder(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("a data folder needs a path");
+        this.path = path;
+    }
+
+    /// <summary>
+    /// The player's folder: the override when given, else $COLONY_DATA_DIR when set, else the
+    /// user's local application data folder + "/Colony".
+    /// </summary>
+    public static DataFolder ForUser(string? overridePath = null)
     {
         var env = Environment.GetEnvironmentVariable("COLONY_DATA_DIR");
-        path = !string.IsNullOrWhiteSpace(overridePath) ? overridePath
+        return new DataFolder(!string.IsNullOrWhiteSpace(overridePath) ? overridePath
             : !string.IsNullOrWhiteSpace(env) ? env
-            : System.IO.Path.Combine(DefaultRoot(), "Colony");
+            : System.IO.Path.Combine(DefaultRoot(), "Colony"));
     }
+
+    /// <summary>
+    /// A fresh folder under the system temp folder, never shared with another world. Nothing is
+    /// created until something is written; what was written is removed when the process exits.
+    /// </summary>
+    public static DataFolder Temporary() => new(TemporaryDataRoot.NewFolder());
 
     static string DefaultRoot()
     {

@@ -14,7 +14,6 @@ public sealed partial class NavMeshWorld
     List<NavAgent> awake = new(), awakeSpare = new();
     readonly List<NavAgent> touchedAgents = new();
     readonly List<NavAgent> joining = new();
-    static readonly Comparer<NavAgent> ByOrder = Comparer<NavAgent>.Create(static (x, y) => x.order.CompareTo(y.order));
     // Separation: agents hashed by 1-unit cells (agents are under half a unit across), pushes gathered before any is applied.
     const int HashSize = 4096;
     const float StaleMargin = 1.5f;
@@ -258,6 +257,25 @@ public sealed partial class NavMeshWorld
             if (agentOn[i] && Vector3.DistanceSquared(agentPos[i], awake[i].lastWritten) > 0f) Write(awake[i], agentPos[i]);
     }
 
+    /// <summary>
+    /// The frame's lists never hold more than all agents. They get that room when an agent joins,
+    /// so they do not grow later, in a settled world, the first time more agents than ever are awake.
+    /// </summary>
+    void ReserveFrameRoom()
+    {
+        int n = agents.Capacity;
+        if (awake.Capacity < n) awake.Capacity = n;
+        if (awakeSpare.Capacity < n) awakeSpare.Capacity = n;
+        if (joining.Capacity < n) joining.Capacity = n;
+        if (touchedAgents.Capacity < n) touchedAgents.Capacity = n;
+        if (agentPos.Length < n)
+        {
+            Array.Resize(ref agentPos, n); Array.Resize(ref agentOn, n); Array.Resize(ref agentRadius, n);
+            Array.Resize(ref pushX, n); Array.Resize(ref pushZ, n); Array.Resize(ref agentBucket, n);
+            Array.Resize(ref sortedAgent, n); Array.Resize(ref sortedPos, n); Array.Resize(ref sortedRadius, n);
+        }
+    }
+
     /// <summary>Merges the touched agents that are active now (or were) into the frame list, in joining order.</summary>
     void WakeTouched()
     {
@@ -271,7 +289,7 @@ public sealed partial class NavMeshWorld
         }
         touchedAgents.Clear();
         if (joining.Count == 0) return;
-        if (joining.Count > 1) joining.Sort(ByOrder);
+        if (joining.Count > 1) SortByOrder(joining);
         var merged = awakeSpare;
         merged.Clear();
         int x = 0, y = 0;
@@ -282,6 +300,21 @@ public sealed partial class NavMeshWorld
         joining.Clear();
         awakeSpare = awake;
         awake = merged;
+    }
+
+    /// <summary>
+    /// Insertion sort by joining order (orders are unique). Agents are touched in tick order, so the
+    /// list comes nearly sorted and this is about one pass; a sort with a comparer allocated each time.
+    /// </summary>
+    static void SortByOrder(List<NavAgent> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var a = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].order > a.order) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = a;
+        }
     }
 
     /// <summary>One frame of walking along the corners; returns the new position.</summary>

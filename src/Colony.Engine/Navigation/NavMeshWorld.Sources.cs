@@ -34,7 +34,7 @@ public sealed partial class NavMeshWorld
         {
             case NavSurface s: surfaces.Add(new SurfaceState { surface = s }); sourcesDirty = true; break;
             case NavLink l: linkSources.Add(new LinkState { link = l }); sourcesDirty = true; break;
-            case NavAgent a: agents.Add(a); a.order = ++nextOrder; Touch(a); break;
+            case NavAgent a: agents.Add(a); a.order = ++nextOrder; ReserveFrameRoom(); Touch(a); break;
         }
     }
 

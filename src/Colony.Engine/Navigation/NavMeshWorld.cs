@@ -103,6 +103,7 @@ public sealed partial class NavMeshWorld : ISceneSystem
     /// <summary>Corridor and corners from a start polygon to a goal polygon; sets the path's status.</summary>
     internal void Plan(int startPoly, Vector3 start, int goalPoly, Vector3 goal, NavPath path)
     {
+        path.Reserve();
         bool reached;
         if (!cache.TryGet(startPoly, goalPoly, version, path, out reached))
         {

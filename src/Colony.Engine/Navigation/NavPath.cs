@@ -20,6 +20,24 @@ public sealed class NavPath
     public Vector3 Corner(int i) => corners[i];
     public int polygonCount => polys.Count;
 
+    /// <summary>
+    /// Corridors up to this many polygons (walks across the starting nest take up to about 60) and
+    /// this many corners fit in the room a path gets with its first plan.
+    /// </summary>
+    internal const int ReservedPolygons = 64, ReservedCorners = 16;
+
+    /// <summary>
+    /// Gives the lists room for a usual corridor once, when the path is first planned: grown one
+    /// longer corridor at a time they would still be allocating long after the world settled.
+    /// </summary>
+    internal void Reserve()
+    {
+        if (polys.Capacity < ReservedPolygons) polys.Capacity = ReservedPolygons;
+        if (via.Capacity < ReservedPolygons) via.Capacity = ReservedPolygons;
+        if (corners.Capacity < ReservedCorners) corners.Capacity = ReservedCorners;
+        if (cornerIndex.Capacity < ReservedCorners) cornerIndex.Capacity = ReservedCorners;
+    }
+
     internal void ClearCorridor()
     {
         polys.Clear();

@@ -3,6 +3,9 @@ namespace Colony.Engine.Navigation;
 /// <summary>
 /// Recent corridors by (start polygon, goal polygon), valid for one mesh version: many agents
 /// walk between the same chambers. Entries are reused round-robin, so nothing is allocated once warm.
+/// Every entry gets room for a usual corridor (<see cref="NavPath.ReservedPolygons"/>) when the
+/// first one is stored: filling the slots one by one would otherwise grow their lists for the
+/// first few hundred misses, long after the world has settled.
 /// </summary>
 internal sealed class NavPathCache
 {
@@ -13,6 +16,8 @@ internal sealed class NavPathCache
         public bool reached;
         public readonly List<int> polys = new(), via = new();
     }
+
+    bool reserved;
 
     readonly Entry[] entries;
     readonly Dictionary<long, int> index = new();
@@ -31,6 +36,17 @@ internal sealed class NavPathCache
         for (int i = 0; i < entries.Length; i++) entries[i].key = -1;
     }
 
+    void Reserve()
+    {
+        reserved = true;
+        index.EnsureCapacity(entries.Length);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            entries[i].polys.Capacity = NavPath.ReservedPolygons;
+            entries[i].via.Capacity = NavPath.ReservedPolygons;
+        }
+    }
+
     static long Key(int a, int b) => ((long)a << 32) | (uint)b;
 
     public bool TryGet(int startPoly, int goalPoly, int version, NavPath path, out bool reached)
@@ -47,6 +63,7 @@ internal sealed class NavPathCache
 
     public void Put(int startPoly, int goalPoly, int version, NavPath path, bool reached)
     {
+        if (!reserved) Reserve();
         long key = Key(startPoly, goalPoly);
         if (!index.TryGetValue(key, out int slot))
         {

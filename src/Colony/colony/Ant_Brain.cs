@@ -52,7 +52,7 @@ public partial class Ant_Brain : Behaviour
     public Transform? player;
     public int state;
     public int caste;
-    public List<int> state_list = new();
+    public List<int> state_list = new(QueueRoom);
     public SceneObject? current_object_in_mandibula;
     public Vector3 current_destination;
     public SceneObject? current_destiantion_object;
@@ -95,8 +95,8 @@ public partial class Ant_Brain : Behaviour
     public float amount;
     public bool charge_enegy_level_too;
     public List<SceneObject> grab_object_list = new();
-    public List<Vector3> destiantion_list = new();
-    public List<float> navigate_dist_list = new();
+    public List<Vector3> destiantion_list = new(QueueRoom);
+    public List<float> navigate_dist_list = new(QueueRoom);
     public bool follow_loop;
     public Vector3 base_offset;
     public float nav_agent_speed;
@@ -105,6 +105,12 @@ public partial class Ant_Brain : Behaviour
     public Image? icon;
     public bool is_looking;
     public bool follow_pheromon;
+
+    /// <summary>
+    /// Room the state queue and the destination lists come with: enough for a usual errand, so
+    /// an ant's first errand of a kind, late in a settled game, does not grow them.
+    /// </summary>
+    const int QueueRoom = 8;
 
     /// <summary>Where the last navigation step was sent, and within what distance (for overlays and checks).</summary>
     internal Vector3 nav_goal;

@@ -25,6 +25,8 @@ public sealed class NestPartBuilder
     public const float DockHeight = 0.5f;
     /// <summary>How far walkable floors stay from the walls.</summary>
     public const float NavMargin = 0.45f;
+    /// <summary>The build starter's marker: a bead of fresh wax.</summary>
+    static readonly Vector4 StarterColor = new(0.95f, 0.80f, 0.35f, 1f);
     /// <summary>How far tubes reach into the part they join, so no gap shows.</summary>
     const float TubeOverlap = 1.4f;
 
@@ -72,9 +74,9 @@ public sealed class NestPartBuilder
 
         var part = AddPart(root, isChamber: false);
         Mesh(root, "Shell", TunnelMeshes.Tube(path, TunnelRadius, shape.openEntry ? 0f : TubeOverlap, TubeOverlap), solid: true);
-        Mesh(root, "Floor", TunnelMeshes.Floor(path, TunnelRadius, 0f, colored: true), solid: true);
+        Mesh(root, "Floor", TunnelMeshes.Floor(path, TunnelRadius, 0f, drawn: true), solid: true);
         Mesh(root, "Outside", TunnelMeshes.Tube(path, TunnelRadius, 0f, 0f, inward: false, grow: 0.45f, rimAtStart: shape.openEntry), solid: false);
-        Walkable(root, TunnelMeshes.Floor(path, TunnelRadius, NavMargin, colored: false), path.start, Vector3.UnitZ);
+        Walkable(root, TunnelMeshes.Floor(path, TunnelRadius, NavMargin, drawn: false), path.start, Vector3.UnitZ);
         Docks(root, part, path.start, path.end, path.endHeading);
         return root;
     }
@@ -144,7 +146,7 @@ public sealed class NestPartBuilder
         var marker = starter.AddComponent<Renderer>();
         marker.model = "sphere";
         marker.size = new Vector3(0.45f);
-        marker.color = NestColors.Starter;
+        marker.color = StarterColor;
         part.builder = starter;
     }
 

@@ -254,6 +254,11 @@ public class AnimatorObjectTests
         m.world.Step(40);
         Assert.Same(player, animator.ant);
         Assert.False(player.GetBool("hit"));
-        Assert.True(m.player.GetBool("hit") || m.player.GetBool("idle"));
+        Assert.True(player.GetBool("die"));
+        // The original still asks for "hit", so each tick sets it again; its own returns, begun every
+        // tick, are due every frame by now, and each one rests the model after the ticks.
+        Assert.Equal("hit", m.animator.animate_string);
+        Assert.True(m.player.GetBool("idle"));
+        Assert.False(m.player.GetBool("hit"));
     }
 }

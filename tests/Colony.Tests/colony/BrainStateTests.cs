@@ -91,20 +91,51 @@ public class BrainStateTests
     {
         var w = new BrainWorld();
         var (brain, _) = w.Ant();
-        var a = new Vector3(310f, 0f, 300f);
-        var b = new Vector3(320f, 0f, 300f);
+        var o = BrainWorld.Open;
+        // Not on one line, so a point skipped or taken out of turn shows in the walk.
+        var a = o + new Vector3(12f, 0f, 0f);
+        var b = o + new Vector3(12f, 0f, 14f);
+        var c = o + new Vector3(-3f, 0f, 9f);
         brain.stop();
         brain.go_to(a, 2.5f);
         brain.go_to(b, 7f);
+        brain.go_to(c, 5f);
+        brain.wait(30f);
         w.Step(2);
         Assert.Equal(2, brain.state);
         Assert.Equal(a, brain.nav_goal);
         Assert.Equal(2.5f, brain.nav_goal_distance);
         Assert.Equal(2.5f, brain.naviagte_distance);
-        Assert.Equal(new[] { a, b }, brain.destiantion_list);
-        Assert.Equal(new[] { 2.5f, 7f }, brain.navigate_dist_list);
-        Assert.Equal(new[] { 2 }, brain.state_list);
+        Assert.Equal(new[] { a, b, c }, brain.destiantion_list);
+        Assert.Equal(new[] { 2.5f, 7f, 5f }, brain.navigate_dist_list);
+        Assert.Equal(new[] { 2, 2, 0 }, brain.state_list);
+
+        // Follow the walk: each time the goal changes, the ant must stand at the goal it left.
+        var goals = new List<Vector3> { brain.nav_goal };
+        var distances = new List<float> { brain.nav_goal_distance };
+        var reachedAt = new List<float>();
+        for (int frame = 0; frame < 60 * 40 && brain.state == 2; frame++)
+        {
+            var before = brain.transform.position;
+            w.Step();
+            if (brain.nav_goal == goals[^1]) continue;
+            reachedAt.Add(Flat(before, goals[^1]));
+            goals.Add(brain.nav_goal);
+            distances.Add(brain.nav_goal_distance);
+        }
+
+        Assert.Equal(0, brain.state);
+        Assert.Equal(new[] { a, b, c }, goals);
+        Assert.Equal(new[] { 2.5f, 7f, 5f }, distances);
+        // Walking by itself in the open, an ant counts as arrived within 4 of a point.
+        Assert.All(reachedAt, d => Assert.InRange(d, 0f, 4.5f));
+        Assert.InRange(Flat(brain.transform.position, c), 0f, 4.5f);
+        Assert.Empty(brain.destiantion_list);
+        Assert.Empty(brain.navigate_dist_list);
+        Assert.Equal(10f, brain.naviagte_distance);
     }
+
+    static float Flat(Vector3 p, Vector3 q) => MathF.Sqrt((p.X - q.X) * (p.X - q.X) + (p.Z - q.Z) * (p.Z - q.Z));
 
     [Fact]
     public void Feeding_a_larva_gives_it_food_and_uses_up_the_held_piece()
@@ -217,22 +248,53 @@ public class BrainStateTests
     }
 
     [Fact]
-    public void Trail_markers_stop_when_the_food_source_is_gone()
+    public void Trail_markers_are_laid_at_the_ant_every_interval_pointing_at_the_source_and_stop_when_it_is_gone()
     {
         var w = new BrainWorld();
         var (brain, _) = w.Ant();
+        brain.pheromon!.tag = "trail";
         var source = w.scene.Create("apple");
+        source.transform.position = BrainWorld.Open + new Vector3(30f, 0f, 10f);
         brain.current_destiantion_object = source;
         brain.stop();
         brain.start_pheromon_creater(0.05f);
-        brain.wait(10f);
-        w.StepSeconds(0.1f);
+        brain.wait(20f);
+        var first = brain.transform.position;
+
+        // The first marker comes when the given countdown runs out, three frames in.
+        w.Step(2);
+        Assert.Empty(Markers(w));
+        w.Step(2);
         Assert.True(brain.is_pheromon_set);
-        Assert.True(brain.pheromon_timer > 0f);
+        var one = Assert.Single(Markers(w));
+        Assert.Equal(first, one.transform.position);
+        Assert.Same(source, one.targetObject);
+        Assert.Equal(source.transform.position, one.get_pointer_pos());
+
+        // Then one every pheromon_time (4 s), wherever the ant stands by then.
+        var second = first + new Vector3(5f, 0f, -3f);
+        brain.transform.position = second;
+        w.StepSeconds(3.9f);
+        Assert.Single(Markers(w));
+        w.StepSeconds(0.2f);
+        var markers = Markers(w);
+        Assert.Equal(2, markers.Count);
+        var newest = markers[0] == one ? markers[1] : markers[0];
+        Assert.Equal(second, newest.transform.position);
+        Assert.Same(source, newest.targetObject);
 
         w.scene.Destroy(source);
         w.StepSeconds(4.1f);
 
         Assert.False(brain.is_pheromon_set);
+        Assert.Equal(2, Markers(w).Count); // none pointing at nothing
+    }
+
+    static List<Pheromon> Markers(BrainWorld w)
+    {
+        var found = new List<Pheromon>();
+        foreach (var o in w.scene.FindAllWithTag("trail"))
+            if (o.GetComponent<Pheromon>() is { } p) found.Add(p);
+        return found;
     }
 }

@@ -3,7 +3,11 @@ using Colony.Engine.Geometry;
 
 namespace Colony;
 
-/// <summary>A honeycomb cell: a hexagonal wax prism standing on its base, with a well sunk into its top.</summary>
+/// <summary>
+/// A honeycomb cell: a hexagonal wax prism standing on its base, with a well sunk into its top.
+/// Where the top ring turns down into the well, and the well's wall into its floor, each face
+/// has vertices of its own, so the edge stays sharp when the drawing side shades by the faces.
+/// </summary>
 public static class CellMesh
 {
     /// <summary>Corner radius of the hexagon.</summary>
@@ -17,28 +21,34 @@ public static class CellMesh
         var top = new int[6];
         var bottom = new int[6];
         var rim = new int[6];
+        var rimInner = new int[6];
         var wellTop = new int[6];
         var wellBottom = new int[6];
+        var wellFloorRim = new int[6];
+        var up = new Vector3(0f, Height, 0f);
+        var down = new Vector3(0f, wellFloor, 0f);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;
             var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            bottom[i] = b.Vertex(dir * Radius, dir, NestColors.WaxDeep);
-            top[i] = b.Vertex(dir * Radius + new Vector3(0f, Height, 0f), dir, NestColors.Wax);
-            rim[i] = b.Vertex(dir * Radius + new Vector3(0f, Height, 0f), Vector3.UnitY, NestColors.Wax);
-            wellTop[i] = b.Vertex(dir * inner + new Vector3(0f, Height, 0f), -dir, NestColors.Wax);
-            wellBottom[i] = b.Vertex(dir * inner + new Vector3(0f, wellFloor, 0f), -dir, NestColors.WaxDeep);
+            bottom[i] = b.Vertex(dir * Radius, NestSurface.WaxDeep);
+            top[i] = b.Vertex(dir * Radius + up, NestSurface.Wax);
+            rim[i] = b.Vertex(dir * Radius + up, NestSurface.Wax);
+            rimInner[i] = b.Vertex(dir * inner + up, NestSurface.Wax);
+            wellTop[i] = b.Vertex(dir * inner + up, NestSurface.Wax);
+            wellBottom[i] = b.Vertex(dir * inner + down, NestSurface.WaxDeep);
+            wellFloorRim[i] = b.Vertex(dir * inner + down, NestSurface.WaxDeep);
         }
-        int wellCentre = b.Vertex(new Vector3(0f, wellFloor, 0f), Vector3.UnitY, NestColors.WaxDeep);
+        int wellCentre = b.Vertex(down, NestSurface.WaxDeep);
         for (int i = 0; i < 6; i++)
         {
             int j = (i + 1) % 6;
             float a = (i + 0.5f) * MathF.PI / 3f;
             var outward = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
             b.QuadFacing(bottom[i], bottom[j], top[j], top[i], outward);
-            b.QuadFacing(rim[i], rim[j], wellTop[j], wellTop[i], Vector3.UnitY);
+            b.QuadFacing(rim[i], rim[j], rimInner[j], rimInner[i], Vector3.UnitY);
             b.QuadFacing(wellTop[i], wellTop[j], wellBottom[j], wellBottom[i], -outward);
-            b.TriangleFacing(wellCentre, wellBottom[i], wellBottom[j], Vector3.UnitY);
+            b.TriangleFacing(wellCentre, wellFloorRim[i], wellFloorRim[j], Vector3.UnitY);
         }
         return b.Build();
     }

@@ -27,7 +27,7 @@ public static class ChamberMeshes
     public static MeshData Floor(float radius)
     {
         var b = new MeshBuilder();
-        Disc(b, radius, Vector3.UnitY, colored: true, rings: 7, segments: Segments);
+        Disc(b, radius, Vector3.UnitY, drawn: true, rings: 7, segments: Segments);
         return b.Build();
     }
 
@@ -35,14 +35,14 @@ public static class ChamberMeshes
     public static MeshData NavFloor(float radius, float margin)
     {
         var b = new MeshBuilder();
-        Disc(b, radius - margin, Vector3.UnitY, colored: false, rings: 3, segments: 16);
+        Disc(b, radius - margin, Vector3.UnitY, drawn: false, rings: 3, segments: 16);
         return b.Build();
     }
 
     /// <summary>A centre fan, then rings of quads: small pieces near the rim, where blocks and docks sit.</summary>
-    static void Disc(MeshBuilder b, float radius, Vector3 up, bool colored, int rings, int segments)
+    static void Disc(MeshBuilder b, float radius, Vector3 up, bool drawn, int rings, int segments)
     {
-        int centre = b.Vertex(Vector3.Zero, up, colored ? NestColors.Grain(NestColors.Floor, Vector3.Zero) : NestColors.Floor);
+        int centre = FloorVertex(b, Vector3.Zero, drawn);
         int prevStart = -1;
         for (int ri = 0; ri < rings; ri++)
         {
@@ -52,7 +52,7 @@ public static class ChamberMeshes
             {
                 float a = i * MathF.Tau / segments;
                 var p = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * ringRadius;
-                b.Vertex(p, up, colored ? NestColors.Grain(NestColors.Floor, p, 0.04f) : NestColors.Floor);
+                FloorVertex(b, p, drawn);
             }
             for (int i = 0; i < segments; i++)
             {
@@ -63,6 +63,9 @@ public static class ChamberMeshes
             prevStart = start;
         }
     }
+
+    /// <summary>The drawn floor carries its surface; the walkable one is bare.</summary>
+    static int FloorVertex(MeshBuilder b, Vector3 p, bool drawn) => drawn ? b.Vertex(p, NestSurface.Floor) : b.Vertex(p);
 
     /// <summary>The dome seen from inside, with an opening of <paramref name="openingRadius"/> at each dock.</summary>
     public static MeshData Dome(float radius, float height, IReadOnlyList<DockOpening> docks, float openingRadius, float openingAxisHeight)
@@ -86,6 +89,8 @@ public static class ChamberMeshes
     /// <summary>The wall is cut along its grid a little wider than the opening; a collar hides the ragged edge.</summary>
     const float CutSlack = 0.4f;
     const float CollarWidth = 1.1f;
+    /// <summary>The collar sits low on the wall, where it is lit like the wall around it.</summary>
+    const float CollarHeight = 0.3f;
 
     /// <summary>A rim round a dock's opening: a ring facing into the chamber and a short band back into the wall.</summary>
     static void Collar(MeshBuilder b, DockOpening dock, float chamberRadius, float openingRadius, float axisHeight)
@@ -104,11 +109,10 @@ public static class ChamberMeshes
             var inner = mouth + dir * openingRadius;
             var rim = mouth + dir * outer;
             var back = rim + outward * 1.4f;
-            var face = CaveLight.WallNormal(-outward, 0.3f);
-            b.Vertex(inner, face, NestColors.Grain(NestColors.Collar, inner, 0.05f));
-            b.Vertex(rim, face, NestColors.Grain(NestColors.Collar, rim, 0.05f));
-            b.Vertex(rim, CaveLight.WallNormal(dir, 0.3f), NestColors.Grain(NestColors.WallLow, rim, 0.05f));
-            b.Vertex(back, CaveLight.WallNormal(dir, 0.3f), NestColors.Grain(NestColors.WallLow, back, 0.05f));
+            b.Vertex(inner, NestSurface.Collar, CollarHeight);
+            b.Vertex(rim, NestSurface.Collar, CollarHeight);
+            b.Vertex(rim, NestSurface.CollarBand, CollarHeight);
+            b.Vertex(back, NestSurface.CollarBand, CollarHeight);
         }
         for (int i = 0; i < sides; i++)
         {
@@ -150,12 +154,8 @@ public static class ChamberMeshes
             {
                 float a = i * MathF.Tau / Segments;
                 var p = new Vector3(MathF.Sin(a) * ringR, y, MathF.Cos(a) * ringR);
-                var n = new Vector3(p.X / (r * r), p.Y / (h * h), p.Z / (r * r));
-                if (inward) n = CaveLight.WallNormal(-MathX.SafeNormalize(n), y / h);
-                var baseColor = inward
-                    ? Vector4.Lerp(NestColors.WallLow, NestColors.WallHigh, MathX.Clamp01(y / h))
-                    : NestColors.Outside;
-                b.Vertex(p, n, NestColors.Grain(baseColor, p, 0.08f));
+                if (inward) b.Vertex(p, NestSurface.Wall, MathX.Clamp01(y / h));
+                else b.Vertex(p, NestSurface.Outside);
             }
         }
         return first;

@@ -1,29 +1,43 @@
 using System.Numerics;
 using Colony.Engine.Geometry;
-using Colony.Engine.Mathematics;
 
 namespace Colony;
 
 /// <summary>
-/// Collects vertices, normals, colours and triangles for one <see cref="MeshData"/>. A triangle
-/// (a, b, c) is seen from the side that cross(b - a, c - a) points to, so callers wind each
-/// triangle towards where it is meant to be looked at from.
+/// Collects vertices and triangles for one <see cref="MeshData"/>, with a surface per vertex for
+/// drawn nest meshes, a colour per vertex for meshes that bake their own (the mound), or neither
+/// for what only colliders and navigation read. A triangle (a, b, c) is seen from the side that
+/// cross(b - a, c - a) points to, so callers wind each triangle towards where it is meant to be
+/// looked at from; the drawing side takes its shading normals from that winding.
 /// </summary>
 public sealed class MeshBuilder
 {
     readonly List<Vector3> vertices = new();
-    readonly List<Vector3> normals = new();
+    readonly List<VertexSurface> surfaces = new();
     readonly List<Vector4> colors = new();
     readonly List<int> indices = new();
 
     public int vertexCount => vertices.Count;
 
-    public int Vertex(Vector3 position, Vector3 normal, Vector4 color)
+    /// <summary>A bare vertex, for meshes that are never drawn.</summary>
+    public int Vertex(Vector3 position)
     {
         vertices.Add(position);
-        normals.Add(MathX.SafeNormalize(normal));
-        colors.Add(color);
         return vertices.Count - 1;
+    }
+
+    /// <summary>A vertex of a drawn nest surface, <paramref name="height"/> of the way up its wall.</summary>
+    public int Vertex(Vector3 position, NestSurface kind, float height = 0f)
+    {
+        surfaces.Add(new VertexSurface((byte)kind, height));
+        return Vertex(position);
+    }
+
+    /// <summary>A vertex whose colour the mesh's maker decides itself.</summary>
+    public int Vertex(Vector3 position, Vector4 color)
+    {
+        colors.Add(color);
+        return Vertex(position);
     }
 
     public void Triangle(int a, int b, int c)
@@ -54,12 +68,17 @@ public sealed class MeshBuilder
 
     public Vector3 PositionOf(int index) => vertices[index];
 
-    public MeshData Build() => new()
+    public MeshData Build()
     {
-        vertices = vertices.ToArray(),
-        normals = normals.ToArray(),
-        colors = colors.ToArray(),
-        indices = indices.ToArray(),
-        version = 1,
-    };
+        if ((surfaces.Count != 0 && surfaces.Count != vertices.Count) || (colors.Count != 0 && colors.Count != vertices.Count))
+            throw new InvalidOperationException("every vertex of a mesh needs a surface (or a colour), or none does");
+        return new MeshData
+        {
+            vertices = vertices.ToArray(),
+            surfaces = surfaces.ToArray(),
+            colors = colors.ToArray(),
+            indices = indices.ToArray(),
+            version = 1,
+        };
+    }
 }

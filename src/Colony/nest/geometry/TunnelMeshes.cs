@@ -46,8 +46,8 @@ public static class TunnelMeshes
                 var dir = right * MathF.Cos(a) + up * MathF.Sin(a);
                 var p = axis + dir * r;
                 float height = MathX.Clamp01((Vector3.Dot(p - floor, up)) / (radius * 1.6f));
-                var color = inward ? Vector4.Lerp(NestColors.WallLow, NestColors.WallHigh, height) : NestColors.Outside;
-                b.Vertex(p, inward ? CaveLight.WallNormal(-dir, height, up) : dir, NestColors.Grain(color, p, 0.08f));
+                if (inward) b.Vertex(p, NestSurface.Wall, height);
+                else b.Vertex(p, NestSurface.Outside);
             }
         }
         int stride = Sides + 1;
@@ -68,6 +68,9 @@ public static class TunnelMeshes
         return b.Build();
     }
 
+    /// <summary>The mouth's rim is lit like the foot of a wall.</summary>
+    const float RimHeight = 0.2f;
+
     /// <summary>The ring between the tube and its outside skin where the tunnel opens, facing out of the tunnel.</summary>
     static void Rim(MeshBuilder b, TunnelPath path, float inner, float outer)
     {
@@ -78,8 +81,8 @@ public static class TunnelMeshes
         {
             float a = i * MathF.Tau / Sides;
             var dir = right * MathF.Cos(a) + up * MathF.Sin(a);
-            b.Vertex(axis + dir * inner, CaveLight.WallNormal(-t, 0.2f), NestColors.Grain(NestColors.Collar, axis + dir * inner, 0.05f));
-            b.Vertex(axis + dir * outer, CaveLight.WallNormal(-t, 0.2f), NestColors.Grain(NestColors.Collar, axis + dir * outer, 0.05f));
+            b.Vertex(axis + dir * inner, NestSurface.Collar, RimHeight);
+            b.Vertex(axis + dir * outer, NestSurface.Collar, RimHeight);
         }
         for (int i = 0; i < Sides; i++)
         {
@@ -88,8 +91,11 @@ public static class TunnelMeshes
         }
     }
 
-    /// <summary>The flat floor across the tube (<paramref name="margin"/> 0), or its walkable strip kept clear of the walls.</summary>
-    public static MeshData Floor(TunnelPath path, float radius, float margin, bool colored)
+    /// <summary>
+    /// The flat floor across the tube (<paramref name="margin"/> 0), or its walkable strip kept
+    /// clear of the walls; only a <paramref name="drawn"/> floor carries its surface.
+    /// </summary>
+    public static MeshData Floor(TunnelPath path, float radius, float margin, bool drawn)
     {
         var b = new MeshBuilder();
         float half = FloorHalfWidth(radius) - margin;
@@ -100,8 +106,8 @@ public static class TunnelMeshes
             var p = path.points[k];
             var l = p - right * half;
             var rr = p + right * half;
-            b.Vertex(l, up, colored ? NestColors.Grain(NestColors.Floor, l, 0.09f) : NestColors.Floor);
-            b.Vertex(rr, up, colored ? NestColors.Grain(NestColors.Floor, rr, 0.09f) : NestColors.Floor);
+            if (drawn) { b.Vertex(l, NestSurface.Floor); b.Vertex(rr, NestSurface.Floor); }
+            else { b.Vertex(l); b.Vertex(rr); }
         }
         for (int k = 0; k + 1 < n; k++)
         {

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Colony.Demos;
+using Colony.Engine.Scenes;
+using Colony.Scenes;
+
+namespace Colony.Tests.scenes;
+
+/// <summary>
+/// The world hash is what tells two runs apart: the same seeded world run twice gives the same
+/// number, and a world that differs in its seed or in one ant's place gives another.
+/// </summary>
+public class WorldHashTests
+{
+    const int Frames = 300;
+
+    public static TheoryData<string> Worlds => new() { "game", "walkers" };
+
+    static readonly Dictionary<string, Action<Scene>> Builders = new()
+    {
+        ["game"] = GameScene.Build,
+        ["walkers"] = WalkersScene.Build,
+    };
+
+    /// <summary>The walkers demo under seed 3, run once for the tests that compare against it.</summary>
+    static readonly Lazy<ulong> PlainWalkers = new(() => Run("walkers", seed: 3));
+
+    static ulong Run(string world, ulong seed, Action<Scene>? change = null)
+    {
+        var w = new TestWorld(seed);
+        Builders[world](w.scene);
+        change?.Invoke(w.scene);
+        w.Step(Frames);
+        return WorldHash.Of(w.scene);
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void The_same_seeded_world_run_twice_ends_with_the_same_hash(string world)
+    {
+        Assert.Equal(Run(world, seed: 3), Run(world, seed: 3));
+    }
+
+    [Fact]
+    public void A_different_seed_gives_a_different_hash()
+    {
+        Assert.NotEqual(PlainWalkers.Value, Run("walkers", seed: 4));
+    }
+
+    [Theory]
+    [InlineData("worker")]
+    [InlineData("soldier")]
+    public void One_ant_put_a_little_elsewhere_gives_a_different_hash(string kind)
+    {
+        ulong moved = Run("walkers", seed: 3, scene => scene.Find(kind)!.transform.position += new Vector3(0.05f, 0f, 0f));
+        Assert.NotEqual(PlainWalkers.Value, moved);
+    }
+}
