@@ -125,8 +125,8 @@ public sealed partial class Scene
 
     // ---- find ------------------------------------------------------------------------------
 
-    /// <summary>First active object with this name; else the template of that name; else null.</summary>
-    public SceneObject? Find(string name) => index.FirstActiveByName(name) ?? templates.Get(name);
+    /// <summary>First active live object with this name, else null. Templates are not found here: ask <see cref="templates"/>.</summary>
+    public SceneObject? Find(string name) => index.FirstActiveByName(name);
 
     public SceneObject? FindWithTag(string tag) => index.FirstActiveByTag(tag);
 
