@@ -116,7 +116,7 @@ public partial class Ant_Brain
         if (follow_loop)
         {
             target += t.forward * 3f;
-            navigate(target, minimal_distance_to_living_object, true, target_obj.GetComponent<Player_Brain>() != null);
+            navigate(target, minimal_distance_to_living_object, true, followed_player_brain.Of(target_obj) != null);
             return;
         }
         navigate(target, minimal_distance_to_living_object);
