@@ -11,5 +11,6 @@ static class BenchCatalog
         ["ui"] = UiBench.Run,
         ["locomotion"] = LocomotionBench.Run,
         ["nav"] = NavBench.Run,
+        ["spawn"] = SpawnBench.Run,
     };
 }

@@ -20,4 +20,6 @@ static class CreatureKinds
     public static readonly string[] All = { Worker, Soldier, Queen, Male, Wings, Larva, Pupa, Egg, Piece };
 
     public static bool IsAnimated(string kind) => kind is Worker or Soldier or Queen or Male;
+
+    public static bool Contains(string kind) => Array.IndexOf(All, kind) >= 0;
 }

@@ -10,7 +10,8 @@ namespace Colony.Desktop.Creatures;
 /// Draws the creatures, brood and pieces: each renderer of these kinds that the camera sees is
 /// sorted into a bucket by model, detail level and pose frame, and each bucket goes to the GPU
 /// in one instanced call. The pose comes from the <see cref="AnimationPlayer"/> on the
-/// renderer's object (or, for wings, on its parent).
+/// renderer's object (or, for wings, on its parent). What a renderer needs (its model set, its
+/// player) is resolved once and kept on it (<see cref="RenderHandle"/>).
 /// </summary>
 sealed class CreaturePass : IDrawPass, IDisposable
 {
@@ -21,19 +22,22 @@ sealed class CreaturePass : IDrawPass, IDisposable
     readonly Dictionary<(string kind, string variant), CreatureModelSet> sets = new();
     readonly List<CreatureModelSet> order = new();
     readonly List<CreatureModelSet> wingSets = new();
+    readonly Func<string, string, CreatureModelSet> setOf;
     public int drawCalls { get; private set; }
     public int instancesDrawn { get; private set; }
 
     public CreaturePass(RendererPass renderers)
     {
         for (int i = 0; i < CreatureKinds.All.Length; i++) renderers.skipKinds.Add(CreatureKinds.All[i]);
+        setOf = SetFor;
     }
 
-    CreatureModelSet SetFor(Renderer r)
+    /// <summary>The one set of a (kind, variant), built on first use; asked only when a renderer's handle is resolved.</summary>
+    CreatureModelSet SetFor(string kind, string variant)
     {
-        if (sets.TryGetValue((r.model, r.variant), out var set)) return set;
-        set = new CreatureModelSet(r.model, r.variant);
-        sets[(r.model, r.variant)] = set;
+        if (sets.TryGetValue((kind, variant), out var set)) return set;
+        set = new CreatureModelSet(kind, variant);
+        sets[(kind, variant)] = set;
         (set.isWings ? wingSets : order).Add(set);
         return set;
     }
@@ -48,17 +52,19 @@ sealed class CreaturePass : IDrawPass, IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.mesh != null || !r.drawn || !IsOurs(r.model)) continue;
+            if (r.mesh != null || !r.drawn) continue;
+            var handle = RenderHandle.Of(r);
+            if (!handle.IsCreature(r)) continue;
             if (!camera.IsLayerRendered(r.gameObject.layer)) continue;
             if (!camera.SphereInView(r.boundsCenter, r.worldRadius)) continue;
-            var set = SetFor(r);
+            var set = handle.SetFor(r, setOf);
             var t = r.transform;
             var scale = t.lossyScale * r.size;
             var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.rotation) *
                         Matrix4x4.CreateTranslation(t.TransformPoint(r.offset));
 
             int frame = 0, lod = 0;
-            var player = set.animated || set.isWings ? FindPlayer(r) : null;
+            var player = set.animated || set.isWings ? handle.Player(r) : null;
             if (player != null)
             {
                 world = RootPose.For(player.clip, player.phase, player.clipTime, set.shape) * world;
@@ -78,21 +84,6 @@ sealed class CreaturePass : IDrawPass, IDisposable
         // wings last: they are see-through
         for (int i = 0; i < wingSets.Count; i++) drawCalls += wingSets[i].Flush(shader.material);
         instancesDrawn = instances;
-    }
-
-    static bool IsOurs(string kind)
-    {
-        var all = CreatureKinds.All;
-        for (int i = 0; i < all.Length; i++) if (ReferenceEquals(all[i], kind) || all[i] == kind) return true;
-        return false;
-    }
-
-    static AnimationPlayer? FindPlayer(Renderer r)
-    {
-        var p = r.gameObject.GetComponent<AnimationPlayer>();
-        if (p != null) return p;
-        var parent = r.transform.parent;
-        return parent?.gameObject.GetComponent<AnimationPlayer>();
     }
 
     /// <summary>The renderer's transposed, mirrored matrix with the tint in its (otherwise zero) bottom row.</summary>

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Colony.Desktop.Rendering;
 
-/// <summary>Draws every <see cref="Renderer"/> the camera sees: culled by layer mask, frustum and far plane.</summary>
+/// <summary>
+/// Draws every <see cref="Renderer"/> the camera sees: culled by layer mask, frustum and far
+/// plane. Each renderer's GPU mesh is resolved once and kept on it (<see cref="RenderHandle"/>).
+/// </summary>
 sealed unsafe class RendererPass : IDrawPass
 {
     /// <summary>Kinds drawn by a dedicated pass (creatures, instanced) and skipped here.</summary>
@@ -18,11 +21,11 @@ sealed unsafe class RendererPass : IDrawPass
         {
             var r = list[i];
             if (!r.drawn || !camera.IsLayerRendered(r.gameObject.layer)) continue;
-            if (r.mesh == null && skipKinds.Contains(r.model)) continue;
+            var handle = RenderHandle.Of(r);
+            if (!handle.DrawnByPlainPass(r, skipKinds)) continue;
             if (!camera.SphereInView(r.boundsCenter, r.worldRadius)) continue;
-            var mesh = r.mesh != null ? ctx.models.ForData(r.mesh) : ctx.models.ForKind(r.model);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Coords.ToColor(r.color);
-            Raylib.DrawMesh(mesh, material, Coords.ModelMatrix(r.transform, r.size, r.offset));
+            Raylib.DrawMesh(handle.MeshFor(r, ctx.models), material, Coords.ModelMatrix(r.transform, r.size, r.offset));
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class NavAgent : Behaviour
     internal long order;
     internal bool listed, touched;
     internal Vector3 lastWritten;
-    internal NavPath path = new();
+    [ResetOnCopy] internal NavPath path = new(); // a copy gets its own, empty path
     internal int cornerIndex, corridorIndex;
     internal Vector3 segmentStart;
     internal Vector3 requested;

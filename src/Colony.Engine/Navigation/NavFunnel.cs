@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Collections;
 
 namespace Colony.Engine.Navigation;
 
@@ -8,18 +9,19 @@ namespace Colony.Engine.Navigation;
 /// </summary>
 internal sealed class NavFunnel
 {
-    Vector3[] left = new Vector3[64], right = new Vector3[64];
-    int[] portalPoly = new int[64];
+    readonly ParallelArrays portals;
+    Vector3[] left = null!, right = null!;
+    int[] portalPoly = null!;
     int count;
+
+    public NavFunnel()
+    {
+        portals = new ParallelArrays(64).Add(() => ref left).Add(() => ref right).Add(() => ref portalPoly);
+    }
 
     void Add(Vector3 l, Vector3 r, int corridorIndex)
     {
-        if (count == left.Length)
-        {
-            Array.Resize(ref left, count * 2);
-            Array.Resize(ref right, count * 2);
-            Array.Resize(ref portalPoly, count * 2);
-        }
+        if (count == left.Length) portals.EnsureLength(count + 1);
         left[count] = l; right[count] = r; portalPoly[count] = corridorIndex;
         count++;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Collections;
 using Colony.Engine.Scenes;
 
 namespace Colony.Engine.Navigation;
@@ -24,14 +25,16 @@ public sealed partial class NavMeshWorld
     // positions and radii alongside: a neighbour scan then reads one short run of memory per bucket.
     readonly int[] bucketStart = new int[HashSize + 1];
     readonly int[] bucketFill = new int[HashSize];
-    int[] agentBucket = new int[256];
-    int[] sortedAgent = new int[256];
-    Vector3[] sortedPos = new Vector3[256];
-    float[] sortedRadius = new float[256];
-    float[] pushX = new float[256], pushZ = new float[256];
-    Vector3[] agentPos = new Vector3[256];
-    float[] agentRadius = new float[256];
-    bool[] agentOn = new bool[256];
+    // Every per-agent array of the frame loop belongs to this group (made in the constructor).
+    readonly ParallelArrays perAgent;
+    int[] agentBucket = null!;
+    int[] sortedAgent = null!;
+    Vector3[] sortedPos = null!;
+    float[] sortedRadius = null!;
+    float[] pushX = null!, pushZ = null!;
+    Vector3[] agentPos = null!;
+    float[] agentRadius = null!;
+    bool[] agentOn = null!;
 
     public int agentCount => agents.Count;
 
@@ -226,13 +229,7 @@ public sealed partial class NavMeshWorld
         WakeTouched();
         int n = awake.Count;
         if (n == 0) return;
-        if (agentPos.Length < n)
-        {
-            int size = Math.Max(n, agentPos.Length * 2);
-            Array.Resize(ref agentPos, size); Array.Resize(ref agentOn, size); Array.Resize(ref agentRadius, size);
-            Array.Resize(ref pushX, size); Array.Resize(ref pushZ, size); Array.Resize(ref agentBucket, size);
-            Array.Resize(ref sortedAgent, size); Array.Resize(ref sortedPos, size); Array.Resize(ref sortedRadius, size);
-        }
+        perAgent.EnsureLength(n);
         float dt = scene.time.deltaTime;
         // Agents that went inactive leave the list here; the rest keep their order.
         int w = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Collections;
 
 namespace Colony.Engine.Navigation;
 
@@ -14,10 +15,12 @@ public sealed partial class NavMeshWorld
 
     struct NavBlock { public Vector3 min, max; public bool alive; }
 
-    NavPoly[] polys = new NavPoly[256];
+    // Every per-polygon array belongs to this group (made in the constructor).
+    readonly ParallelArrays perPoly;
+    NavPoly[] polys = null!;
     // Each polygon's region again, packed: the frame loop checks every agent's polygon, and the
     // whole polygon (over a hundred bytes, spread over a large terrain grid) would be a cache miss each.
-    int[] polyRegion = new int[256];
+    int[] polyRegion = null!;
     int polyTop;
     readonly Stack<int> freePolys = new();
     readonly List<Region> regions = new();
@@ -29,7 +32,7 @@ public sealed partial class NavMeshWorld
     // Uniform grid over (x, z): cell -> polygons touching it.
     const float CellSize = 8f;
     readonly Dictionary<long, List<int>> grid = new();
-    int[] queryStamp = new int[256];
+    int[] queryStamp = null!;
     int queryCounter;
 
     internal int polyCapacity => polyTop;
@@ -43,12 +46,7 @@ public sealed partial class NavMeshWorld
     int AllocPoly()
     {
         if (freePolys.Count > 0) return freePolys.Pop();
-        if (polyTop == polys.Length)
-        {
-            Array.Resize(ref polys, polys.Length * 2);
-            Array.Resize(ref polyRegion, polys.Length);
-            Array.Resize(ref queryStamp, polys.Length);
-        }
+        if (polyTop == polys.Length) perPoly.EnsureLength(polyTop + 1);
         return polyTop++;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Collections;
 using Colony.Engine.Scenes;
 
 namespace Colony.Engine.Navigation;
@@ -28,7 +29,14 @@ public sealed partial class NavMeshWorld : ISceneSystem
     /// <summary>How far a destination may lie from the mesh and still be projected onto it.</summary>
     public Vector3 goalExtents = new(12f, 30f, 12f);
 
-    public NavMeshWorld(Scene scene) { this.scene = scene; }
+    public NavMeshWorld(Scene scene)
+    {
+        this.scene = scene;
+        perPoly = new ParallelArrays(256).Add(() => ref polys).Add(() => ref polyRegion).Add(() => ref queryStamp);
+        perAgent = new ParallelArrays(256)
+            .Add(() => ref agentBucket).Add(() => ref sortedAgent).Add(() => ref sortedPos).Add(() => ref sortedRadius)
+            .Add(() => ref pushX).Add(() => ref pushZ).Add(() => ref agentPos).Add(() => ref agentRadius).Add(() => ref agentOn);
+    }
 
     // ---- regions ---------------------------------------------------------------------------
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Collections;
 
 namespace Colony.Engine.Navigation;
 
@@ -13,34 +14,33 @@ internal sealed class NavPathfinder
     /// <summary>Polygons a search may close before it settles for the closest one so far.</summary>
     public int maxExpansions = 12_000;
 
-    float[] g = Array.Empty<float>();
-    int[] parent = Array.Empty<int>(), parentVia = Array.Empty<int>(), seen = Array.Empty<int>(), closed = Array.Empty<int>();
-    Vector3[] entry = Array.Empty<Vector3>();
+    // Per polygon, grown together with the mesh.
+    readonly ParallelArrays perPoly;
+    float[] g = null!;
+    int[] parent = null!, parentVia = null!, seen = null!, closed = null!;
+    Vector3[] entry = null!;
     int stamp;
     // Binary heap of (priority, polygon).
-    float[] heapKey = new float[256];
-    int[] heapPoly = new int[256];
+    readonly ParallelArrays heap;
+    float[] heapKey = null!;
+    int[] heapPoly = null!;
     int heapCount;
     readonly List<int> reverse = new();
 
     public int lastExpansions { get; private set; }
 
-    void Ensure(int capacity)
+    public NavPathfinder()
     {
-        if (g.Length >= capacity) return;
-        int n = Math.Max(capacity, g.Length * 2);
-        Array.Resize(ref g, n);
-        Array.Resize(ref parent, n);
-        Array.Resize(ref parentVia, n);
-        Array.Resize(ref seen, n);
-        Array.Resize(ref closed, n);
-        Array.Resize(ref entry, n);
+        perPoly = new ParallelArrays(0)
+            .Add(() => ref g).Add(() => ref parent).Add(() => ref parentVia)
+            .Add(() => ref seen).Add(() => ref closed).Add(() => ref entry);
+        heap = new ParallelArrays(256).Add(() => ref heapKey).Add(() => ref heapPoly);
     }
 
     /// <summary>Fills <paramref name="path"/>'s corridor; returns true when it reaches the goal polygon.</summary>
     public bool Search(NavMeshWorld world, int startPoly, Vector3 start, int goalPoly, Vector3 goal, NavPath path)
     {
-        Ensure(world.polyCapacity);
+        perPoly.EnsureLength(world.polyCapacity);
         if (++stamp == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); stamp = 1; }
         heapCount = 0;
         g[startPoly] = 0f; parent[startPoly] = -1; parentVia[startPoly] = -1; entry[startPoly] = start; seen[startPoly] = stamp;
@@ -104,11 +104,7 @@ internal sealed class NavPathfinder
 
     void Push(float key, int poly)
     {
-        if (heapCount == heapKey.Length)
-        {
-            Array.Resize(ref heapKey, heapCount * 2);
-            Array.Resize(ref heapPoly, heapCount * 2);
-        }
+        if (heapCount == heapKey.Length) heap.EnsureLength(heapCount + 1);
         int i = heapCount++;
         while (i > 0)
         {

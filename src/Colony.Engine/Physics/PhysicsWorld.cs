@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Collections;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
 
@@ -22,17 +23,18 @@ public sealed partial class PhysicsWorld : ISceneSystem
     const float QueryMargin = 2f;
     public const float CellSize = 4f;
 
-    // Registry: one slot per live collider.
-    Collider?[] colliders = new Collider?[256];
-    WorldShape[] shapes = new WorldShape[256];
+    // Registry: one slot per live collider; every per-slot array belongs to the slots group below.
+    readonly ParallelArrays slots;
+    Collider?[] colliders = null!;
+    WorldShape[] shapes = null!;
     // Compact copies of what the pair search reads most, so it touches little memory per candidate.
-    byte[] pairFlags = new byte[256];
+    byte[] pairFlags = null!;
     /// <summary>Bounds at the last tick, widened by the query margin: queries skip a collider here before posing it.</summary>
-    Vector3[] nearMin = new Vector3[256], nearMax = new Vector3[256];
-    bool[] posedAtTick = new bool[256];
-    SceneObject?[] owners = new SceneObject?[256];
+    Vector3[] nearMin = null!, nearMax = null!;
+    bool[] posedAtTick = null!;
+    SceneObject?[] owners = null!;
     const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8;
-    int[] mark = new int[256];
+    int[] mark = null!;
     int markId;
     int slotCount;
     readonly Stack<int> freeSlots = new();
@@ -51,7 +53,13 @@ public sealed partial class PhysicsWorld : ISceneSystem
     readonly List<int> candidates = new();
     readonly List<Contact> contacts = new();
 
-    public PhysicsWorld(Scene scene) { this.scene = scene; }
+    public PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        slots = new ParallelArrays(256)
+            .Add(() => ref colliders).Add(() => ref shapes).Add(() => ref pairFlags).Add(() => ref nearMin)
+            .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark);
+    }
 
     public int colliderCount => slotCount - freeSlots.Count - pendingFree.Count - releasing.Count;
 
@@ -82,7 +90,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (freeSlots.Count > 0) slot = freeSlots.Pop();
         else
         {
-            if (slotCount == colliders.Length) Grow();
+            if (slotCount == colliders.Length) slots.EnsureLength(slotCount + 1);
             slot = slotCount++;
         }
         colliders[slot] = c;
@@ -104,19 +112,6 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (c is TerrainCollider) terrainSlots.Remove(slot);
         // The slot stays unused until the next tick has dropped its pairs.
         pendingFree.Add(slot);
-    }
-
-    void Grow()
-    {
-        int n = colliders.Length * 2;
-        Array.Resize(ref colliders, n);
-        Array.Resize(ref shapes, n);
-        Array.Resize(ref pairFlags, n);
-        Array.Resize(ref nearMin, n);
-        Array.Resize(ref nearMax, n);
-        Array.Resize(ref posedAtTick, n);
-        Array.Resize(ref owners, n);
-        Array.Resize(ref mark, n);
     }
 
     int NextMark()

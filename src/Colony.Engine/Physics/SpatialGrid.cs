@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Collections;
 
 namespace Colony.Engine.Physics;
 
@@ -41,17 +42,24 @@ internal sealed class SpatialGrid
     /// <summary>Bucket b holds entries [start[b], start[b + 1]).</summary>
     readonly int[] start = new int[BucketCount + 1];
     readonly int[] fill = new int[BucketCount];
-    Pending[] gathered = new Pending[4096];
+    // One pending and one sorted entry per filed cell: grown together.
+    readonly ParallelArrays perEntry;
+    Pending[] gathered = null!;
     Item[] items = new Item[1024];
     int itemCount;
-    Entry[] sorted = new Entry[4096];
+    Entry[] sorted = null!;
     int count;
     public readonly List<int> oversized = new();
     /// <summary>Cell range holding anything, for clipping rays.</summary>
     public int minCx, minCz, maxCx, maxCz;
     public bool empty = true;
 
-    public SpatialGrid(float cellSize) { this.cellSize = cellSize; inv = 1f / cellSize; }
+    public SpatialGrid(float cellSize)
+    {
+        this.cellSize = cellSize;
+        inv = 1f / cellSize;
+        perEntry = new ParallelArrays(4096).Add(() => ref gathered).Add(() => ref sorted);
+    }
 
     public int entryCount => count;
     public Entry[] entries => sorted;
@@ -83,11 +91,7 @@ internal sealed class SpatialGrid
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
-                if (count == gathered.Length)
-                {
-                    Array.Resize(ref gathered, count * 2);
-                    Array.Resize(ref sorted, count * 2);
-                }
+                if (count == gathered.Length) perEntry.EnsureLength(count + 1);
                 ref var p = ref gathered[count++];
                 p.item = item; p.bucket = Bucket(x, z); p.cx = x; p.cz = z;
             }

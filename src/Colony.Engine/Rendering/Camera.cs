@@ -23,7 +23,7 @@ public sealed class Camera : Component
     public float depth;
     public Vector4 backgroundColor = new(0.55f, 0.72f, 0.9f, 1f);
     /// <summary>Remembered for callers that ask; cameras always draw straight to the screen.</summary>
-    public object? targetTexture;
+    [SharedOnCopy] public object? targetTexture;
 
     public bool isRendering => enabled && !isDestroyed && gameObject.activeInHierarchy;
 

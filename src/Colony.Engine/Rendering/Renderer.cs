@@ -26,6 +26,11 @@ public sealed class Renderer : Component
     /// <summary>Free key for model variants (species proportions, piece names).</summary>
     public string variant = "";
     public bool castShadows = true;
+    /// <summary>
+    /// Owned by the host that draws the renderer (what it resolved for it: meshes, model set,
+    /// animation player); the engine never reads it, and a copy made by Instantiate starts without.
+    /// </summary>
+    [ResetOnCopy] public object? hostData;
 
     public bool isVisible { get; internal set; }
 

@@ -8,6 +8,8 @@ public abstract class Component
 {
     internal SceneObject _owner = null!;
     internal bool _destroyed;
+    /// <summary>While Instantiate copies this component's object: its copy.</summary>
+    internal Component? _twin;
 
     public SceneObject gameObject => _owner;
     public Transform transform => _owner.transform;
@@ -23,7 +25,7 @@ public abstract class Component
 
     internal Component ShallowClone() => (Component)MemberwiseClone();
 
-    /// <summary>Called on the copy right after instantiation, before references are remapped.</summary>
+    /// <summary>Called on a copy made by Instantiate once its fields are copied: drops the engine's bookkeeping of the original.</summary>
     internal virtual void ResetEngineState() { _destroyed = false; }
 
     public override string ToString() => $"{GetType().Name} on {_owner?.name}";

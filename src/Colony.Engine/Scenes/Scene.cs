@@ -25,6 +25,7 @@ public sealed partial class Scene
     public readonly SequenceScheduler sequences;
     public readonly Screen screen = new();
     internal readonly SceneIndex index = new();
+    internal readonly CopyContext copying = new();
     readonly List<ISceneSystem> systems = new();
 
     /// <summary>When true (the game), an exception in one hook is logged and the step goes on.</summary>
@@ -79,21 +80,35 @@ public sealed partial class Scene
         return o;
     }
 
-    /// <summary>Deep copy of a template or live object, named with "(Clone)" appended.</summary>
+    /// <summary>
+    /// Deep copy of a template or live object, named with "(Clone)" appended, at the original's
+    /// world pose (also when the original is the child of another object). What is copied and
+    /// what is shared is listed in <see cref="CopyRules"/>; a field that cannot be copied is
+    /// refused with an exception naming it.
+    /// </summary>
     public SceneObject Instantiate(SceneObject original) => Instantiate(original, null, null, null);
 
+    /// <summary>A copy at a world position and rotation, optionally under a parent; the scale is the original's own.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Instantiate(original, (Vector3?)position, rotation, parent);
 
+    /// <summary>A copy under a parent, keeping the original's local position, rotation and scale.</summary>
     public SceneObject Instantiate(SceneObject original, Transform parent) => Instantiate(original, null, null, parent);
 
     SceneObject Instantiate(SceneObject original, Vector3? position, Quaternion? rotation, Transform? parent)
     {
-        var copy = Instantiator.Copy(this, original, live: true);
-        copy.name = original.name + "(Clone)";
-        if (parent != null) parent.AddChildRaw(copy.transform);
-        if (position.HasValue) copy.transform.position = position.Value;
-        if (rotation.HasValue) copy.transform.rotation = rotation.Value;
+        var copy = Instantiator.Copy(this, original, original.cloneName);
+        var t = copy.transform;
+        if (parent != null) parent.AddChildRaw(t);
+        else if (original.transform.parent != null && !position.HasValue)
+        {
+            var o = original.transform;
+            t.localPosition = o.position;
+            t.localRotation = o.rotation;
+            t.localScale = o.lossyScale;
+        }
+        if (position.HasValue) t.position = position.Value;
+        if (rotation.HasValue) t.rotation = rotation.Value;
         copy.MarkLiveTree(this);
         RegisterTree(copy);
         return copy;
@@ -114,8 +129,8 @@ public sealed partial class Scene
 
     // ---- find ------------------------------------------------------------------------------
 
-    /// <summary>First active object with this name; else the template of that name; else null.</summary>
-    public SceneObject? Find(string name) => index.FirstActiveByName(name) ?? templates.Get(name);
+    /// <summary>First active live object with this name, else null. Templates are not found here: ask <see cref="templates"/>.</summary>
+    public SceneObject? Find(string name) => index.FirstActiveByName(name);
 
     public SceneObject? FindWithTag(string tag) => index.FirstActiveByTag(tag);
 

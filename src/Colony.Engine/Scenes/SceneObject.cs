@@ -14,6 +14,9 @@ public sealed class SceneObject
     internal bool _destroyed;
     internal bool _live;
     internal readonly List<Component> _components = new();
+    /// <summary>While Instantiate copies this object: its copy.</summary>
+    internal SceneObject? _twin;
+    string? _cloneName, _cloneNameOf;
 
     public readonly Transform transform;
     public Scene scene { get; internal set; }
@@ -39,6 +42,22 @@ public sealed class SceneObject
     {
         get => _tag;
         set { if (_tag == value) return; var old = _tag; _tag = value; if (_live) scene.index.Retagged(this, old); }
+    }
+
+    /// <summary>
+    /// Changes whenever a component is added, so a remembered look-up that found nothing knows
+    /// to look again (a found component stays the answer until it is destroyed).
+    /// </summary>
+    public int componentVersion { get; internal set; }
+
+    /// <summary>The name copies of this object get: its own with "(Clone)" appended, built once per name.</summary>
+    internal string cloneName
+    {
+        get
+        {
+            if (!ReferenceEquals(_cloneNameOf, _name)) { _cloneName = _name + "(Clone)"; _cloneNameOf = _name; }
+            return _cloneName!;
+        }
     }
 
     public bool isTemplate => !_live;
@@ -74,6 +93,7 @@ public sealed class SceneObject
         if (c._owner != null) throw new InvalidOperationException("component already attached");
         c._owner = this;
         _components.Add(c);
+        componentVersion++;
         if (_live) scene.ComponentAdded(c);
         return c;
     }

@@ -2,7 +2,7 @@ namespace Colony.Engine.Scenes;
 
 /// <summary>
 /// Inert prototypes registered by the scene builders. Templates never tick and are found by
-/// name only through <see cref="Scene.Find"/>'s fallback.
+/// name only here (<see cref="Get"/>); <see cref="Scene.Find"/> sees live objects alone.
 /// </summary>
 public sealed class Templates
 {

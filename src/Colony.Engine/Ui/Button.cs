@@ -16,7 +16,6 @@ public sealed class Button : Selectable
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        onClick = onClick.Clone();
         isHovered = isPressed = false;
     }
 }

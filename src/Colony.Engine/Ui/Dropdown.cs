@@ -144,7 +144,6 @@ public sealed class Dropdown : Selectable
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        onValueChanged = onValueChanged.Clone();
         isExpanded = false;
         hoveredItem = -1;
         isHovered = isPressed = false;

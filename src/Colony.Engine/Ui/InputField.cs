@@ -133,8 +133,6 @@ public sealed class InputField : Selectable
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        onValueChanged = onValueChanged.Clone();
-        onEndEdit = onEndEdit.Clone();
         isFocused = false;
         isHovered = isPressed = false;
     }

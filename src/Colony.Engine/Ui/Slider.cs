@@ -65,7 +65,6 @@ public sealed class Slider : Selectable
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        onValueChanged = onValueChanged.Clone();
         isHovered = isPressed = false;
     }
 }

@@ -24,7 +24,6 @@ public sealed class Toggle : Selectable
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        onValueChanged = onValueChanged.Clone();
         isHovered = isPressed = false;
     }
 }

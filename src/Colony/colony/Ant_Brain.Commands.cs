@@ -11,7 +11,7 @@ public partial class Ant_Brain
     {
         destiantion_list.Add(destination);
         navigate_dist_list.Add(dist);
-        state_list.Add(2);
+        state_list.Add(BrainState.GoTo);
     }
 
     public void go_to_living_object(SceneObject? obj, float d) => go_to_living_object(obj, d, Vector3.Zero);
@@ -21,90 +21,90 @@ public partial class Ant_Brain
         this.base_offset = base_offset;
         minimal_distance_to_living_object = d;
         current_destiantion_object = obj;
-        state_list.Add(3);
+        state_list.Add(BrainState.GoToLivingObject);
     }
 
-    public void go_to_nest() => state_list.Add(9);
+    public void go_to_nest() => state_list.Add(BrainState.GoToNest);
 
     /// <summary>Heads for the player's position; the queued walk has no point, so it ends at once.</summary>
     public void go_to_nest_chamber(int chamber)
     {
         var p = scene.Find("player");
         if (p != null) current_destination = p.transform.position;
-        state_list.Add(2);
+        state_list.Add(BrainState.GoTo);
     }
 
     public void wait(float wait_time)
     {
         timer = wait_time;
-        state_list.Add(0);
+        state_list.Add(BrainState.Wait);
     }
 
-    public void walk_around() => state_list.Add(1);
+    public void walk_around() => state_list.Add(BrainState.WalkAround);
 
     public void Sleep(float sleep_time)
     {
         sleep_timer = sleep_time;
-        state_list.Add(18);
+        state_list.Add(BrainState.Sleep);
     }
 
     public void turn_to(SceneObject? obj, float duration)
     {
         sleep_timer = duration;
         look_at_object = obj;
-        state_list.Add(19);
+        state_list.Add(BrainState.TurnTo);
     }
 
     public void Look_at_point(Vector3 point, float dt)
     {
         look_at_time = dt;
-        state_list.Add(10);
+        state_list.Add(BrainState.LookAround);
     }
 
     public void eat_take_food(Food_Source? source)
     {
         current_food_source = source != null ? source.gameObject : null;
         eat_timer = eat_time;
-        state_list.Add(4);
+        state_list.Add(BrainState.Eat);
     }
 
     public void grab_object(SceneObject? obj)
     {
         current_destiantion_object = obj;
         grab_object_timer = grab_object_time;
-        state_list.Add(7);
+        state_list.Add(BrainState.TakePiece);
     }
 
     public void get_grabbale_object(SceneObject? obj)
     {
         current_object_in_mandibula = obj;
         grab_object_timer = grab_object_time;
-        state_list.Add(23);
+        state_list.Add(BrainState.GrabHeld);
     }
 
     public void grab_food(SceneObject obj)
     {
         grab_object_timer = grab_object_time;
         grab_object_list.Add(obj);
-        state_list.Add(24);
+        state_list.Add(BrainState.GrabFromList);
     }
 
     public void release_mandibuale()
     {
         release_timer = release_time;
-        state_list.Add(8);
+        state_list.Add(BrainState.Release);
     }
 
     public void release_mandibuale_and_remove()
     {
         release_timer = release_time;
-        state_list.Add(25);
+        state_list.Add(BrainState.ReleaseAndRemove);
     }
 
     public void feed(SceneObject? larva)
     {
         current_feed_target = larva;
-        state_list.Add(13);
+        state_list.Add(BrainState.Feed);
     }
 
     public void feed_other_ant(SceneObject? obj, float d, Vector3 base_offset, float duartion)
@@ -113,13 +113,13 @@ public partial class Ant_Brain
         minimal_distance_to_living_object = d;
         sleep_timer = duartion;
         this.base_offset = base_offset;
-        state_list.Add(20);
+        state_list.Add(BrainState.FeedOtherAnt);
     }
 
     public void attack_enemy(SceneObject? obj)
     {
         current_enemy = obj;
-        state_list.Add(5);
+        state_list.Add(BrainState.AttackEnemy);
     }
 
     public void partrol(float range, Vector3 pos)
@@ -127,29 +127,29 @@ public partial class Ant_Brain
         current_range = range;
         current_center_pos = pos;
         current_destination = pick_dest_in_area(range, pos);
-        state_list.Add(15);
+        state_list.Add(BrainState.Patrol);
     }
 
     public void grub(SceneObject? dirt_block, float duration)
     {
         grub_object = dirt_block;
         sleep_timer = duration;
-        state_list.Add(21);
+        state_list.Add(BrainState.Dig);
     }
 
     public void start_pheromon_creater(float phero_timer)
     {
         pheromon_timer = phero_timer;
-        state_list.Add(11);
+        state_list.Add(BrainState.StartTrail);
     }
 
-    public void stop_pheromon_creater() => state_list.Add(12);
+    public void stop_pheromon_creater() => state_list.Add(BrainState.StopTrail);
 
     public void charge(float amount, bool engy)
     {
         this.amount = amount;
         charge_enegy_level_too = engy;
-        state_list.Add(17);
+        state_list.Add(BrainState.Charge);
     }
 
     /// <summary>Walks to the first built, free egg cell and lays an egg there; without one, only the message is posted.</summary>
@@ -162,7 +162,7 @@ public partial class Ant_Brain
         if (cell == null) return;
         current_wabe = cell;
         go_to(cell.transform.position, 2.5f);
-        state_list.Add(22);
+        state_list.Add(BrainState.LayEgg);
     }
 
     /// <summary>Joins a shared load: walk to the carrying point after the last ant already on it, hold on, then head home.</summary>
@@ -177,7 +177,7 @@ public partial class Ant_Brain
             {
                 var point = carryer.carryier_transform[n - 1];
                 go_to_living_object(point != null ? point.gameObject : null, 1f);
-                state_list.Add(16);
+                state_list.Add(BrainState.CarryLoad);
                 go_to(colony.nest_entrance_pos, 10f);
             }
         }
@@ -197,7 +197,7 @@ public partial class Ant_Brain
         state_list.Clear();
         destiantion_list.Clear();
         navigate_dist_list.Clear();
-        state_list.Add(-1);
+        state_list.Add(BrainState.Stop);
         update_state(state);
     }
 
@@ -209,7 +209,7 @@ public partial class Ant_Brain
         look_at_object = obj;
         caste_vgl = 10;
         sleep_timer = duration;
-        state_list.Insert(0, 19);
+        state_list.Insert(0, BrainState.TurnTo);
     }
 
     public void interuppt_and_go_to(SceneObject place)

@@ -25,7 +25,7 @@ public partial class Ant_Brain
         var marker = obj.GetComponent<Pheromon>();
         if (marker != null && !follow_pheromon) { ant_brain?.Detect_pheromon(marker); return; }
 
-        if (obj.GetComponent<Player_Brain>() != null) return;
+        if (contact_player_brain.Of(obj) != null) return;
 
         var part = obj.GetComponent<Insect_Body_Part>();
         var body_source = part != null && part.insect_main_body.exists() ? part.insect_main_body!.GetComponent<Food_Source>() : null;

@@ -14,33 +14,33 @@ public partial class Ant_Brain
     {
         switch (state)
         {
-            case -1: state_halt(); break;
-            case 0: state_wait(); break;
-            case 1: state_walk_around(); break;
-            case 2: state_go_to(); break;
-            case 3: state_go_to_living_object(); break;
-            case 4: state_eat(); break;
-            case 5: state_attack_enemy(); break;
-            case 6: state_attack_destination_object(); break;
-            case 7: state_take_piece(); break;
-            case 8: state_release(); break;
-            case 9: state_go_to_nest(); break;
-            case 10: state_look_around(); break;
-            case 11: is_pheromon_set = true; next_state(); break;
-            case 12: is_pheromon_set = false; next_state(); break;
-            case 13: state_feed(); break;
-            case 14: break;
-            case 15: state_patrol(); break;
-            case 16: state_carry_load(); break;
-            case 17: state_charge(); break;
-            case 18: state_sleep(); break;
-            case 19: state_turn_to(); break;
-            case 20: state_feed_other_ant(); break;
-            case 21: state_dig(); break;
-            case 22: state_lay_egg(); break;
-            case 23: state_grab_held(); break;
-            case 24: state_grab_from_list(); break;
-            case 25: state_release_and_remove(); break;
+            case BrainState.Stop: state_halt(); break;
+            case BrainState.Wait: state_wait(); break;
+            case BrainState.WalkAround: state_walk_around(); break;
+            case BrainState.GoTo: state_go_to(); break;
+            case BrainState.GoToLivingObject: state_go_to_living_object(); break;
+            case BrainState.Eat: state_eat(); break;
+            case BrainState.AttackEnemy: state_attack_enemy(); break;
+            case BrainState.AttackDestinationObject: state_attack_destination_object(); break;
+            case BrainState.TakePiece: state_take_piece(); break;
+            case BrainState.Release: state_release(); break;
+            case BrainState.GoToNest: state_go_to_nest(); break;
+            case BrainState.LookAround: state_look_around(); break;
+            case BrainState.StartTrail: is_pheromon_set = true; next_state(); break;
+            case BrainState.StopTrail: is_pheromon_set = false; next_state(); break;
+            case BrainState.Feed: state_feed(); break;
+            case BrainState.Hold: break;
+            case BrainState.Patrol: state_patrol(); break;
+            case BrainState.CarryLoad: state_carry_load(); break;
+            case BrainState.Charge: state_charge(); break;
+            case BrainState.Sleep: state_sleep(); break;
+            case BrainState.TurnTo: state_turn_to(); break;
+            case BrainState.FeedOtherAnt: state_feed_other_ant(); break;
+            case BrainState.Dig: state_dig(); break;
+            case BrainState.LayEgg: state_lay_egg(); break;
+            case BrainState.GrabHeld: state_grab_held(); break;
+            case BrainState.GrabFromList: state_grab_from_list(); break;
+            case BrainState.ReleaseAndRemove: state_release_and_remove(); break;
         }
     }
 
@@ -116,7 +116,7 @@ public partial class Ant_Brain
         if (follow_loop)
         {
             target += t.forward * 3f;
-            navigate(target, minimal_distance_to_living_object, true, target_obj.GetComponent<Player_Brain>() != null);
+            navigate(target, minimal_distance_to_living_object, true, followed_player_brain.Of(target_obj) != null);
             return;
         }
         navigate(target, minimal_distance_to_living_object);
@@ -144,7 +144,7 @@ public partial class Ant_Brain
         }
         if (!expired) return;
         ant_core.perfom_stop();
-        state = 7;
+        state = BrainState.TakePiece;
         grab_object_timer = grab_object_time;
         eat_timer = eat_time;
     }
@@ -258,7 +258,7 @@ public partial class Ant_Brain
         if (charge_enegy_level_too) enegy_level = MathF.Min(enegy_level + amount, 1f);
         power_level = MathF.Min(power_level + amount, 1f);
         health_level = MathF.Min(health_level + 0.3f, 1f);
-        update_state(17);
+        update_state(BrainState.Charge);
     }
 
     // 18

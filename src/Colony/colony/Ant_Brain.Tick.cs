@@ -114,7 +114,7 @@ public partial class Ant_Brain
             Idle();
             // A behaviour that found nothing to do leaves the queue empty: wait briefly
             // (Idle set the wait timer) and ask again instead of failing.
-            state = state_list.Count > 0 ? state_list[0] : 0;
+            state = state_list.Count > 0 ? state_list[0] : BrainState.Wait;
         }
         if (ant_core != null)
         {
@@ -137,7 +137,7 @@ public partial class Ant_Brain
     {
         is_pheromon_set = false;
         if (current_object_in_mandibula.exists()) scene.Destroy(current_object_in_mandibula);
-        state = -1;
+        state = BrainState.Stop;
         current_object_in_mandibula = null;
         state_list.Clear();
     }
@@ -169,7 +169,7 @@ public partial class Ant_Brain
 
     public void decide_to_change_cast() => ant_brain?.decide_to_change_caste();
 
-    public bool is_busy() => state_list.Count != 0 && state != 1;
+    public bool is_busy() => state_list.Count != 0 && state != BrainState.WalkAround;
 
     public bool has_object_in_mandibula() => current_object_in_mandibula.exists();
 

@@ -117,7 +117,7 @@ public class BrainCommandTests
         brain.Sleep(4f);
         brain.walk_around();
 
-        Assert.Equal(new[] { 2, 24, 3, 8, 18, 1 }, brain.state_list);
+        Assert.Equal(new[] { BrainState.GoTo, BrainState.GrabFromList, BrainState.GoToLivingObject, BrainState.Release, BrainState.Sleep, BrainState.WalkAround }, brain.state_list);
         Assert.Equal(new[] { food }, brain.grab_object_list);
         Assert.Same(queen, brain.current_destiantion_object);
         Assert.Equal(3.5f, brain.minimal_distance_to_living_object);
@@ -136,9 +136,9 @@ public class BrainCommandTests
 
         brain.interuppt_and_go_to(place);
 
-        Assert.Equal(-1, brain.state);
+        Assert.Equal(BrainState.Stop, brain.state);
         Assert.Equal(10, brain.caste_vgl);
-        Assert.Equal(new[] { 2 }, brain.state_list);
+        Assert.Equal(new[] { BrainState.GoTo }, brain.state_list);
         Assert.Equal(new[] { place.transform.position }, brain.destiantion_list);
         Assert.Equal(new[] { 0.4f }, brain.navigate_dist_list);
     }
@@ -146,8 +146,8 @@ public class BrainCommandTests
     [Theory]
     // ants already on the load, carrying points -> states queued after the stop
     [InlineData(0, 2, new int[0])]
-    [InlineData(1, 2, new[] { 3, 16, 2 })]
-    [InlineData(2, 2, new[] { 3, 16, 2 })]
+    [InlineData(1, 2, new[] { BrainState.GoToLivingObject, BrainState.CarryLoad, BrainState.GoTo })]
+    [InlineData(2, 2, new[] { BrainState.GoToLivingObject, BrainState.CarryLoad, BrainState.GoTo })]
     [InlineData(3, 2, new int[0])]
     public void Joining_a_load_walks_to_the_point_after_the_last_ant_and_then_home(int onLoad, int points, int[] queued)
     {
@@ -160,7 +160,7 @@ public class BrainCommandTests
 
         brain.carrying_food_to_nest(load.gameObject);
 
-        Assert.Equal(-1, brain.state);
+        Assert.Equal(BrainState.Stop, brain.state);
         Assert.Equal(queued, brain.state_list);
         Assert.Same(load, brain.carryer);
         Assert.Equal(1, behaviour.count("Idle"));
@@ -241,7 +241,7 @@ public class BrainCommandTests
         }
         else
         {
-            Assert.Equal(new[] { 2, 22 }, brain.state_list);
+            Assert.Equal(new[] { BrainState.GoTo, BrainState.LayEgg }, brain.state_list);
             Assert.Same(objects[chosen], brain.current_wabe);
             Assert.Equal(new[] { objects[chosen].transform.position }, brain.destiantion_list);
             Assert.Equal(new[] { 2.5f }, brain.navigate_dist_list);

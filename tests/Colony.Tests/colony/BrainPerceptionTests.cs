@@ -79,7 +79,7 @@ public class BrainPerceptionTests
     {
         switch (ant)
         {
-            case "busy": brain.state = 18; brain.state_list.Add(1); break;
+            case "busy": brain.state = BrainState.Sleep; brain.state_list.Add(BrainState.WalkAround); break;
             case "digging": brain.is_looking = true; break;
             case "not updating": brain.is_updating = false; break;
             case "following marker": brain.follow_pheromon = true; break;
@@ -155,7 +155,7 @@ public class BrainPerceptionTests
         if (behaviour.calls.Count > 0 && behaviour.calls[0] != "Idle") return string.Join(",", behaviour.calls);
         if (brain.state_list.SequenceEqual(new[] { 23, 2, 8 }) && brain.current_object_in_mandibula == touched)
             return PickUp;
-        if (brain.carryer != null && brain.state_list.SequenceEqual(new[] { 3, 16, 2 })) return JoinLoad;
+        if (brain.carryer != null && brain.state_list.SequenceEqual(new[] { BrainState.GoToLivingObject, BrainState.CarryLoad, BrainState.GoTo })) return JoinLoad;
         return Nothing;
     }
 
@@ -180,14 +180,14 @@ public class BrainPerceptionTests
         var w = new BrainWorld();
         var (brain, _) = w.Ant();
         brain.Sleep(30f);
-        brain.state = 1;  // walking around: free for a piece
+        brain.state = BrainState.WalkAround;  // walking around: free for a piece
         var (col, piece) = w.Touchable<Grabable_Object>("piece", BrainWorld.Open);
         piece.piece_name = "Insect protein";
 
         brain.RunTriggerContact(col);
 
-        Assert.Equal(-1, brain.state);
-        Assert.Equal(new[] { 23, 2, 8 }, brain.state_list);
+        Assert.Equal(BrainState.Stop, brain.state);
+        Assert.Equal(new[] { BrainState.GrabHeld, BrainState.GoTo, BrainState.Release }, brain.state_list);
         Assert.Equal(new[] { w.colony.protein_chamber!.position }, brain.destiantion_list);
         Assert.Equal(new[] { 10f }, brain.navigate_dist_list);
     }

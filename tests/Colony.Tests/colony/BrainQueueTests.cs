@@ -20,7 +20,7 @@ public class BrainQueueTests
 
         Assert.Equal(1, behaviour.count("Idle"));
         Assert.Equal(0.7f, brain.power_level, 4);
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
         Assert.Empty(brain.state_list);
         Assert.Equal(1, brain.caste_vgl);
     }
@@ -60,11 +60,11 @@ public class BrainQueueTests
         brain.partrol(20f, BrainWorld.Open);
         brain.go_to(BrainWorld.Entrance, 10f);
         w.Step(3);
-        Assert.Equal(15, brain.state);
+        Assert.Equal(BrainState.Patrol, brain.state);
 
         brain.stop();
 
-        Assert.Equal(-1, brain.state);
+        Assert.Equal(BrainState.Stop, brain.state);
         Assert.Empty(brain.state_list);
         Assert.Empty(brain.destiantion_list);
         Assert.Empty(brain.navigate_dist_list);
@@ -83,19 +83,19 @@ public class BrainQueueTests
         brain.Sleep(30f);
         brain.walk_around();
         w.Step(2);
-        Assert.Equal(18, brain.state);
+        Assert.Equal(BrainState.Sleep, brain.state);
 
         brain.interrupt_turn_to(target, 0.5f);
         brain.wait(5f);
 
-        Assert.Equal(-1, brain.state);
-        Assert.Equal(new[] { 19, 0 }, brain.state_list);
+        Assert.Equal(BrainState.Stop, brain.state);
+        Assert.Equal(new[] { BrainState.TurnTo, BrainState.Wait }, brain.state_list);
         Assert.Equal(10, brain.caste_vgl);
         w.Step();
-        Assert.Equal(19, brain.state);
+        Assert.Equal(BrainState.TurnTo, brain.state);
         Assert.Same(target, brain.look_at_object);
         w.StepSeconds(0.55f);
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
     }
 
     [Fact]
@@ -109,13 +109,13 @@ public class BrainQueueTests
         brain.eat_take_food(source);
         brain.release_mandibuale();
 
-        Assert.True(w.world.StepUntil(() => brain.state != -1 && brain.state != 4, 60));
-        Assert.Equal(7, brain.state);
-        Assert.Equal(new[] { 8 }, brain.state_list);
+        Assert.True(w.world.StepUntil(() => brain.state != BrainState.Stop && brain.state != BrainState.Eat, 60));
+        Assert.Equal(BrainState.TakePiece, brain.state);
+        Assert.Equal(new[] { BrainState.Release }, brain.state_list);
         Assert.Null(brain.current_object_in_mandibula);
 
         w.Step();
-        Assert.Equal(8, brain.state);
+        Assert.Equal(BrainState.Release, brain.state);
         Assert.Empty(brain.state_list);
         Assert.True(brain.has_object_in_mandibula());
         Assert.Equal("Apple piece(Clone)", brain.current_object_in_mandibula!.name);
@@ -137,7 +137,7 @@ public class BrainQueueTests
         Assert.False(held.exists());
         Assert.Null(brain.current_object_in_mandibula);
         Assert.False(brain.is_pheromon_set);
-        Assert.Equal(-1, brain.state);
+        Assert.Equal(BrainState.Stop, brain.state);
         Assert.Empty(brain.state_list);
         Assert.Single(brain.destiantion_list);
     }
@@ -151,21 +151,21 @@ public class BrainQueueTests
 
         w.StepSeconds(0.2f);
         Assert.Equal(1, behaviour.count("Idle"));
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
 
         // The wait state ends by setting its timer to idle_time, so the next ask comes one idle_time later.
         w.StepSeconds(0.8f);
         Assert.Equal(1, behaviour.count("Idle"));
         w.StepSeconds(0.2f);
         Assert.Equal(2, behaviour.count("Idle"));
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
     }
 
     [Theory]
-    [InlineData(0, -2, false)]
-    [InlineData(1, 18, false)]
-    [InlineData(0, 18, true)]
-    [InlineData(15, 2, true)]
+    [InlineData(BrainState.Wait, -2, false)]
+    [InlineData(BrainState.WalkAround, BrainState.Sleep, false)]
+    [InlineData(BrainState.Wait, BrainState.Sleep, true)]
+    [InlineData(BrainState.Patrol, BrainState.GoTo, true)]
     public void Busy_means_work_queued_while_not_walking_around(int state, int queued, bool busy)
     {
         var w = new BrainWorld();

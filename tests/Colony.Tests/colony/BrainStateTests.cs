@@ -17,7 +17,7 @@ public class BrainStateTests
         brain.stop();
         brain.partrol(range, BrainWorld.Open);
         w.Step(2);
-        Assert.Equal(15, brain.state);
+        Assert.Equal(BrainState.Patrol, brain.state);
         Assert.Equal(within, brain.nav_goal_distance);
     }
 
@@ -38,7 +38,7 @@ public class BrainStateTests
         brain.charge(amount, withEnergy);
         brain.wait(10f);
         w.Step(2);
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
         Assert.Equal(energyAfter, brain.enegy_level, 4);
         Assert.Equal(powerAfter, brain.power_level, 4);
         Assert.Equal(healthAfter, brain.health_level, 4);
@@ -55,12 +55,12 @@ public class BrainStateTests
         brain.enegy_level = 0.1f;
         brain.stop();
         brain.egg_timer = 0.05f;
-        brain.state_list.Add(22);
+        brain.state_list.Add(BrainState.LayEgg);
         brain.wait(10f);
 
         w.StepSeconds(0.1f);
 
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
         Assert.Equal(-0.1f, brain.enegy_level, 4);
         Assert.Null(w.scene.Find("test egg(Clone)"));
     }
@@ -77,9 +77,9 @@ public class BrainStateTests
         brain.go_to_nest_chamber(3);
 
         Assert.Equal(player.transform.position, brain.current_destination);
-        Assert.Equal(new[] { 2 }, brain.state_list);
+        Assert.Equal(new[] { BrainState.GoTo }, brain.state_list);
         w.Step();  // halt, take 2
-        Assert.Equal(2, brain.state);
+        Assert.Equal(BrainState.GoTo, brain.state);
         int idles = behaviour.count("Idle");
         w.Step();  // 2 finds no point and completes; the empty queue asks for work
         Assert.Equal(idles + 1, behaviour.count("Idle"));
@@ -102,19 +102,19 @@ public class BrainStateTests
         brain.go_to(c, 5f);
         brain.wait(30f);
         w.Step(2);
-        Assert.Equal(2, brain.state);
+        Assert.Equal(BrainState.GoTo, brain.state);
         Assert.Equal(a, brain.nav_goal);
         Assert.Equal(2.5f, brain.nav_goal_distance);
         Assert.Equal(2.5f, brain.naviagte_distance);
         Assert.Equal(new[] { a, b, c }, brain.destiantion_list);
         Assert.Equal(new[] { 2.5f, 7f, 5f }, brain.navigate_dist_list);
-        Assert.Equal(new[] { 2, 2, 0 }, brain.state_list);
+        Assert.Equal(new[] { BrainState.GoTo, BrainState.GoTo, BrainState.Wait }, brain.state_list);
 
         // Follow the walk: each time the goal changes, the ant must stand at the goal it left.
         var goals = new List<Vector3> { brain.nav_goal };
         var distances = new List<float> { brain.nav_goal_distance };
         var reachedAt = new List<float>();
-        for (int frame = 0; frame < 60 * 40 && brain.state == 2; frame++)
+        for (int frame = 0; frame < 60 * 40 && brain.state == BrainState.GoTo; frame++)
         {
             var before = brain.transform.position;
             w.Step();
@@ -124,7 +124,7 @@ public class BrainStateTests
             distances.Add(brain.nav_goal_distance);
         }
 
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
         Assert.Equal(new[] { a, b, c }, goals);
         Assert.Equal(new[] { 2.5f, 7f, 5f }, distances);
         // Walking by itself in the open, an ant counts as arrived within 4 of a point.
@@ -193,7 +193,7 @@ public class BrainStateTests
 
         w.StepSeconds(1.1f);
 
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
         Assert.False(piece.exists());
         Assert.Null(brain.current_object_in_mandibula);
         // Releasing lists food, so a piece that is destroyed right after must not stay listed.
@@ -214,12 +214,12 @@ public class BrainStateTests
         brain.go_to_living_object(leader, 4f, new Vector3(1f, 0f, 0f));
         brain.wait(10f);
         w.Step(3);
-        Assert.Equal(3, brain.state);
+        Assert.Equal(BrainState.GoToLivingObject, brain.state);
 
         w.scene.Destroy(leader);
         w.Step();
 
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
         Assert.False(brain.follow_loop);
         Assert.Equal(Vector3.Zero, brain.base_offset);
         Assert.Equal(16f, brain.minimal_distance_to_living_object);
@@ -234,16 +234,16 @@ public class BrainStateTests
         load.is_carring = true;
         brain.carryer = load;
         brain.stop();
-        brain.state_list.Add(16);
+        brain.state_list.Add(BrainState.CarryLoad);
         brain.wait(10f);
         w.Step(3);
-        Assert.Equal(16, brain.state);
+        Assert.Equal(BrainState.CarryLoad, brain.state);
         Assert.False(brain.nav_agent!.enabled);
 
         w.scene.Destroy(load);
         w.Step();
 
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
         Assert.Null(brain.carryer);
     }
 

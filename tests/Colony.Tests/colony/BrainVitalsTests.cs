@@ -54,7 +54,7 @@ public class BrainVitalsTests
         w.Step(3);
 
         Assert.Equal(1, brain.test);
-        Assert.Equal(0, brain.state);
+        Assert.Equal(BrainState.Wait, brain.state);
         Assert.Equal(0.01f, brain.timer);
         Assert.Equal(0.01f, brain.update_params_timer);
         Assert.Equal(1f, brain.power_level);

@@ -32,8 +32,6 @@ public sealed class TouchButton : Selectable
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        onDown = onDown.Clone();
-        onUp = onUp.Clone();
         isHeld = false;
         isHovered = isPressed = false;
     }

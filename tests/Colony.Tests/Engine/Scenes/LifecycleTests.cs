@@ -60,7 +60,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FindSkipsInactiveObjectsButAnswersForTemplates()
+    public void FindSkipsInactiveObjectsAndTemplatesWhichTheRegistryAnswersFor()
     {
         var world = new TestWorld();
         var hidden = world.scene.Create("player");
@@ -79,7 +79,8 @@ public class LifecycleTests
         tagged.SetActive(false); // hides its child too
         Assert.Empty(world.scene.FindAllWithTag("egg"));
 
-        var template = world.scene.Find("Marker");
+        Assert.Null(world.scene.Find("Marker"));
+        var template = world.scene.templates.Get("Marker");
         Assert.NotNull(template);
         Assert.True(template!.isTemplate);
     }
