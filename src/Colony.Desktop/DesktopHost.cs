@@ -45,6 +45,8 @@ static class DesktopHost
         renderer.AddPass(terrainPass);
         var creatures = new CreaturePass(renderer.renderers);
         renderer.AddPass(creatures);
+        // The fixed-frame screenshot run has no use for sound; elsewhere a missing device just means silence.
+        var sound = o.screenshot == null ? new Audio.SoundPlayer() : null;
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !engine.quitRequested)
@@ -54,6 +56,7 @@ static class DesktopHost
             scene.screen.height = Raylib.GetScreenHeight();
             engine.Step(o.screenshot != null ? FixedFrame : Raylib.GetFrameTime());
             scene = engine.scene!;
+            sound?.Update(scene);
 
             Raylib.BeginDrawing();
             renderer.Draw(scene);
@@ -67,6 +70,7 @@ static class DesktopHost
             Raylib.EndDrawing();
         }
 
+        sound?.Dispose();
         renderer.debug.Dispose();
         creatures.Dispose();
         terrainPass.Dispose();

@@ -84,7 +84,8 @@ void main() {
         var color = (light?.color ?? Vector3.One) * (light?.intensity ?? 1f);
         var amb = light?.ambient ?? new Vector3(0.35f);
         var view = Coords.ToGl(cam.transform.position);
-        var fog = new Vector3(cam.backgroundColor.X, cam.backgroundColor.Y, cam.backgroundColor.Z);
+        var sky = SkyColour.Horizon(cam);
+        var fog = new Vector3(sky.X, sky.Y, sky.Z);
         Raylib.SetShaderValue(shader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambientLoc, amb, ShaderUniformDataType.Vec3);

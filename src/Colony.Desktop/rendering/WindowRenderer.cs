@@ -28,7 +28,7 @@ sealed class WindowRenderer
     public void Draw(Scene scene)
     {
         var cams = scene.render.RenderingCameras();
-        var sky = cams.Count > 0 ? cams[0].backgroundColor : new System.Numerics.Vector4(0.1f, 0.1f, 0.12f, 1f);
+        var sky = cams.Count > 0 ? SkyColour.Horizon(cams[0]) : new System.Numerics.Vector4(0.1f, 0.1f, 0.12f, 1f);
         Raylib.ClearBackground(Coords.ToColor(sky));
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
         var ctx = new DrawContext(models, shader);

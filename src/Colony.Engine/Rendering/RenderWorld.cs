@@ -11,6 +11,8 @@ public sealed class RenderWorld : ISceneSystem
     public readonly List<Renderer> renderers = new();
     public readonly List<Camera> cameras = new();
     public readonly List<Light> lights = new();
+    /// <summary>The scene's sky; null means each camera's background colour.</summary>
+    public SkyMaterial? skybox;
     readonly List<Camera> rendering = new();
     bool dirty;
 

@@ -81,7 +81,8 @@ public class Animator_Object : Behaviour
             }
         }
         apply_name(dt);
-        if (ant != null) ant.airborne = transform.localPosition.Y > gorund_pos.Y + Snap;
+        // A model on a character controller stays at its ground place: the whole body is what flies.
+        if (ant != null) ant.airborne = controller != null ? !controller.isGrounded : transform.localPosition.Y > gorund_pos.Y + Snap;
     }
 
     /// <summary>The name table, tested in order: a later test sees a name an earlier one changed.</summary>

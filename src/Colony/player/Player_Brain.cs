@@ -1,10 +1,166 @@
+using System.Numerics;
+using Colony.Engine.Audio;
 using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
 
 namespace Colony;
 
-/// <summary>The player's insect: vitals, death and respawn.</summary>
-public class Player_Brain : Behaviour
+/// <summary>
+/// The player's insect: its two vitals (energy and health, 1 full, 0 empty), the character it
+/// plays (0 worker, 1 queen, 2 male, 3 the queen's model without egg laying), what it holds and
+/// focuses, and its on-screen controls and panels. Its partner <see cref="Player_Movement"/> on the
+/// same object walks and flies it; every action freezes it through <see cref="Player_Movement.is_stop"/>.
+/// The frame tick runs in a fixed order; the steps that belong to focusing objects and the
+/// buttons that act on them are kept as their own methods, empty until that work is built.
+/// </summary>
+public partial class Player_Brain : Behaviour
 {
-    public float health_level = 1f;
+    public AntColony? colony;
     public float enegy_level = 1f;
+    /// <summary>At most 1; bites between two vitals ticks may take it below 0.</summary>
+    public float health_level = 1f;
+    public float minimal_focus_distance = 4f;
+    public float minimal_garb_distance = 4f;
+    public float minimal_eat_distance = 16f;
+
+    // The action buttons: those not on the screen yet stay unset and are skipped.
+    public Button? interact_button;
+    public Button? mandibel_button;
+    public Button? pheromon_button;
+    public Button? consume_button;
+    /// <summary>Fly up; a held touch button or a plain one.</summary>
+    public Selectable? fly_button;
+    public Button? feed_button;
+    public Button? get_ants_for_grubing_button;
+    public Text? txt_build_progress;
+
+    public SceneObject? intertact_panel;
+    public SceneObject? grabable_panel;
+    public SceneObject? chracter_change_panel;
+    public SceneObject? build_panel;
+    public SceneObject? pheromon_panel;
+
+    public Player_Movement? mover;
+    /// <summary>Health bar of the enemy read-out: the focused insect's health.</summary>
+    public Image? bar;
+    public SceneObject? current_object_in_mandibuala;
+    /// <summary>The active model's animation; the player's animation is chosen by writing its name.</summary>
+    public Animator_Object? animator;
+    public Transform? mandibula_male;
+    public Animator_Object? animator_queen, animator_ant, animator_male;
+    /// <summary>The enemy read-out (holds <see cref="bar"/>), placed at the focused insect on screen.</summary>
+    public SceneObject? Enemey_txt;
+    /// <summary>Where the player comes back after dying: its position at start-up.</summary>
+    public Vector3 start_trafo;
+    /// <summary>The furthest north (largest z) the player has been.</summary>
+    public float farest_z = 200f;
+    public string? imgpreviewold;
+    public int current_chracter;
+    public Camera_Manager? camera_manager;
+    /// <summary>Time to the next vitals tick.</summary>
+    public float update_health_timer = 10f;
+    /// <summary>Latch of the low-energy message: cleared when it is shown, set again once energy is back at 0.5.</summary>
+    public bool is_okay = true;
+    /// <summary>Reached only for the save manager and whether the game is a sandbox.</summary>
+    public Loader? loader;
+    public SceneObject? die_diag;
+    public SceneObject? focused_object;
+    public SceneObject? interact_marker;
+    public float min_focus_distance = 4f;
+    public Button? current_focus_button;
+    public Vector4 oldcolor;
+    public Image? previewImage;
+    public Transform? mandibula_trans;
+    public Transform? mandibula_queen, mandibula_ant;
+    public bool is_grubing;
+    public float prev_timer_clicked;
+    public SoundSource? attack_effect;
+    public SceneObject? info_dialog;
+    /// <summary>Lay-egg button, shown for the queen only.</summary>
+    public SceneObject? btn_egg;
+    public Text? infodiagtxt;
+    /// <summary>Marker waypoints; entry 0 stands for "no waypoint".</summary>
+    public List<Vector3> dest_list = new();
+    public int current_destination_index;
+    public float pheromon_life_time = 60f;
+
+    public const string LowEnergyMessage = "Your energy level is too low. Eat some food!";
+
+    protected override void StartUp()
+    {
+        mover = GetComponent<Player_Movement>();
+        Hide(interact_button); Hide(fly_button); Hide(intertact_panel); Hide(grabable_panel);
+        Show(mandibel_button);
+        Hide(build_panel); Hide(get_ants_for_grubing_button); Hide(consume_button); Hide(feed_button);
+        Hide(pheromon_panel); Hide(txt_build_progress); Hide(die_diag); Hide(chracter_change_panel);
+        dest_list.Add(Vector3.Zero);
+        set_player_character(0);
+        if (mandibel_button?.image != null) oldcolor = mandibel_button.image.color;
+        Hide(Enemey_txt); Hide(info_dialog); Hide(btn_egg);
+        start_trafo = transform.position;
+        imgpreviewold = previewImage?.sprite;
+    }
+
+    protected override void Tick()
+    {
+        if (camera_manager?.camera_nest == null || !camera_manager.camera_nest.activeSelf) check_for_screen_touch();
+        float z = transform.position.Z;
+        if (z > farest_z) farest_z = z;
+        update_enemy_readout();
+        update_health_timer -= scene.time.deltaTime;
+        if (update_health_timer <= 0f) upadte_health_params();
+        check_feed_target();
+        forward_feelers();
+        release_focus();
+    }
+
+    /// <summary>Over a living insect in focus: its health bar, at its place on the screen.</summary>
+    void update_enemy_readout()
+    {
+        var insect = focused_object.exists() ? focused_object!.GetComponent<Insect_Brain>() : null;
+        var cam = camera_manager?.get_current_camer()?.GetComponent<Engine.Rendering.Camera>();
+        if (insect == null || !insect.enabled || Enemey_txt == null || cam == null)
+        {
+            Hide(Enemey_txt);
+            return;
+        }
+        var p = cam.WorldToScreenPoint(focused_object!.transform.position);
+        var rect = Enemey_txt.GetComponent<RectTransform>();
+        if (rect != null) rect.screenPosition = new Vector2(p.X, p.Y);
+        if (bar != null) bar.fillAmount = insect.health_level;
+        Enemey_txt.SetActive(true);
+    }
+
+    // Focusing objects and what the action buttons do with them come with the player's interaction.
+    protected virtual void check_for_screen_touch() { }
+    protected virtual void check_feed_target() { }
+    protected virtual void forward_feelers() { }
+    protected virtual void release_focus() { }
+
+    /// <summary>Fly up: the movement's upward push.</summary>
+    public void fly_button_clicked() => mover?.fly_up();
+
+    /// <summary>Fly down: the movement's downward push.</summary>
+    public void fly_down_clicked() => mover?.fly_down();
+
+    public void show_info_diag(string txt)
+    {
+        Show(info_dialog);
+        if (infodiagtxt != null) infodiagtxt.text = txt;
+    }
+
+    public void close_info_diag() => Hide(info_dialog);
+
+    public void tell_ant_to_change_caste() { }
+    public void deactivate_InteractPanel() { }
+
+    static void Hide(SceneObject? o) => o?.SetActive(false);
+    static void Show(SceneObject? o) => o?.SetActive(true);
+    static void Hide(Component? c) => c?.gameObject.SetActive(false);
+    static void Show(Component? c) => c?.gameObject.SetActive(true);
+
+    static void Toggle(SceneObject? o)
+    {
+        if (o != null) o.SetActive(!o.activeSelf);
+    }
 }

@@ -7,7 +7,8 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// Builds a game scene (build numbers 1 to 3): light, terrain, the starting nest, the colony
-/// record and the mound over the nest. Each part lives in its own builder.
+/// record, the mound over the nest and the player's insect with its cameras and screen. Each
+/// part lives in its own builder.
 /// </summary>
 public static class GameScene
 {
@@ -21,5 +22,14 @@ public static class GameScene
         var nest = NestSetup.Build(scene);
         NestMoundSetup.Build(scene, nest);
         CameraSetup.Build(scene);
+        PlayerSetup.Build(scene, nest.colony, Species(scene.buildIndex));
     }
+
+    /// <summary>The models' species of a game scene's build number.</summary>
+    public static string Species(int buildIndex) => buildIndex switch
+    {
+        2 => ModelKinds.Bumblebee,
+        3 => ModelKinds.Wasp,
+        _ => ModelKinds.HoneyBee,
+    };
 }

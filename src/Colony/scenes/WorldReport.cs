@@ -20,5 +20,16 @@ public static class WorldReport
             fields["nest_chambers"] = colony.nest_chambers.Count;
             fields["cells"] = colony.wabe.Count;
         }
+        var player = scene.Find("player")?.GetComponent<Player_Brain>();
+        if (player != null)
+        {
+            var p = player.transform.position;
+            fields["player"] = new Dictionary<string, object>
+            {
+                ["x"] = Math.Round(p.X, 3), ["y"] = Math.Round(p.Y, 3), ["z"] = Math.Round(p.Z, 3),
+                ["energy"] = Math.Round(player.enegy_level, 4), ["health"] = Math.Round(player.health_level, 4),
+                ["character"] = player.current_chracter,
+            };
+        }
     }
 }

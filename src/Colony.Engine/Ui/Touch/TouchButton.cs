@@ -16,6 +16,13 @@ public sealed class TouchButton : Selectable
     protected internal override void PointerUp(in PointerEvent e) => SetHeld(false);
     protected internal override void PointerCancel() => SetHeld(false);
 
+    /// <summary>Holds or lets go of the button from code (a key standing in for the finger); nothing happens when it cannot be used.</summary>
+    public void Hold(bool held)
+    {
+        if (held && (!interactable || !isActiveAndEnabled)) return;
+        SetHeld(held);
+    }
+
     void SetHeld(bool held)
     {
         if (isHeld == held) return;

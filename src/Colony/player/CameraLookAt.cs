@@ -1,0 +1,14 @@
+using Colony.Engine.Scenes;
+
+namespace Colony;
+
+/// <summary>Turns its object to look at a target, every frame.</summary>
+public class CameraLookAt : Behaviour
+{
+    public Transform? target;
+
+    protected override void Tick()
+    {
+        if (target != null) transform.LookAt(target.position);
+    }
+}

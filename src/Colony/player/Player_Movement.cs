@@ -1,0 +1,243 @@
+using System.Numerics;
+using Colony.Engine.Audio;
+using Colony.Engine.Inputs;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
+using Colony.Engine.Terrains;
+
+namespace Colony;
+
+/// <summary>
+/// Walks, turns and flies the player's insect, every physics tick. There is no separate flying
+/// mode: a fly-up or fly-down press pushes for half a second, and because the vertical speed is
+/// built from zero each step, the insect sinks slowly between pushes. The insect is fast (12) on
+/// the open terrain while it has energy, slow (6) in the nest, near the edges or when tired. It
+/// leans to lie flat on the surface below it. <see cref="is_stop"/> freezes it while an action runs.
+/// </summary>
+public partial class Player_Movement : Behaviour, IAxesReceiver
+{
+    public float speed = 6f;
+    /// <summary>The lift in confined places, and the extra downward push when flying down.</summary>
+    public float jumpSpeed = 8f;
+    /// <summary>Sink rate of the current step.</summary>
+    public float gravity = 20f;
+    public Vector3 moveDirection;
+    public RaycastHit hit;
+    public Vector3 surfaceNormal = Vector3.UnitY;
+    public Vector3 forwardRelativeToSurfaceNormal;
+    public float angular_speed = 10f;
+    /// <summary>While set the insect neither walks, turns nor sinks.</summary>
+    public bool is_stop;
+    public Animator_Object? animator;
+    public Terrain? terrain;
+    public SceneObject? Wings_queen, Wings_male;
+    /// <summary>The flying buzz: audible in the air, muted on the ground.</summary>
+    public SoundSource? flysound;
+    public AxesInputType axesInputType;
+    public bool binded;
+    public CharacterController? controller;
+    public Player_Brain? playerbrain;
+    public float normal_speed = 12f;
+    public float slow_speed = 6f;
+    public bool is_flying;
+    public bool fly_up_ok;
+    public Vector3 loacl_scale;
+    public bool fly_down_ok;
+    public float fly_time;
+    public float ground_time;
+    public bool is_playing_sound;
+    public Quaternion lookRotation;
+    /// <summary>While set the keys steer something else (the free camera); the joystick still steers the insect.</summary>
+    public bool ignore_keys;
+
+    /// <summary>The open terrain for the pace: past the entrance strip and inside the side borders.</summary>
+    public static bool OnOpenTerrain(Vector3 p) => p.Z > 26f && p.X >= 10f && p.X <= 980f;
+
+    /// <summary>Where a lift push is weak: in and near the nest, and at the side borders.</summary>
+    public static bool Confined(Vector3 p) => p.Z < 26f || p.X <= 10f || p.X >= 980f;
+
+    const float FlyingHeight = 1.7f;
+    const float NoGround = 1000f;
+    const float OpenLift = 18f;
+    const float FlightGravity = 100f;
+    const float PushTime = 0.5f;
+    const float TurnInput = 0.4f;
+
+    AxesHandler? bindHandler;
+
+    protected override void StartUp()
+    {
+        controller = GetComponent<CharacterController>();
+        playerbrain = GetComponent<Player_Brain>();
+        loacl_scale = transform.localPosition;
+        bindHandler = BindPlayerAxes;
+        scene.input.touchControls.AddBroadcastReceiver("Joystick", gameObject);
+        if (flysound != null)
+        {
+            flysound.mute = true;
+            if (!flysound.isPlaying) flysound.Play();
+        }
+    }
+
+    protected override void PhysicsTick()
+    {
+        var p = transform.position;
+        if (playerbrain != null && playerbrain.enegy_level >= 0.5f && OnOpenTerrain(p))
+        {
+            speed = normal_speed;
+            if (animator != null) animator.is_run = true;
+        }
+        else
+        {
+            speed = slow_speed;
+            if (animator != null) animator.is_run = false;
+        }
+
+        var kit = scene.input.touchControls;
+        if (axesInputType == AxesInputType.BindAxes)
+        {
+            if (!binded)
+            {
+                kit.RegisterAxesHandler("Joystick", bindHandler!);
+                binded = true;
+            }
+            return;
+        }
+        if (binded)
+        {
+            kit.UnregisterAxesHandler("Joystick", bindHandler!);
+            binded = false;
+            return;
+        }
+        if (axesInputType != AxesInputType.GetAxis) return;
+
+        var stick = kit.GetAxis("Joystick");
+        float horizontal = stick.X * TurnInput;
+        if (horizontal == 0f) horizontal = kit.GetAxis("Touchpad").X;
+        float vertical = stick.Y;
+        if (vertical == 0f && horizontal == 0f && !ignore_keys)
+        {
+            vertical = scene.input.GetAxis("Vertical");
+            horizontal = scene.input.GetAxis("Horizontal");
+        }
+        if (!is_stop) MoveCharacter(vertical, horizontal);
+        CharacterFaceRelativeToSurface();
+    }
+
+    /// <summary>One movement step: <paramref name="vertical"/> walks forward or back, <paramref name="horizontal"/> turns.</summary>
+    public void MoveCharacter(float vertical, float horizontal)
+    {
+        float dt = scene.time.deltaTime;
+        bool grounded = controller != null && controller.isGrounded;
+        moveDirection = new Vector3(0f, 0f, vertical);
+
+        bool moving = MathF.Abs(horizontal) >= 0.1f || MathF.Abs(vertical) >= 0.1f;
+        if (grounded) Animate(moving ? "walk2" : "idle", audible: false);
+        else if (!moving) Animate("run", audible: true);
+        else
+        {
+            bool high = height_above_ground() >= FlyingHeight;
+            Animate(high ? "run" : "walk2", audible: high);
+        }
+
+        moveDirection = transform.TransformDirection(moveDirection) * speed;
+        var p = transform.position;
+        if ((!ignore_keys && scene.input.GetButton("Jump")) || fly_up_ok)
+            moveDirection.Y = Confined(p) ? jumpSpeed : OpenLift;
+
+        if (!grounded)
+        {
+            ground_time = 0f;
+            fly_time += dt;
+            if (fly_time > 1.5f)
+            {
+                fly_time = 0f;
+                is_playing_sound = true;
+            }
+        }
+        else
+        {
+            fly_time = 0f;
+            ground_time += dt;
+        }
+
+        transform.RotateAroundUp(dt * horizontal * speed * 30f);
+        gravity = is_flying && !grounded ? FlightGravity : 20f;
+        if (fly_down_ok) moveDirection.Y -= jumpSpeed;
+        moveDirection.Y -= gravity * dt;
+        if (controller != null) controller.Move(moveDirection * dt);
+        else transform.position += moveDirection * dt;
+    }
+
+    /// <summary>Straight down from the insect, without limit; 1000 when nothing is below.</summary>
+    public float height_above_ground() =>
+        scene.physics.Raycast(transform.position, -Vector3.UnitY, out var below, float.PositiveInfinity, Layers.All, gameObject)
+            ? below.distance : NoGround;
+
+    void Animate(string name, bool audible)
+    {
+        if (animator != null) animator.animate_string = name;
+        if (flysound != null) flysound.mute = !audible;
+    }
+
+    /// <summary>One step of lying flat on the nest's or the terrain's surface below; over anything else the insect straightens up.</summary>
+    public void CharacterFaceRelativeToSurface()
+    {
+        surfaceNormal = Vector3.UnitY;
+        var t = transform;
+        if (scene.physics.Raycast(t.position, -t.up, out hit, 10f, Layers.All, gameObject)
+            && (hit.gameObject.CompareTag("environment") || hit.gameObject.CompareTag("terrain")))
+            surfaceNormal = hit.normal;
+        forwardRelativeToSurfaceNormal = Vector3.Cross(t.right, surfaceNormal);
+        var target = MathX.LookRotation(forwardRelativeToSurfaceNormal, surfaceNormal);
+        t.rotation = MathX.Lerp(t.rotation, target, scene.time.deltaTime * angular_speed);
+    }
+
+    public void fly_up()
+    {
+        gravity = FlightGravity;
+        is_flying = true;
+        fly_up_ok = true;
+        StartSequence(stop_flying());
+    }
+
+    public IEnumerator<float> stop_flying()
+    {
+        yield return PushTime;
+        fly_up_ok = false;
+    }
+
+    public void fly_down()
+    {
+        fly_down_ok = true;
+        is_flying = true;
+        gravity = FlightGravity;
+        StartSequence(stop_flying_down());
+    }
+
+    public IEnumerator<float> stop_flying_down()
+    {
+        yield return PushTime;
+        fly_down_ok = false;
+    }
+
+    /// <summary>The joystick's handler in the bound mode: forward from its y, turning from its x, as the default mode reads them.</summary>
+    public void BindPlayerAxes(float x, float y, TouchPhase phase)
+    {
+        if (!is_stop) MoveCharacter(y, x * TurnInput);
+    }
+
+    /// <summary>The joystick's broadcast: a movement step in the broadcasting mode only.</summary>
+    public void GetPlayerAxes(float x, float y, TouchPhase phase)
+    {
+        if (axesInputType == AxesInputType.Broadcasting && !is_stop) MoveCharacter(y, x * TurnInput);
+    }
+
+    void IAxesReceiver.OnAxes(string axisName, float x, float y, TouchPhase phase)
+    {
+        if (axisName == "Joystick") GetPlayerAxes(x, y, phase);
+    }
+
+    public void play_sound_file() { }
+}
