@@ -49,11 +49,13 @@ public partial class Camera_Manager : Behaviour
     /// <summary>The next player camera of the cycle.</summary>
     public void change_camera()
     {
+        // The markers come off the camera being left while it is still the current one; with
+        // all cameras hidden first they would be taken off camera3 and stay on the old camera.
+        bool markers = show_pheromons;
+        if (markers) show_pheromon();
         camera1?.SetActive(false);
         camera2?.SetActive(false);
         camera3?.SetActive(false);
-        bool markers = show_pheromons;
-        if (markers) show_pheromon();
         int c = cuurent_cam;
         cuurent_cam = c + 1;
         if (c == -1) camera1?.SetActive(true);

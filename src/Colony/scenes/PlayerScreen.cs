@@ -179,7 +179,7 @@ public static class PlayerScreen
     {
         string[,] rows =
         {
-            { "W  S  /  ↑  ↓", "walk forward, back" }, { "A  D  /  ←  →", "turn" }, { "Space", "fly up" },
+            { "W  S", "walk forward, back" }, { "A  D", "turn" }, { "arrow keys", "walk and turn too" }, { "Space", "fly up" },
             { "C", "fly down" }, { "V", "next camera" }, { "F1", "this help" }, { "F2", "free camera" },
             { "F3", "frame rate" },
         };
@@ -218,15 +218,21 @@ public static class PlayerScreen
         r.flyUp.rectTransform.Anchor(new Vector2(1, 0), new Vector2(92, 92), new Vector2(-40, 124));
         KeyCap(r.flyUp.transform, "Space", onRight: false);
         r.flyUp.onDown.AddListener(brain.fly_button_clicked);
-        Key(r.flyUp, Engine.Inputs.Key.Space, repeat: 0.5f);
+        Key(r.flyUp, Engine.Inputs.Key.Space, repeat: PushRepeat);
         brain.fly_button = r.flyUp;
 
         r.flyDown = UiFactory.AddTouchButton(canvas, "fly_down", "Down", "FlyDown", 92);
         r.flyDown.rectTransform.Anchor(new Vector2(1, 0), new Vector2(92, 92), new Vector2(-40, 20));
         KeyCap(r.flyDown.transform, "C", onRight: false);
         r.flyDown.onDown.AddListener(brain.fly_down_clicked);
-        Key(r.flyDown, Engine.Inputs.Key.C, repeat: 0.5f);
+        Key(r.flyDown, Engine.Inputs.Key.C, repeat: PushRepeat);
     }
+
+    /// <summary>
+    /// A held fly button pushes again just after each half-second push has ended (an earlier
+    /// press would be cut short when the previous push clears the flag).
+    /// </summary>
+    const float PushRepeat = 0.52f;
 
     static void Key(Selectable button, Key key, float repeat = 0f)
     {

@@ -33,13 +33,11 @@ public sealed class PlayerWorld
 
     static PlayerSetup.Result Build(Scene scene)
     {
-        PlayerSetup.Result? result = null;
-        // the game scene's own builder, keeping what the player's builder returned
+        // what the game scene builds, keeping what the player's builder returned
         TerrainSetup.Build(scene);
         var nest = NestSetup.Build(scene);
         CameraSetup.Build(scene);
-        result = PlayerSetup.Build(scene, nest.colony, ModelKinds.HoneyBee);
-        return result;
+        return PlayerSetup.Build(scene, nest.colony, ModelKinds.HoneyBee);
     }
 
     public void Step(int frames = 1) => world.Step(frames, Tick);
