@@ -57,6 +57,7 @@ static class DesktopHost
             engine.Step(o.screenshot != null ? FixedFrame : Raylib.GetFrameTime());
             scene = engine.scene!;
             sound?.Update(scene);
+            if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime()));
 
             Raylib.BeginDrawing();
             renderer.Draw(scene);

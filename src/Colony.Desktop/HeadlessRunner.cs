@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
-using Colony.Scenes;
 
 namespace Colony.Desktop;
 
@@ -26,19 +24,7 @@ static class HeadlessRunner
         for (int i = 0; i < frames && !engine.quitRequested; i++) engine.Step(FrameTime);
         clock.Stop();
 
-        if (o.report)
-        {
-            var scene = engine.scene!;
-            var fields = new Dictionary<string, object>
-            {
-                ["scene"] = scene.buildIndex,
-                ["seconds"] = Math.Round(scene.time.timeAsDouble, 3),
-                ["frames"] = scene.time.frameCount,
-                ["wall_seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 3),
-            };
-            WorldReport.Fill(scene, fields);
-            Console.WriteLine(JsonSerializer.Serialize(fields));
-        }
+        if (o.report) Console.WriteLine(ReportLine.Of(engine.scene!, clock.Elapsed.TotalSeconds));
         return 0;
     }
 }

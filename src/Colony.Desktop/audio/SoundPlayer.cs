@@ -29,9 +29,23 @@ sealed unsafe class SoundPlayer : IDisposable
 
     public SoundPlayer()
     {
+        if (!DeviceLikely()) return;
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (ready) Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
+    }
+
+    /// <summary>
+    /// On Linux a machine without sound cards and without a sound server is not asked at all
+    /// (asking makes the sound library print its failures); elsewhere the device is tried.
+    /// </summary>
+    static bool DeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.GetFileSystemEntries("/dev/snd").Length > 0) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public void Update(Scene scene)

@@ -1,0 +1,22 @@
+using System.Text.Json;
+using Colony.Engine.Scenes;
+using Colony.Scenes;
+
+namespace Colony.Desktop;
+
+/// <summary>The one-line JSON summary of a world: printed by the headless runner and, on F9, by the window.</summary>
+static class ReportLine
+{
+    public static string Of(Scene scene, double wallSeconds)
+    {
+        var fields = new Dictionary<string, object>
+        {
+            ["scene"] = scene.buildIndex,
+            ["seconds"] = Math.Round(scene.time.timeAsDouble, 3),
+            ["frames"] = scene.time.frameCount,
+            ["wall_seconds"] = Math.Round(wallSeconds, 3),
+        };
+        WorldReport.Fill(scene, fields);
+        return JsonSerializer.Serialize(fields);
+    }
+}
