@@ -5,7 +5,8 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// The controls overlay: F1 opens and closes it. At the first start of the game it opens by
-/// itself and closes after <see cref="showFor"/> seconds; the settings remember it was seen.
+/// itself and closes after <see cref="showFor"/> seconds; the settings remember it was seen (not
+/// in a run without an input device, which no player watches).
 /// </summary>
 public sealed class HelpOverlay : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class HelpOverlay : Behaviour
         panel?.SetActive(first);
         if (!first) return;
         timer = showFor;
+        if (scene.input.source == null) return;
         settings.SetInt(SeenKey, 1);
         settings.Save();
     }

@@ -145,6 +145,8 @@ public static class PlayerScreen
         var text = Place(UiFactory.AddText(info.transform, "infodiagtxt", "", UiStyle.BodySize, TextAlign.MiddleCenter), 24, 20, 432, 90);
         r.infoOk = Place(UiFactory.AddButton(info.transform, "info_ok", "OK"), 170, 126, 140, 44);
         r.infoOk.onClick.AddListener(brain.close_info_diag);
+        KeyCap(r.infoOk.transform, "Esc", onRight: true);
+        Key(r.infoOk, Engine.Inputs.Key.Escape);
         brain.info_dialog = info.gameObject;
         brain.infodiagtxt = text;
 

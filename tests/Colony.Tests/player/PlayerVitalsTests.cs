@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Inputs;
 
 namespace Colony.Tests.player;
 
@@ -31,6 +32,11 @@ public class PlayerVitalsTests
         w.setup.screen.infoOk.Click();
         Assert.False(dialog.activeSelf);
         w.brain.upadte_health_params(); // 0.47: already said
+        Assert.False(dialog.activeSelf);
+        w.brain.show_info_diag("anything");
+        w.Step();
+        w.input.Hold(Key.Escape); // the OK button's key
+        w.Step();
         Assert.False(dialog.activeSelf);
         w.brain.enegy_level = 0.6f;
         w.brain.upadte_health_params(); // back above half: said again on the next fall
