@@ -60,6 +60,7 @@ sleep 0.3
 read -r x1 y1 z1 < <(place); echo "after W for 3 s: $x1 $y1 $z1"
 shot 1-walked
 check "($z0, $z1)" "b > a + 15" "the insect did not walk forward"
+tap v; sleep 0.4; tap v; sleep 0.6; shot 1b-camera3; tap v; sleep 0.4   # the overview camera, and back to camera1
 
 hold space 0.6
 sleep 0.2

@@ -141,9 +141,10 @@ public static class PlayerScreen
 
     static void Dialogs(Transform ui, Player_Brain brain, Result r)
     {
-        var info = Centred(UiFactory.AddPanel(ui, "info_dialog"), 480, 190);
-        var text = Place(UiFactory.AddText(info.transform, "infodiagtxt", "", UiStyle.BodySize, TextAlign.MiddleCenter), 24, 20, 432, 90);
-        r.infoOk = Place(UiFactory.AddButton(info.transform, "info_ok", "OK"), 170, 126, 140, 44);
+        // above the middle, so a death dialog opening while it is still up does not cover it
+        var info = Centred(UiFactory.AddPanel(ui, "info_dialog"), 480, 170, up: 200f);
+        var text = Place(UiFactory.AddText(info.transform, "infodiagtxt", "", UiStyle.BodySize, TextAlign.MiddleCenter), 24, 16, 432, 80);
+        r.infoOk = Place(UiFactory.AddButton(info.transform, "info_ok", "OK"), 170, 108, 140, 44);
         r.infoOk.onClick.AddListener(brain.close_info_diag);
         KeyCap(r.infoOk.transform, "Esc", onRight: true);
         Key(r.infoOk, Engine.Inputs.Key.Escape);
@@ -159,9 +160,9 @@ public static class PlayerScreen
         brain.die_diag = death.gameObject;
     }
 
-    static T Centred<T>(T w, float width, float height) where T : Widget
+    static T Centred<T>(T w, float width, float height, float up = 0f) where T : Widget
     {
-        w.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(width, height), Vector2.Zero);
+        w.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(width, height), new Vector2(0f, up));
         return w;
     }
 
