@@ -66,12 +66,15 @@ public sealed partial class ColonyTemplates
         var col = o.AddComponent<SphereCollider>();
         col.isTrigger = true;
         col.radius = MarkerRadius;
+        col.isStatic = true; // it lies where it was dropped
         var r = o.AddComponent<Renderer>();
         r.model = ModelKinds.Marker;
         r.variant = variant;
         r.color = Vector4.One;
         r.boundsRadius = 0.5f;
         r.castShadows = false;
+        // Thousands lie about and nothing asks whether one is on screen.
+        r.tracksVisibility = false;
         return o;
     }
 
