@@ -20,7 +20,7 @@ static class MarkersBench
     const int Foragers = 2_000;
     const int Targets = 40;
     const float Min = 100f, Max = 900f;
-    const int Warmup = 1800, Frames = 600;
+    const int Warmup = 3000, Frames = 600;
 
     sealed class World
     {

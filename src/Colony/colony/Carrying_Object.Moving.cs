@@ -103,7 +103,13 @@ public partial class Carrying_Object
             if (is_in_nest) p.Y = ground.point.Y;
             else if (land != null) p.Y = land.SampleHeight(p);
             at.position = p;
-            if (c.animator != null) c.animator.fly_pos = c.animator.gorund_pos;
+            if (c.animator != null)
+            {
+                // Carriers walk on the ground: a flier that joined in the air comes down at once
+                // (its model only ever climbs towards its flying height, which would never end).
+                c.animator.fly_pos = c.animator.gorund_pos;
+                c.animator.transform.localPosition = c.animator.gorund_pos;
+            }
         }
     }
 

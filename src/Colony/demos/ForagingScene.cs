@@ -19,9 +19,9 @@ public static class ForagingScene
 {
     public const int Foragers = 16, NestAnts = 6;
     /// <summary>Where the dead wasp lies: on the trodden ground between the entrance and the orange.</summary>
-    public static readonly Vector2 LoadPlace = new(487f, 40f);
-    public static readonly Vector3 CameraPosition = new(512f, 140f, 2f);
-    public static readonly Vector3 CameraTarget = new(492f, 114f, 66f);
+    public static readonly Vector2 LoadPlace = new(490f, 50f);
+    public static readonly Vector3 CameraPosition = new(522f, 134f, 8f);
+    public static readonly Vector3 CameraTarget = new(484f, 113f, 58f);
 
     public static void Build(Scene scene)
     {
