@@ -46,28 +46,30 @@ static class FoodModels
         return m;
     }
 
-    /// <summary>A flat six-sided stud on the ground in its owner's colour: amber trails, red enemy warnings, blue player marks.</summary>
+    /// <summary>
+    /// A low four-sided stud on the ground in its owner's colour: amber trails, red enemy
+    /// warnings, blue player marks. Four faces only (it is seen from above), since thousands are
+    /// drawn at once and a software renderer pays per triangle.
+    /// </summary>
     public static LowPolyMesh Marker(string variant)
     {
         if (variant == ModelKinds.FeedMarker) return FeedSign();
         var (light, dark) = variant switch
         {
-            ModelKinds.EnemyMarker => (new Vector4(1f, 0.3f, 0.22f, 1f), new Vector4(0.75f, 0.12f, 0.1f, 1f)),
-            ModelKinds.PlayerMarker => (new Vector4(0.45f, 0.85f, 1f, 1f), new Vector4(0.15f, 0.5f, 0.85f, 1f)),
-            _ => (new Vector4(1f, 0.86f, 0.3f, 1f), new Vector4(0.92f, 0.6f, 0.1f, 1f)),
+            ModelKinds.EnemyMarker => (new Vector4(1f, 0.3f, 0.22f, 1f), new Vector4(0.8f, 0.15f, 0.12f, 1f)),
+            ModelKinds.PlayerMarker => (new Vector4(0.45f, 0.85f, 1f, 1f), new Vector4(0.2f, 0.55f, 0.9f, 1f)),
+            _ => (new Vector4(1f, 0.88f, 0.3f, 1f), new Vector4(0.95f, 0.65f, 0.12f, 1f)),
         };
         var m = new LowPolyMesh();
-        const float R = 0.42f;
-        var top = new Vector3(0f, 0.2f, 0f);
-        var bottom = new Vector3(0f, -0.02f, 0f);
-        var inside = new Vector3(0f, 0.1f, 0f);
-        for (int i = 0; i < 6; i++)
+        const float R = 0.5f, Base = 0.06f;
+        var top = new Vector3(0f, 0.24f, 0f);
+        var inside = new Vector3(0f, 0f, 0f);
+        for (int i = 0; i < 4; i++)
         {
-            float a0 = MathF.PI * 2f * i / 6f, a1 = MathF.PI * 2f * (i + 1) / 6f;
-            var p0 = new Vector3(MathF.Sin(a0) * R, 0.08f, MathF.Cos(a0) * R);
-            var p1 = new Vector3(MathF.Sin(a1) * R, 0.08f, MathF.Cos(a1) * R);
+            float a0 = MathF.PI * 0.5f * i, a1 = MathF.PI * 0.5f * (i + 1);
+            var p0 = new Vector3(MathF.Sin(a0) * R, Base, MathF.Cos(a0) * R);
+            var p1 = new Vector3(MathF.Sin(a1) * R, Base, MathF.Cos(a1) * R);
             m.Outward(p0, p1, top, inside, i % 2 == 0 ? light : dark);
-            m.Outward(p0, bottom, p1, inside, dark);
         }
         return m;
     }
