@@ -12,7 +12,8 @@ namespace Colony.Bench;
 /// over them, each noticing the markers it walks over through its sensing volume and following
 /// them. Reports the cost of the markers alone per marker and frame, the foragers' cost per ant
 /// and frame with the markers, and allocations; the same run without markers is printed beside
-/// it, and how much the markers add to each ant's frame.
+/// it, and how much the markers add to each ant's frame. Measured after 50 s of game time, when
+/// the contact lists have grown to the size the crowd needs (before that they still grow now and then).
 /// </summary>
 static class MarkersBench
 {
@@ -99,7 +100,7 @@ static class MarkersBench
         Console.Error.WriteLine(
             $"markers: {perMarker:0.0} ns per marker and frame alone; {perAntWithout:0} ns per ant-frame without markers, " +
             $"{perAntWith:0} with {Markers:N0} markers (+{(perAntWith / perAntWithout - 1) * 100:0.0} %); " +
-            $"{with.following:N0} of {Foragers:N0} foragers following markers at the end; bytes per frame: alone {alone.bytesPerFrame:0}, without {without.bytesPerFrame:0}, with {with.bytesPerFrame:0}");
+            $"{with.following:N0} of {Foragers:N0} foragers took a marker; bytes per frame: alone {alone.bytesPerFrame:0}, without {without.bytesPerFrame:0}, with {with.bytesPerFrame:0}");
         Measure.Report("markers", ("ns_per_marker_tick", perMarker), ("ns_per_ant_frame", perAntWith),
             ("alloc_bytes_per_frame", with.bytesPerFrame));
     }
