@@ -12,5 +12,6 @@ static class BenchCatalog
         ["locomotion"] = LocomotionBench.Run,
         ["nav"] = NavBench.Run,
         ["spawn"] = SpawnBench.Run,
+        ["markers"] = MarkersBench.Run,
     };
 }

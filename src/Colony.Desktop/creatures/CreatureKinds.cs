@@ -15,9 +15,11 @@ static class CreatureKinds
     public const string Egg = ModelKinds.Egg;
     /// <summary>A food or nest-material piece; the renderer's variant names the piece.</summary>
     public const string Piece = ModelKinds.Piece;
+    /// <summary>Fruit food sources and markers on the ground (<see cref="FoodModels"/>).</summary>
+    public const string FoodSource = ModelKinds.FoodSource, Marker = ModelKinds.Marker;
 
     public static readonly string[] Animated = { Worker, Soldier, Queen, Male };
-    public static readonly string[] All = { Worker, Soldier, Queen, Male, Wings, Larva, Pupa, Egg, Piece };
+    public static readonly string[] All = { Worker, Soldier, Queen, Male, Wings, Larva, Pupa, Egg, Piece, FoodSource, Marker };
 
     public static bool IsAnimated(string kind) => kind is Worker or Soldier or Queen or Male;
 

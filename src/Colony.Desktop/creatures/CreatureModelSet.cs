@@ -72,6 +72,9 @@ sealed class CreatureModelSet : IDisposable
         CreatureKinds.Larva => BroodAndPieces.Larva(),
         CreatureKinds.Pupa => BroodAndPieces.Pupa(),
         CreatureKinds.Egg => BroodAndPieces.Egg(),
+        CreatureKinds.FoodSource => FoodModels.Source(variant),
+        CreatureKinds.Marker => FoodModels.Marker(variant),
+        _ when variant == Colony.Scenes.ModelKinds.NestMaterial => FoodModels.NestMaterial(),
         _ => BroodAndPieces.Piece(variant),
     };
 

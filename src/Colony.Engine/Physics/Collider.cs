@@ -13,16 +13,28 @@ public abstract class Collider : Component
 {
     public bool enabled = true;
     public bool isTrigger;
+    /// <summary>
+    /// The collider stays where it was put (a marker lying on the ground): the physics world
+    /// works out its shape at the first tick it takes part in and keeps it, and two static
+    /// colliders are never paired. Whoever moves one after all calls <see cref="Moved"/>.
+    /// </summary>
+    public bool isStatic;
 
     // Registry state kept by the physics world.
     internal int _slot = -1;
     internal long _addedFrame;
+    /// <summary>A static collider's kept shape is current; with whether its object was a root then.</summary>
+    internal bool _posed, _posedAsRoot;
+
+    /// <summary>A static collider was moved: its shape is worked out again at the next tick.</summary>
+    public void Moved() => _posed = false;
 
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
         _slot = -1;
         _addedFrame = 0;
+        _posed = false;
     }
 
     public bool isActive => enabled && !_destroyed && !_owner._destroyed && _owner._activeInHierarchy;

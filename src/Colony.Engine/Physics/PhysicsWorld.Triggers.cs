@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
     public int triggerPairCount => previousPairs.Count;
 
     /// <summary>
-    /// Finds every pair with at least one trigger that overlaps now, and keeps those that did
+    /// Finds every pair with at least one trigger (and at most one static collider) that overlaps now, and keeps those that did
     /// not overlap at the last tick as enter events. Pairs are found bucket by bucket; a pair
     /// sharing several cells is taken only in the cell that holds the low corner of where their
     /// bounds meet. A pair is keyed by its trigger first (by the lower slot for two triggers),
@@ -35,7 +35,8 @@ public sealed partial class PhysicsWorld
                 for (int j = i + 1; j < to; j++)
                 {
                     ref var ej = ref es[j];
-                    if ((ej.flags & FlagEligible) == 0 || ((ei.flags | ej.flags) & FlagTrigger) == 0) continue;
+                    if ((ej.flags & FlagEligible) == 0 || ((ei.flags | ej.flags) & FlagTrigger) == 0 ||
+                        (ei.flags & ej.flags & FlagStatic) != 0) continue;
                     if (ei.cx != ej.cx || ei.cz != ej.cz) continue;
                     if (ei.min.X > ej.max.X || ei.max.X < ej.min.X || ei.min.Z > ej.max.Z || ei.max.Z < ej.min.Z ||
                         ei.min.Y > ej.max.Y || ei.max.Y < ej.min.Y) continue;
@@ -66,7 +67,7 @@ public sealed partial class PhysicsWorld
             for (int s = 0; s < slotCount; s++)
             {
                 byte fs = pairFlags[s];
-                if ((fs & FlagEligible) == 0 || ((fo | fs) & FlagTrigger) == 0 || mark[s] == m) continue;
+                if ((fs & FlagEligible) == 0 || ((fo | fs) & FlagTrigger) == 0 || (fo & fs & FlagStatic) != 0 || mark[s] == m) continue;
                 if (!so.BoundsOverlap(shapes[s].min, shapes[s].max)) continue;
                 TestPair(o, fo, s, fs);
             }

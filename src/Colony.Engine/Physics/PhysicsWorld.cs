@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     Vector3[] nearMin = null!, nearMax = null!;
     bool[] posedAtTick = null!;
     SceneObject?[] owners = null!;
-    const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8;
+    const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8, FlagStatic = 16;
     int[] mark = null!;
     int markId;
     int slotCount;
@@ -96,6 +96,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         colliders[slot] = c;
         c._slot = slot;
         c._addedFrame = scene.time.frameCount;
+        c._posed = false;
         pairFlags[slot] = 0;
         posedAtTick[slot] = false;
         if (c is TerrainCollider) terrainSlots.Add(slot);
@@ -145,7 +146,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
         releasing.Clear();
     }
 
-    /// <summary>Poses every collider and files it in the grid; records which may take part in contacts.</summary>
+    /// <summary>
+    /// Poses every collider (a static one only once) and files it in the grid; records which may
+    /// take part in contacts.
+    /// </summary>
     void BuildGrid()
     {
         grid.Clear();
@@ -160,13 +164,19 @@ public sealed partial class PhysicsWorld : ISceneSystem
             bool eligible = c.isActive && c._addedFrame < frame && c is not TerrainCollider;
             if (c is TerrainCollider) { pairFlags[s] = 0; continue; }
             ref var shape = ref shapes[s];
-            c.ComputeShape(ref shape);
+            bool isStatic = c.isStatic;
+            if (!isStatic || !c._posed)
+            {
+                c.ComputeShape(ref shape);
+                nearMin[s] = shape.min - new Vector3(QueryMargin);
+                nearMax[s] = shape.max + new Vector3(QueryMargin);
+                c._posedAsRoot = c._owner.transform.parent == null;
+                c._posed = isStatic;
+            }
             owners[s] = c._owner;
-            nearMin[s] = shape.min - new Vector3(QueryMargin);
-            nearMax[s] = shape.max + new Vector3(QueryMargin);
             posedAtTick[s] = true;
-            byte flags = (byte)((eligible ? FlagEligible : 0) | (c.isTrigger ? FlagTrigger : 0) |
-                                  (c._owner.transform.parent == null ? FlagRoot : 0) | (shape.kind == ShapeKind.Sphere ? FlagSphere : 0));
+            byte flags = (byte)((eligible ? FlagEligible : 0) | (c.isTrigger ? FlagTrigger : 0) | (c._posedAsRoot ? FlagRoot : 0) |
+                                (shape.kind == ShapeKind.Sphere ? FlagSphere : 0) | (isStatic ? FlagStatic : 0));
             pairFlags[s] = flags;
             grid.Add(s, shape.min, shape.max, flags);
         }

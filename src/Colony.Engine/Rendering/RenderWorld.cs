@@ -4,11 +4,13 @@ namespace Colony.Engine.Rendering;
 
 /// <summary>
 /// Keeps the scene's renderers, cameras and lights, and in the visibility phase of each frame
-/// marks which renderers any rendering camera sees (frustum, far plane and culling mask).
+/// marks which renderers any rendering camera sees (frustum, far plane and culling mask); those
+/// that do not track their visibility are left out of that work.
 /// </summary>
 public sealed class RenderWorld : ISceneSystem
 {
     public readonly List<Renderer> renderers = new();
+    readonly List<Renderer> tracked = new();
     public readonly List<Camera> cameras = new();
     public readonly List<Light> lights = new();
     /// <summary>The scene's sky; null means each camera's background colour.</summary>
@@ -20,7 +22,10 @@ public sealed class RenderWorld : ISceneSystem
     {
         switch (c)
         {
-            case Renderer r: renderers.Add(r); break;
+            case Renderer r:
+                renderers.Add(r);
+                if (r.tracksVisibility) tracked.Add(r);
+                break;
             case Camera cam: cameras.Add(cam); break;
             case Light l: lights.Add(l); break;
         }
@@ -63,9 +68,10 @@ public sealed class RenderWorld : ISceneSystem
     {
         if (dirty) Compact();
         var cams = RenderingCameras();
-        for (int i = 0; i < renderers.Count; i++)
+        var list = tracked;
+        for (int i = 0; i < list.Count; i++)
         {
-            var r = renderers[i];
+            var r = list[i];
             bool visible = false;
             if (r.drawn)
             {
@@ -82,6 +88,7 @@ public sealed class RenderWorld : ISceneSystem
     void Compact()
     {
         renderers.RemoveAll(static r => r.isDestroyed);
+        tracked.RemoveAll(static r => r.isDestroyed);
         cameras.RemoveAll(static c => c.isDestroyed);
         lights.RemoveAll(static l => l.isDestroyed);
         dirty = false;

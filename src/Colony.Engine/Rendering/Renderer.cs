@@ -27,6 +27,13 @@ public sealed class Renderer : Component
     public string variant = "";
     public bool castShadows = true;
     /// <summary>
+    /// Whether the visibility phase works out <see cref="isVisible"/> for this renderer. Off for
+    /// the many small things nothing in the game asks about (markers on the ground): they are
+    /// skipped and stay not visible, though hosts still draw them. Read when the renderer joins
+    /// the scene.
+    /// </summary>
+    public bool tracksVisibility = true;
+    /// <summary>
     /// Owned by the host that draws the renderer (what it resolved for it: meshes, model set,
     /// animation player); the engine never reads it, and a copy made by Instantiate starts without.
     /// </summary>

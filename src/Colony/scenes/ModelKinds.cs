@@ -21,8 +21,25 @@ public static class ModelKinds
     public const string Larva = "larva";
     public const string Pupa = "pupa";
     public const string Egg = "egg";
-    /// <summary>A carried piece; the variant is its piece name ("Apple piece", "Berry", "Insect protein", "Dirt").</summary>
+    /// <summary>
+    /// A carried piece; the variant is its piece name ("Apple piece", "Berry", "Insect protein",
+    /// "Dirt"), or <see cref="NestMaterial"/> for stored building material.
+    /// </summary>
     public const string Piece = "piece";
+    public const string NestMaterial = "Nest material";
+    /// <summary>
+    /// A fruit food source, about one unit across at unit scale, resting on its object's origin;
+    /// the variant is <see cref="Orange"/> or <see cref="Apple"/>. Eaten, it shrinks with its scale.
+    /// </summary>
+    public const string FoodSource = "food source";
+    public const string Orange = "orange", Apple = "apple";
+    /// <summary>
+    /// A pheromone marker lying on the ground (a small flat spot); the variant says whose:
+    /// <see cref="TrailMarker"/>, <see cref="EnemyMarker"/>, <see cref="PlayerMarker"/>, or
+    /// <see cref="FeedMarker"/> for the sign over an ant sent to feed a larva.
+    /// </summary>
+    public const string Marker = "marker";
+    public const string TrailMarker = "trail", EnemyMarker = "enemy", PlayerMarker = "player", FeedMarker = "feed";
 
     /// <summary>Species variants of the creature models; an empty variant is the first.</summary>
     public const string HoneyBee = "bee", Bumblebee = "bumblebee", Wasp = "wasp";

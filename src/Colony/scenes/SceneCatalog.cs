@@ -30,5 +30,6 @@ public static class SceneCatalog
         ["ui-demo"] = UiDemoScene.Build,
         ["walkers"] = WalkersScene.Build,
         ["nest-view"] = NestViewDemo.Build,
+        ["foraging"] = ForagingScene.Build,
     };
 }

@@ -13,12 +13,13 @@ public class WorldHashTests
 {
     const int Frames = 300;
 
-    public static TheoryData<string> Worlds => new() { "game", "walkers" };
+    public static TheoryData<string> Worlds => new() { "game", "walkers", "foraging" };
 
     static readonly Dictionary<string, Action<Scene>> Builders = new()
     {
         ["game"] = GameScene.Build,
         ["walkers"] = WalkersScene.Build,
+        ["foraging"] = ForagingScene.Build,
     };
 
     /// <summary>The walkers demo under seed 3, run once for the tests that compare against it.</summary>
@@ -53,5 +54,48 @@ public class WorldHashTests
     {
         ulong moved = Run("walkers", seed: 3, scene => scene.Find(kind)!.transform.position += new Vector3(0.05f, 0f, 0f));
         Assert.NotEqual(PlainWalkers.Value, moved);
+    }
+
+    [Theory]
+    [InlineData("a food source a piece smaller")]
+    [InlineData("a marker a little older")]
+    [InlineData("the wasp no longer carryable")]
+    [InlineData("a piece reserved")]
+    [InlineData("a nest ant that has not idled yet")]
+    public void The_food_markers_and_loads_take_part_in_the_hash(string change)
+    {
+        var w = new TestWorld(seed: 3);
+        ForagingScene.Build(w.scene);
+        w.Step(60);
+        ulong before = WorldHash.Of(w.scene);
+        var scene = w.scene;
+        switch (change)
+        {
+            case "a food source a piece smaller": First<Food_Source>(scene).size -= 0.05f; break;
+            case "a marker a little older":
+                var marker = scene.Instantiate(scene.templates.Get("Pheromon")!).GetComponent<Pheromon>()!;
+                w.Step();
+                before = WorldHash.Of(scene);
+                marker.life_time -= 0.01f;
+                break;
+            case "the wasp no longer carryable": scene.Find("Dead wasp")!.GetComponent<Carrying_Object>()!.is_carring = false; break;
+            case "a piece reserved":
+                var piece = scene.Instantiate(scene.templates.Get("Berry")!);
+                w.Step();
+                before = WorldHash.Of(scene);
+                piece.GetComponent<Grabable_Object>()!.is_reservated = true;
+                break;
+            default:
+                scene.Find("AntColony")!.GetComponent<AntColony>()!.nest_ant[0].GetComponent<Ant_Behaviour>()!.first_timer = false;
+                break;
+        }
+        Assert.NotEqual(before, WorldHash.Of(scene));
+    }
+
+    static T First<T>(Scene scene) where T : class
+    {
+        foreach (var r in scene.render.renderers)
+            if (!r.isDestroyed && r.GetComponent<T>() is { } c) return c;
+        throw new InvalidOperationException("none found: " + typeof(T).Name);
     }
 }

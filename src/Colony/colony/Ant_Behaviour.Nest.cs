@@ -1,0 +1,98 @@
+using System.Numerics;
+using Colony.Engine.Scenes;
+
+namespace Colony;
+
+// Egg laying, the vital check, digging and building, being carried by the player, moving house.
+public partial class Ant_Behaviour
+{
+    public virtual void lay_egg() { }
+
+    /// <summary>
+    /// After every vital update: a badly hurt forager dies; a forager out of energy (and free)
+    /// goes into the nest to rest and eat, then back to the entrance. Nest ants neither die of
+    /// their wounds nor rest here.
+    /// </summary>
+    public virtual void check_health_params()
+    {
+        if (a == null || a.caste != 0) return;
+        if (a.health_level <= 0.1f)
+        {
+            a.Die();
+            return;
+        }
+        if (a.enegy_level > 0.01f || a.is_busy()) return;
+        var colony = colony_of();
+        a.stop();
+        a.go_to(colony.nest_pos, 10f);
+        a.Sleep(5f);
+        a.charge(1f, true);
+        a.go_to(colony.nest_entrance_pos, 10f);
+        a.Idle();
+    }
+
+    public void see_grub_place(SceneObject dirt_block) { }
+
+    /// <summary>Fetches nest material from the larva chamber and digs at the block with it; without material nothing happens.</summary>
+    public void dig(SceneObject dirt_block, SceneObject? player)
+    {
+        if (a == null || !dirt_block.exists()) return;
+        var material = first_existing(colony_of().nestmat_list);
+        if (material == null) return;
+        interrupt();
+        a.go_to(place_of(colony_of().larva_chamber), 3f);
+        a.get_grabbale_object(material);
+        a.go_to(dirt_block.transform.position, 5f);
+        a.grub(dirt_block, 3f);
+        a.release_mandibuale();
+        a.Idle();
+        look_for_pheromon = false;
+        a.is_looking = false;
+    }
+
+    /// <summary>
+    /// Builds a honeycomb cell from nest material, after whatever the ant is doing: the material
+    /// is used up and the cell counts as built at once. Without material nothing happens.
+    /// </summary>
+    public void build_honeycomb(SceneObject wabe)
+    {
+        if (a == null || !wabe.exists()) return;
+        var material = first_existing(colony_of().nestmat_list);
+        if (material == null) return;
+        a.go_to(material.transform.position, 3f);
+        a.get_grabbale_object(material);
+        a.go_to(wabe.transform.position, 2.7f);
+        a.Sleep(3f);
+        a.release_mandibuale_and_remove();
+        var cell = wabe.GetComponent<wabe>();
+        if (cell != null) cell.is_build = true;
+    }
+
+    /// <summary>The player picked the ant up: its brain pauses.</summary>
+    public void is_taken()
+    {
+        if (a == null) return;
+        a.is_updating = false;
+        a.is_took = true;
+    }
+
+    public void is_released()
+    {
+        if (a == null) return;
+        a.is_updating = true;
+        a.is_took = false;
+    }
+
+    public void got_to_new_pos(Vector3 pos)
+    {
+        if (a == null) return;
+        a.reset_brain();
+        a.go_to(pos, 5f);
+    }
+
+    static SceneObject? first_existing(List<SceneObject> list)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].exists()) return list[i];
+        return null;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Navigation;
+using Colony.Engine.Physics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
+using Colony.Scenes;
+
+namespace Colony.Demos;
+
+/// <summary>
+/// Demo of foraging on the game's terrain and starting nest: foragers walk out, find the orange
+/// and the apple, lay trails of markers back to the nest and carry pieces home, where nest ants
+/// feed them to the queen; a dead wasp near the entrance path is hauled home by the ants that
+/// find it and becomes a food source at the entrance. The camera looks north over the entrance
+/// to the fruit and flies freely.
+/// </summary>
+public static class ForagingScene
+{
+    public const int Foragers = 16, NestAnts = 6;
+    /// <summary>Where the dead wasp lies: on the trodden ground between the entrance and the orange.</summary>
+    public static readonly Vector2 LoadPlace = new(490f, 50f);
+    public static readonly Vector3 CameraPosition = new(522f, 134f, 8f);
+    public static readonly Vector3 CameraTarget = new(484f, 113f, 58f);
+
+    public static void Build(Scene scene)
+    {
+        var sun = scene.Create("Sun");
+        sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
+        sun.AddComponent<Light>();
+        var terrain = TerrainSetup.Build(scene);
+        var nest = NestSetup.Build(scene);
+        NestMoundSetup.Build(scene, nest);
+        var colony = nest.colony;
+        // The foragers roam the land round the two fruit rather than the whole map.
+        colony.terrain_area_x = new Vector2(-45f, 70f);
+        colony.terrain_area_z = new Vector2(10f, 105f);
+
+        var generator = FoodSourceSetup.Build(scene);
+        var templates = ColonyTemplates.Build(scene, colony, ColonySpecies.HoneyBee, generator);
+        // The nest parts hand the colony their chamber points and cells.
+        scene.StartUpNow();
+        generator.generate_for_first_time();
+
+        templates.SpawnQueen(colony.nest!.position);
+        var chambers = colony.nest_chambers;
+        for (int i = 0; i < NestAnts; i++)
+            templates.Spawn(templates.worker, chambers[(i + 1) % chambers.Count] + new Vector3(0f, 0.2f, 0f), caste: 1);
+        for (int i = 0; i < Foragers; i++)
+        {
+            float x = NestSetup.EntrancePosition.X + scene.rng.Range(-12f, 12f);
+            float z = scene.rng.Range(24f, 36f);
+            var ant = templates.Spawn(templates.worker, new Vector3(x, terrain.Height(x, z), z), caste: 0);
+            ant.transform.rotation = MathX.FromEuler(0f, scene.rng.Range(0f, 360f), 0f);
+        }
+
+        var load = DeadWasp(scene, colony, templates, new Vector3(LoadPlace.X, terrain.Height(LoadPlace.X, LoadPlace.Y), LoadPlace.Y));
+        scene.Create("Foraging director").AddComponent<ForagingDirector>().colony = colony;
+
+        var cam = scene.Create("Main Camera");
+        cam.tag = "MainCamera";
+        cam.transform.position = CameraPosition;
+        cam.transform.LookAt(CameraTarget);
+        cam.AddComponent<Camera>().farClipPlane = 900f;
+        cam.AddComponent<FreeFlyCamera>();
+
+        scene.StartUpNow();
+        load.became_food_source();
+    }
+
+    /// <summary>
+    /// A wasp that has just died: a body, a shrinking sensing volume, its own agent and six
+    /// points round the body where ants hold on; its pieces are insect protein.
+    /// </summary>
+    public static Carrying_Object DeadWasp(Scene scene, AntColony colony, ColonyTemplates templates, Vector3 at)
+    {
+        var o = scene.Create("Dead wasp");
+        o.layer = Layers.Insects;
+        o.transform.position = at;
+        o.transform.rotation = MathX.FromEuler(0f, 140f, 0f);
+        o.transform.localScale = new Vector3(2.4f);
+        var agent = o.AddComponent<NavAgent>();
+        agent.enabled = false;
+        agent.radius = 1f;
+        var sense = o.AddComponent<SphereCollider>();
+        sense.isTrigger = true;
+        sense.radius = 1.8f;
+        var body = o.AddComponent<SphereCollider>();
+        body.radius = 0.5f;
+        body.center = new Vector3(0f, 0.4f, 0f);
+
+        var model = scene.Create("model", o.transform);
+        model.layer = Layers.Insects;
+        var r = model.AddComponent<Renderer>();
+        r.model = ModelKinds.Soldier;
+        r.variant = ModelKinds.Wasp;
+        r.color = new Vector4(1f, 0.75f, 0.55f, 1f);
+        r.boundsRadius = 1.6f;
+        model.AddComponent<Engine.Animation.AnimationPlayer>();
+        var animator = model.AddComponent<Animator_Object>();
+        animator.is_wasp = false;
+        animator.animate_string = "die";
+
+        var load = o.AddComponent<Carrying_Object>();
+        load.colony = colony;
+        load.food_source_object = templates.protein;
+        load.animator = animator;
+        load.terrain = scene.terrain;
+        for (int i = 0; i < 6; i++)
+        {
+            var point = scene.Create("carrying point " + i, o.transform);
+            float side = i % 2 == 0 ? -1f : 1f;
+            point.transform.localPosition = new Vector3(side * 0.75f, 0.15f, -0.55f + 0.55f * (i / 2));
+            load.carryier_transform.Add(point.transform);
+        }
+        return load;
+    }
+}

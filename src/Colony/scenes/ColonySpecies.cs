@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Colony.Scenes;
+
+/// <summary>
+/// What one species' templates differ in: its models, whether its members fly when they walk
+/// in the open, their size and pace. Everything else (rules, timers, counts) is the same for all.
+/// Immutable: the three are shared by every scene.
+/// </summary>
+public sealed class ColonySpecies
+{
+    public string name { get; init; } = "";
+    /// <summary>The creature models' species variant (<see cref="ModelKinds.HoneyBee"/> and the others).</summary>
+    public string variant { get; init; } = "";
+    public bool flies { get; init; } = true;
+    public Vector4 tint { get; init; } = Vector4.One;
+    /// <summary>Scale of the colony's members.</summary>
+    public float size { get; init; } = 1f;
+    public float normal_speed { get; init; } = 4f;
+    public float attack_speed { get; init; } = 7f;
+    public float follow_speed { get; init; } = 7f;
+
+    public static readonly ColonySpecies HoneyBee = new() { name = "Honey Bee", variant = ModelKinds.HoneyBee };
+
+    /// <summary>Bigger and slower.</summary>
+    public static readonly ColonySpecies Bumblebee = new()
+    {
+        name = "Bumblebee", variant = ModelKinds.Bumblebee, size = 1.2f,
+        normal_speed = 3.5f, attack_speed = 6f, follow_speed = 6.5f,
+    };
+
+    /// <summary>Smaller and quicker.</summary>
+    public static readonly ColonySpecies Wasp = new()
+    {
+        name = "Wasp", variant = ModelKinds.Wasp, size = 0.9f,
+        normal_speed = 4.5f, attack_speed = 8f, follow_speed = 7.5f,
+    };
+
+    /// <summary>The species of a game scene by its build number (1 to 3).</summary>
+    public static ColonySpecies ForBuild(int build) => build switch { 2 => Bumblebee, 3 => Wasp, _ => HoneyBee };
+}
