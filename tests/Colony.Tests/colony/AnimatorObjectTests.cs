@@ -235,9 +235,7 @@ public class AnimatorObjectTests
         var m = At(500f, 30f);
         m.animator.play("attack");
         m.world.StepSeconds(1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        m.world.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => m.world.Step(120)));
     }
 
     [Fact]

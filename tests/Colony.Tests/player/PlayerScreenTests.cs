@@ -132,8 +132,6 @@ public class PlayerScreenTests
         var w = new PlayerWorld();
         w.input.Hold(Key.W).Hold(Key.A);
         w.StepSeconds(6f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.StepSeconds(5f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => w.StepSeconds(5f)));
     }
 }

@@ -58,12 +58,7 @@ public class SteadyStateAllocationTests
         Assert.True(moved >= ants.Count / 2, $"{moved} ants moved");
     }
 
-    static long AllocatedOver(TestWorld world, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    static long AllocatedOver(TestWorld world, int frames) => Allocations.During(() => world.Step(frames));
 
     static int Errands(List<Ant_Brain> ants)
     {
