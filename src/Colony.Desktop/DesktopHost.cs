@@ -7,7 +7,7 @@ namespace Colony.Desktop;
 /// <summary>
 /// The window: gathers input, steps the world, draws it. With --screenshot it steps with a
 /// fixed 1/60 s frame so the picture is the same on every run, saves a PNG after the asked
-/// game time and exits.
+/// game time and exits. With --measure-fps it runs unthrottled and prints the frame timings.
 /// </summary>
 static class DesktopHost
 {
@@ -19,17 +19,13 @@ static class DesktopHost
         engine.log.sink = line => Console.Error.WriteLine(line);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (o.screenshot == null) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(o.windowWidth, o.windowHeight, "Colony");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Colony: the window could not be opened (no usable OpenGL 3.3 display)");
-            return 1;
-        }
+        bool throttled = o.screenshot == null && o.measureSeconds <= 0;
+        var flags = ConfigFlags.ResizableWindow;
+        if (throttled) flags |= ConfigFlags.VSyncHint;
+        if (!OpenWindow(o, flags | ConfigFlags.Msaa4xHint)) return 1;
+        bool multisampled = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (o.screenshot == null) Raylib.SetTargetFPS(120);
+        if (throttled) Raylib.SetTargetFPS(120);
 
         if (!GameSetup.OpenFirstScene(engine, o, out var error))
         {
@@ -37,6 +33,7 @@ static class DesktopHost
             Console.Error.WriteLine("Colony: " + error);
             return 2;
         }
+        o.camera?.Apply(engine.scene!);
 
         var shader = new LitShader();
         var models = new ModelLibrary(shader.shader);
@@ -45,10 +42,17 @@ static class DesktopHost
         renderer.AddPass(terrainPass);
         var creatures = new CreaturePass(renderer.renderers);
         renderer.AddPass(creatures);
+        var meter = o.measureSeconds > 0 ? new FrameMeter(o.measureSeconds) : null;
+        if (meter != null) renderer.after3D = () => meter.End(FrameMeter.Part.Draw3D);
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !engine.quitRequested)
         {
+            if (meter != null && meter.BeginFrame())
+            {
+                Console.WriteLine(meter.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), multisampled, renderer.stats));
+                break;
+            }
             var scene = engine.scene!;
             scene.screen.width = Raylib.GetScreenWidth();
             scene.screen.height = Raylib.GetScreenHeight();
@@ -56,7 +60,9 @@ static class DesktopHost
             scene = engine.scene!;
 
             Raylib.BeginDrawing();
+            meter?.End(FrameMeter.Part.Simulation);
             renderer.Draw(scene);
+            meter?.End(FrameMeter.Part.Interface);
             if (o.screenshot != null && scene.time.timeAsDouble + 1e-6 >= o.after)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -65,6 +71,7 @@ static class DesktopHost
                 break;
             }
             Raylib.EndDrawing();
+            meter?.End(FrameMeter.Part.Present);
         }
 
         renderer.debug.Dispose();
@@ -74,6 +81,15 @@ static class DesktopHost
         shader.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    static bool OpenWindow(Options o, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(o.windowWidth, o.windowHeight, "Colony");
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("Colony: the window could not be opened (no usable OpenGL 3.3 display)");
+        return false;
     }
 
     static bool SaveScreenshot(string path)

@@ -87,7 +87,7 @@ sealed class CreatureModelSet : IDisposable
     }
 
     /// <summary>Draws every bucket filled since the last flush, one call each, and empties them.</summary>
-    public int Flush(Material material)
+    public int Flush(Material material, DrawStats stats, DrawStats.Pass pass)
     {
         int calls = 0;
         for (int lod = 0; lod < meshes.Length; lod++)
@@ -96,6 +96,7 @@ sealed class CreatureModelSet : IDisposable
                 int n = counts[lod][f];
                 if (n == 0) continue;
                 Raylib.DrawMeshInstanced(meshes[lod][f], material, instances[lod][f], n);
+                stats.Add(pass, 1, (long)meshes[lod][f].TriangleCount * n);
                 counts[lod][f] = 0;
                 calls++;
             }

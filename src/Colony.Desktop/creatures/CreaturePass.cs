@@ -80,9 +80,9 @@ sealed class CreaturePass : IDrawPass, IDisposable
         }
 
         drawCalls = 0;
-        for (int i = 0; i < order.Count; i++) drawCalls += order[i].Flush(shader.material);
+        for (int i = 0; i < order.Count; i++) drawCalls += order[i].Flush(shader.material, context.stats, DrawStats.Pass.Creatures);
         // wings last: they are see-through
-        for (int i = 0; i < wingSets.Count; i++) drawCalls += wingSets[i].Flush(shader.material);
+        for (int i = 0; i < wingSets.Count; i++) drawCalls += wingSets[i].Flush(shader.material, context.stats, DrawStats.Pass.Creatures);
         instancesDrawn = instances;
     }
 

@@ -19,5 +19,6 @@ readonly struct DrawContext
 {
     public readonly ModelLibrary models;
     public readonly LitShader shader;
-    public DrawContext(ModelLibrary models, LitShader shader) { this.models = models; this.shader = shader; }
+    public readonly DrawStats stats;
+    public DrawContext(ModelLibrary models, LitShader shader, DrawStats stats) { this.models = models; this.shader = shader; this.stats = stats; }
 }

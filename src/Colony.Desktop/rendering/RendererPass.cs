@@ -25,7 +25,9 @@ sealed unsafe class RendererPass : IDrawPass
             if (!handle.DrawnByPlainPass(r, skipKinds)) continue;
             if (!camera.SphereInView(r.boundsCenter, r.worldRadius)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Coords.ToColor(r.color);
-            Raylib.DrawMesh(handle.MeshFor(r, ctx.models), material, Coords.ModelMatrix(r.transform, r.size, r.offset));
+            var mesh = handle.MeshFor(r, ctx.models);
+            Raylib.DrawMesh(mesh, material, Coords.ModelMatrix(r.transform, r.size, r.offset));
+            ctx.stats.Add(DrawStats.Pass.Meshes, 1, mesh.TriangleCount);
         }
     }
 }

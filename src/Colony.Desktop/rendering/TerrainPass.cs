@@ -69,7 +69,9 @@ sealed unsafe class TerrainPass : IDrawPass, IDisposable
             float dist = keys[i];
             int level = dist <= d0 ? 0 : dist <= d1 ? 1 : dist <= d2 ? 2 : 3;
             if (!heightmap) level = Math.Max(level, 1);
-            Raylib.DrawMesh(chunks.Get(order[i] % per, order[i] / per, level), material, model);
+            var mesh = chunks.Get(order[i] % per, order[i] / per, level);
+            Raylib.DrawMesh(mesh, material, model);
+            ctx.stats.Add(DrawStats.Pass.Terrain, 1, mesh.TriangleCount);
         }
         drawnChunks = n;
     }
