@@ -8,6 +8,8 @@ namespace Colony.Desktop;
 /// The window: gathers input, steps the world, draws it. With --screenshot it steps with a
 /// fixed 1/60 s frame so the picture is the same on every run, saves a PNG after the asked
 /// game time and exits. With --measure-fps it runs unthrottled and prints the frame timings.
+/// On a software renderer the window opens without multisampling, which would cost it four
+/// samples per pixel.
 /// </summary>
 static class DesktopHost
 {
@@ -20,10 +22,18 @@ static class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool throttled = o.screenshot == null && o.measureSeconds <= 0;
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (throttled) flags |= ConfigFlags.VSyncHint;
-        if (!OpenWindow(o, flags | ConfigFlags.Msaa4xHint)) return 1;
-        bool multisampled = true;
+        // Multisampling can only be asked for when the window opens (and raylib keeps every flag
+        // once set), so the window first opens without it, hidden, and reopens with it on a GPU.
+        if (!OpenWindow(o, flags)) return 1;
+        bool multisampled = !GlInfo.IsSoftware(GlInfo.RendererName());
+        if (multisampled)
+        {
+            Raylib.CloseWindow();
+            if (!OpenWindow(o, flags | ConfigFlags.Msaa4xHint)) return 1;
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (throttled) Raylib.SetTargetFPS(120);
 

@@ -11,7 +11,7 @@ sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        shader = Raylib.LoadShaderFromMemory(SceneLighting.StandardVertex, SceneLighting.TwoSidedFragment);
+        shader = Raylib.LoadShaderFromMemory(SceneLighting.StandardVertex, SceneLighting.ColourFragment);
         lighting = new SceneLighting(shader);
     }
 
