@@ -50,6 +50,8 @@ static class DesktopHost
         var renderer = new WindowRenderer(models, shader);
         var terrainPass = new TerrainPass();
         renderer.AddPass(terrainPass);
+        var sky = new SkyPass();
+        renderer.AddPass(sky);
         var creatures = new CreaturePass(renderer.renderers);
         renderer.AddPass(creatures);
         var meter = o.measureSeconds > 0 ? new FrameMeter(o.measureSeconds) : null;
@@ -87,6 +89,7 @@ static class DesktopHost
         renderer.debug.Dispose();
         creatures.Dispose();
         terrainPass.Dispose();
+        sky.Dispose();
         models.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();

@@ -29,9 +29,11 @@ uniform float fogDensity;
 uniform vec4 mouthPoint;
 uniform vec4 mouthAxis;
 out vec4 fragColor;
+// The far plane lies at d = 1.2; short of it the haze closes completely, so the land never
+// shows where the view ends.
 float fogAmount(vec3 toView) {
     float d = length(toView) * fogDensity;
-    return clamp(1.0 - exp(-d * d), 0.0, 1.0);
+    return max(clamp(1.0 - exp(-d * d), 0.0, 1.0), smoothstep(0.95, 1.15, d));
 }
 // How dark a point is inside the nest's mouth as seen from outside: mouthPoint.xyz is the centre
 // of the opening and .w the strength (0 off), mouthAxis.xyz the way in and .w the radius of the
