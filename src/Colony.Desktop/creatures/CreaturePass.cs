@@ -46,6 +46,7 @@ sealed class CreaturePass : IDrawPass, IDisposable
     {
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
         shader.Configure(light, camera, SceneLighting.FogDensity(camera));
+        shader.mouth.Apply(context.mouth, false);
         var camPos = camera.transform.position;
         var list = scene.render.renderers;
         int instances = 0;

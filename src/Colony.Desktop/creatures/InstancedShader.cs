@@ -27,6 +27,7 @@ void main() {
     public readonly Shader shader;
     public readonly Material material;
     readonly SceneLighting lighting;
+    public readonly MouthUniforms mouth;
 
     public unsafe InstancedShader()
     {
@@ -34,6 +35,7 @@ void main() {
         // raylib feeds per-instance matrices to the attribute at the model-matrix slot
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         lighting = new SceneLighting(shader);
+        mouth = new MouthUniforms(shader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;

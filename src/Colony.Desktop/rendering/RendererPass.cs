@@ -17,6 +17,8 @@ sealed unsafe class RendererPass : IDrawPass
     {
         var list = scene.render.renderers;
         var material = ctx.models.material;
+        var mouth = ctx.shader.mouth;
+        mouth.Apply(ctx.mouth, false);
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -25,6 +27,7 @@ sealed unsafe class RendererPass : IDrawPass
             if (!handle.DrawnByPlainPass(r, skipKinds)) continue;
             if (!camera.SphereInView(r.boundsCenter, r.worldRadius)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Coords.ToColor(r.color);
+            mouth.Mode(MouthDarkness.WholeDepth(r.gameObject.layer));
             var mesh = handle.MeshFor(r, ctx.models);
             Raylib.DrawMesh(mesh, material, Coords.ModelMatrix(r.transform, r.size, r.offset));
             ctx.stats.Add(DrawStats.Pass.Meshes, 1, mesh.TriangleCount);

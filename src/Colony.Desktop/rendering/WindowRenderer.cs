@@ -13,6 +13,7 @@ sealed class WindowRenderer
     public readonly DebugOverlay debug = new();
     /// <summary>Draw calls and triangles of the last frame's 3D passes.</summary>
     public readonly DrawStats stats = new();
+    readonly MouthDarkness mouth = new();
     /// <summary>Called between the 3D passes and the overlays (the frame timer's split).</summary>
     public Action? after3D;
     /// <summary>The widgets, drawn over every other pass's overlay (only the debug read-out is above them).</summary>
@@ -36,7 +37,7 @@ sealed class WindowRenderer
         Raylib.ClearBackground(Coords.ToColor(sky));
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
         stats.Clear();
-        var ctx = new DrawContext(models, shader, stats);
+        var ctx = new DrawContext(models, shader, stats, mouth);
         for (int c = 0; c < cams.Count; c++)
         {
             var cam = cams[c];
@@ -45,6 +46,7 @@ sealed class WindowRenderer
             Raylib.BeginMode3D(Coords.ToCamera3D(cam));
             Rlgl.SetCullFace(0); // front: the x mirror turns the meshes' winding round
             shader.Configure(light, cam, SceneLighting.FogDensity(cam));
+            mouth.Update(scene, cam);
             for (int p = 0; p < passes.Count; p++) passes[p].Draw3D(scene, cam, ctx);
             Raylib.EndMode3D();
             Rlgl.SetCullFace(1);
