@@ -4,6 +4,7 @@ using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Raylib_cs;
 
 namespace Colony.Desktop.Creatures;
 
@@ -91,7 +92,9 @@ sealed class CreaturePass : IDrawPass, IDisposable
         for (int i = 0; i < order.Count; i++) drawCalls += order[i].Flush(shader.material, context.stats, DrawStats.Pass.Creatures);
         shadows.Flush(context.stats);
         // wings last: they are see-through
+        Rlgl.EnableColorBlend();
         for (int i = 0; i < wingSets.Count; i++) drawCalls += wingSets[i].Flush(shader.material, context.stats, DrawStats.Pass.Creatures);
+        Rlgl.DisableColorBlend();
         instancesDrawn = instances;
     }
 

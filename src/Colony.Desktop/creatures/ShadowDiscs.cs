@@ -77,11 +77,11 @@ void main() {
     public void Flush(DrawStats stats)
     {
         if (count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Raylib.DrawMeshInstanced(disc, material, batch, count);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
         stats.Add(DrawStats.Pass.Shadows, 1, (long)disc.TriangleCount * count);
         count = 0;
     }

@@ -65,7 +65,7 @@ static class LandGridMesh
     }
 
     /// <summary>How far below its border a rectangle drawn at this step hangs its skirt, in world units.</summary>
-    public static float SkirtDepth(Terrain t, int step) => (2f + step * 1.5f) * MathF.Max(t.cellSizeX, t.cellSizeZ);
+    public static float SkirtDepth(Terrain t, int step) => (2f + step * 0.3f) * MathF.Max(t.cellSizeX, t.cellSizeZ);
 
     static List<int> Lines(int from, int to, int step)
     {

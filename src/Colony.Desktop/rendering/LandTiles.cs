@@ -34,6 +34,8 @@ sealed class LandTiles : IDisposable
         public Ring ring;
         public Vector3 min, max;
         public readonly Mesh?[] meshes = new Mesh?[Levels];
+        /// <summary>Quarters of a fine tile at levels 0 and 1, for when only part of it is near the eye.</summary>
+        public readonly Mesh?[] quarters = new Mesh?[8];
     }
 
     public LandTiles(Terrain t)
@@ -94,6 +96,39 @@ sealed class LandTiles : IDisposable
     public Vector3 Max(int i) => tiles[i].max;
     public Ring RingOf(int i) => tiles[i].ring;
 
+    /// <summary>Whether the tile can be drawn in quarters (the map's chunks and the ring beside them).</summary>
+    public bool HasQuarters(int i) => tiles[i].ring != Ring.Far;
+
+    /// <summary>The box of quarter q (0..3: x half, then z half) of tile i.</summary>
+    public void QuarterBox(int i, int q, out Vector3 min, out Vector3 max)
+    {
+        var t = tiles[i];
+        Quarter(t, q, out int x0, out int x1, out int z0, out int z1);
+        var a = land.Position(x0, z0); var b = land.Position(x1, z1);
+        min = new Vector3(a.X, t.min.Y, a.Z);
+        max = new Vector3(b.X, t.max.Y, b.Z);
+    }
+
+    /// <summary>Quarter q of tile i at level 0 or 1.</summary>
+    public Mesh GetQuarter(int i, int q, int level)
+    {
+        var tile = tiles[i];
+        ref var slot = ref tile.quarters[level * 4 + q];
+        if (slot == null)
+        {
+            Quarter(tile, q, out int x0, out int x1, out int z0, out int z1);
+            slot = MeshUpload.Upload(LandGridMesh.Build(land, x0, x1, z0, z1, 1 << level, 1, patches));
+        }
+        return slot.Value;
+    }
+
+    static void Quarter(Tile t, int q, out int x0, out int x1, out int z0, out int z1)
+    {
+        int mx = (t.x0 + t.x1) / 2, mz = (t.z0 + t.z1) / 2;
+        if ((q & 1) == 0) { x0 = t.x0; x1 = mx; } else { x0 = mx; x1 = t.x1; }
+        if ((q & 2) == 0) { z0 = t.z0; z1 = mz; } else { z0 = mz; z1 = t.z1; }
+    }
+
     /// <summary>The mesh of tile i at a level (0 finest); the sample step doubles with each level.</summary>
     public Mesh Get(int i, int level)
     {
@@ -112,7 +147,11 @@ sealed class LandTiles : IDisposable
     public void Dispose()
     {
         foreach (var tile in tiles)
+        {
             for (int l = 0; l < Levels; l++)
                 if (tile.meshes[l] is Mesh m) { Raylib.UnloadMesh(m); tile.meshes[l] = null; }
+            for (int q = 0; q < tile.quarters.Length; q++)
+                if (tile.quarters[q] is Mesh m) { Raylib.UnloadMesh(m); tile.quarters[q] = null; }
+        }
     }
 }

@@ -29,7 +29,11 @@ sealed unsafe class RendererPass : IDrawPass
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Coords.ToColor(r.color);
             mouth.Mode(MouthDarkness.WholeDepth(r.gameObject.layer));
             var mesh = handle.MeshFor(r, ctx.models);
+            // The 3D passes draw opaque; a see-through tint blends for its own draw.
+            bool blend = r.color.W < 1f;
+            if (blend) Rlgl.EnableColorBlend();
             Raylib.DrawMesh(mesh, material, Coords.ModelMatrix(r.transform, r.size, r.offset));
+            if (blend) Rlgl.DisableColorBlend();
             ctx.stats.Add(DrawStats.Pass.Meshes, 1, mesh.TriangleCount);
         }
     }

@@ -68,19 +68,18 @@ void main() {
     }
 
     /// <summary>
-    /// A unit dome: a skirt below the horizon (so the sky closes under a high camera too), then
-    /// bands up to the top; each vertex's red channel is its height up the sky, bunched towards
-    /// the horizon where the haze thins fastest.
+    /// A unit dome of bands up to the top; each vertex's red channel is its height up the sky,
+    /// the bands bunched towards the horizon where the haze thins fastest.
     /// </summary>
     static MeshData Dome()
     {
         var verts = new List<Vector3>();
         var cols = new List<Vector4>();
         var idx = new List<int>();
-        // Rings from below the horizon to just under the top.
-        float[] elevations = new float[Bands + 2];
-        elevations[0] = -0.5f;
-        for (int b = 0; b <= Bands; b++) elevations[b + 1] = MathF.PI / 2f * MathF.Pow(b / (float)(Bands + 1), 1.6f);
+        // Rings from just over the horizon to just under the top. Below the lowest the sky is the
+        // haze colour the screen was cleared to, so the dome need not cover the land at all.
+        float[] elevations = new float[Bands + 1];
+        for (int b = 0; b <= Bands; b++) elevations[b] = MathF.PI / 2f * (0.02f + 0.98f * MathF.Pow(b / (float)(Bands + 1), 1.6f));
         for (int r = 0; r < elevations.Length; r++)
         {
             float e = elevations[r];
@@ -89,7 +88,7 @@ void main() {
             {
                 float a = MathF.Tau * s / Segments;
                 verts.Add(new Vector3(MathF.Cos(e) * MathF.Cos(a), MathF.Sin(e), MathF.Cos(e) * MathF.Sin(a)));
-                cols.Add(new Vector4(MathF.Pow(up, 0.6f), 0f, 0f, 1f));
+                cols.Add(new Vector4(r == 0 ? 0f : MathF.Pow(up, 0.6f), 0f, 0f, 1f));
             }
         }
         int top = verts.Count;

@@ -43,7 +43,7 @@ sealed unsafe class TerrainPass : IDrawPass, IDisposable
         // needs beyond it), then every 2nd, 4th and 8th. The range is clamped so a large setting
         // cannot flood a software renderer with triangles.
         float d0 = heightmap ? MathX.Clamp(t.basemapDistance, MinBasemap, MaxBasemap) * 0.5f : 0f;
-        float d1 = d0 * 3f + 30f, d2 = d0 * 6f + 150f;
+        float d1 = d0 * 2f + 20f, d2 = d0 * 4f + 80f;
         shader ??= new TerrainShader();
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
         shader.Configure(light, camera);
@@ -72,10 +72,27 @@ sealed unsafe class TerrainPass : IDrawPass, IDisposable
                 ? dist <= Far0 ? 0 : dist <= Far1 ? 1 : dist <= Far2 ? 2 : 3
                 : dist <= d0 ? 0 : dist <= d1 ? 1 : dist <= d2 ? 2 : 3;
             if (!heightmap) level = Math.Max(level, 1);
-            var mesh = tiles.Get(i, level);
-            Raylib.DrawMesh(mesh, material, model);
-            ctx.stats.Add(DrawStats.Pass.Terrain, 1, mesh.TriangleCount);
+            if (level == 0 && tiles.HasQuarters(i))
+            {
+                // Only the quarters really near the eye get every sample.
+                for (int q = 0; q < 4; q++)
+                {
+                    tiles.QuarterBox(i, q, out var qmin, out var qmax);
+                    var qc = (qmin + qmax) * 0.5f;
+                    if (!camera.SphereInView(qc, Vector3.Distance(qc, qmax))) continue;
+                    float qd = Vector3.Distance(eye, Vector3.Clamp(eye, qmin, qmax));
+                    Draw(tiles.GetQuarter(i, q, qd <= d0 * 0.5f ? 0 : 1), material, model, ctx.stats);
+                }
+                continue;
+            }
+            Draw(tiles.Get(i, level), material, model, ctx.stats);
         }
+    }
+
+    static void Draw(Mesh mesh, Material material, Matrix4x4 model, DrawStats stats)
+    {
+        Raylib.DrawMesh(mesh, material, model);
+        stats.Add(DrawStats.Pass.Terrain, 1, mesh.TriangleCount);
     }
 
     public void Dispose()

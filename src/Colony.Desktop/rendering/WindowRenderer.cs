@@ -45,11 +45,14 @@ sealed class WindowRenderer
             Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
             Raylib.BeginMode3D(Coords.ToCamera3D(cam));
             Rlgl.SetCullFace(0); // front: the x mirror turns the meshes' winding round
+            // Opaque by default: blending reads back every pixel written; see-through passes switch it on for themselves.
+            Rlgl.DisableColorBlend();
             shader.Configure(light, cam, SceneLighting.FogDensity(cam));
             mouth.Update(scene, cam);
             for (int p = 0; p < passes.Count; p++) passes[p].Draw3D(scene, cam, ctx);
             Raylib.EndMode3D();
             Rlgl.SetCullFace(1);
+            Rlgl.EnableColorBlend();
         }
         after3D?.Invoke();
         for (int p = 0; p < passes.Count; p++) passes[p].DrawOverlay(scene);
