@@ -35,7 +35,8 @@ sealed class MouthDarkness
             if (!ReferenceEquals(s, scene) || s.time.frameCount >= retryAt) Resolve(s);
         }
         point = Vector4.Zero;
-        if (!dockIn.exists() || !dockOut.exists()) return;
+        // Only a view that shows the mound round the mouth needs it: views that hide the surface look into the nest.
+        if (!dockIn.exists() || !dockOut.exists() || !cam.IsLayerRendered(Layers.Surface)) return;
         Vector3 entry = dockIn!.position, exit = dockOut!.position;
         var inward = MathX.SafeNormalize(exit - entry);
         var centre = entry + Vector3.UnitY * (TunnelMeshes.AxisHeight(NestPartBuilder.TunnelRadius) - NestPartBuilder.DockHeight);
