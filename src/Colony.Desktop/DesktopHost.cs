@@ -7,7 +7,9 @@ namespace Colony.Desktop;
 /// <summary>
 /// The window: gathers input, steps the world, draws it. With --screenshot it steps with a
 /// fixed 1/60 s frame so the picture is the same on every run, saves a PNG after the asked
-/// game time and exits.
+/// game time and exits. With --measure-fps it runs unthrottled and prints the frame timings.
+/// On a software renderer the window opens without multisampling, which would cost it four
+/// samples per pixel.
 /// </summary>
 static class DesktopHost
 {
@@ -19,17 +21,21 @@ static class DesktopHost
         engine.log.sink = line => Console.Error.WriteLine(line);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (o.screenshot == null) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(o.windowWidth, o.windowHeight, "Colony");
-        if (!Raylib.IsWindowReady())
+        bool throttled = o.screenshot == null && o.measureSeconds <= 0;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (throttled) flags |= ConfigFlags.VSyncHint;
+        // Multisampling can only be asked for when the window opens (and raylib keeps every flag
+        // once set), so the window first opens without it, hidden, and reopens with it on a GPU.
+        if (!OpenWindow(o, flags)) return 1;
+        bool multisampled = !GlInfo.IsSoftware(GlInfo.RendererName());
+        if (multisampled)
         {
-            Console.Error.WriteLine("Colony: the window could not be opened (no usable OpenGL 3.3 display)");
-            return 1;
+            Raylib.CloseWindow();
+            if (!OpenWindow(o, flags | ConfigFlags.Msaa4xHint)) return 1;
         }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (o.screenshot == null) Raylib.SetTargetFPS(120);
+        if (throttled) Raylib.SetTargetFPS(120);
 
         if (!GameSetup.OpenFirstScene(engine, o, out var error))
         {
@@ -37,20 +43,30 @@ static class DesktopHost
             Console.Error.WriteLine("Colony: " + error);
             return 2;
         }
+        o.camera?.Apply(engine.scene!);
 
         var shader = new LitShader();
         var models = new ModelLibrary(shader.shader);
         var renderer = new WindowRenderer(models, shader);
         var terrainPass = new TerrainPass();
         renderer.AddPass(terrainPass);
+        var sky = new SkyPass();
+        renderer.AddPass(sky);
         var creatures = new CreaturePass(renderer.renderers);
         renderer.AddPass(creatures);
         // The fixed-frame screenshot run has no use for sound; elsewhere a missing device just means silence.
         var sound = o.screenshot == null ? new Audio.SoundPlayer() : null;
+        var meter = o.measureSeconds > 0 ? new FrameMeter(o.measureSeconds) : null;
+        if (meter != null) renderer.after3D = () => meter.End(FrameMeter.Part.Draw3D);
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !engine.quitRequested)
         {
+            if (meter != null && meter.BeginFrame())
+            {
+                Console.WriteLine(meter.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), multisampled, renderer.stats));
+                break;
+            }
             var scene = engine.scene!;
             scene.screen.width = Raylib.GetScreenWidth();
             scene.screen.height = Raylib.GetScreenHeight();
@@ -60,7 +76,9 @@ static class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime()));
 
             Raylib.BeginDrawing();
+            meter?.End(FrameMeter.Part.Simulation);
             renderer.Draw(scene);
+            meter?.End(FrameMeter.Part.Interface);
             if (o.screenshot != null && scene.time.timeAsDouble + 1e-6 >= o.after)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -69,16 +87,27 @@ static class DesktopHost
                 break;
             }
             Raylib.EndDrawing();
+            meter?.End(FrameMeter.Part.Present);
         }
 
         sound?.Dispose();
         renderer.debug.Dispose();
         creatures.Dispose();
         terrainPass.Dispose();
+        sky.Dispose();
         models.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    static bool OpenWindow(Options o, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(o.windowWidth, o.windowHeight, "Colony");
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("Colony: the window could not be opened (no usable OpenGL 3.3 display)");
+        return false;
     }
 
     static bool SaveScreenshot(string path)

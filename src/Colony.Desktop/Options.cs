@@ -16,10 +16,15 @@ public sealed class Options
     public bool headless;
     public float seconds = 10f;
     public bool report;
+    /// <summary>Seconds of unthrottled frames to time (0: play normally).</summary>
+    public float measureSeconds;
+    /// <summary>Where the main camera starts, for screenshots and timings of a chosen view.</summary>
+    public CameraPlacement? camera;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
-        "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]";
+        "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
+        "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH]";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -42,6 +47,8 @@ public sealed class Options
                 case "--headless": o.headless = true; break;
                 case "--seconds": if (!TryFloat(Next(), out o.seconds) || o.seconds < 0) error = "--seconds needs a number of seconds"; break;
                 case "--report": o.report = true; break;
+                case "--measure-fps": if (!TryFloat(Next(), out o.measureSeconds) || o.measureSeconds <= 0) error = "--measure-fps needs a number of seconds"; break;
+                case "--camera": o.camera = CameraPlacement.Parse(Next()); if (o.camera == null) error = "--camera needs X,Y,Z,YAW,PITCH, for example 480,150,-80,0,20"; break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;
             }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Colony.Desktop.Creatures;
 
 /// <summary>
-/// Builds the low-poly insect: head, thorax and banded abdomen, six two-part legs, antennae,
-/// mandibles and eyes, posed by a <see cref="CreaturePose"/>. Level 0 is the close-up model
-/// (about 150 triangles), level 1 keeps the moving legs in fewer triangles, level 2 is the
-/// body alone for the distance.
+/// Builds the low-poly insect: head, thorax, waist stalk and banded abdomen, six two-part legs,
+/// antennae, mandibles and rounded eyes, posed by a <see cref="CreaturePose"/>. Level 0 is the
+/// close-up model (about 200 triangles), level 1 keeps the moving legs in fewer triangles,
+/// level 2 is the body alone for the distance.
 /// </summary>
 static class CreatureBuilder
 {
@@ -17,36 +17,48 @@ static class CreatureBuilder
     public static LowPolyMesh Body(CreatureShape s, in CreaturePose pose, int lod)
     {
         var m = new LowPolyMesh();
-        int seg = lod == 0 ? 6 : 4;
         var up = new Vector3(0f, s.bodyY, 0f);
         var thorax = up + s.thoraxCenter;
-        var neck = thorax + new Vector3(0f, 0f, s.thoraxRadii.Z * 0.9f);
-        var waist = thorax - new Vector3(0f, 0f, s.thoraxRadii.Z * 0.9f);
+        int segments = lod == 0 ? 5 : 4, rings = lod == 0 ? 3 : lod == 1 ? 3 : 2;
 
         // thorax
-        m.Ellipsoid(thorax, s.thoraxRadii, Quaternion.Identity, lod == 0 ? 5 : 4, lod == 0 ? 3 : 2, _ => s.thoraxColor);
+        m.Ellipsoid(thorax, s.thoraxRadii, Quaternion.Identity, segments, rings, _ => s.thoraxColor);
 
-        // abdomen, hung from the waist and drooping to the tail
+        // The waist and the neck are joints on the thorax's surface; the abdomen and the head hang
+        // from them whatever their sizes, so no shape or pose can part them from the body.
+        var waist = thorax - new Vector3(0f, 0f, s.thoraxRadii.Z * JointDepth);
+        var neck = thorax + new Vector3(0f, 0f, s.thoraxRadii.Z * JointDepth);
+
+        // the narrow stalk at the waist, then the abdomen drooping from it to the tail
         float droop = (-s.abdomenDroop + pose.abdomenPitch) * Deg;
         var abdRot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, droop);
-        var abdCenter = Pitch(up + s.abdomenCenter, waist, droop);
-        int bands = lod == 0 ? s.abdomenBands : lod == 1 ? 3 : 2;
+        var stalk = s.StalkRadii;
+        var stalkCenter = Pitch(waist - new Vector3(0f, 0f, stalk.Z * 0.6f), waist, droop);
+        if (lod < 2) m.Ellipsoid(stalkCenter, stalk, abdRot, 4, 2, _ => s.thoraxColor);
+        var hang = waist + new Vector3(0f, s.abdomenLift, -(stalk.Z * 1.1f + s.abdomenRadii.Z * JointDepth));
+        var abdCenter = Pitch(hang, waist, droop);
+        int bands = lod == 0 ? s.abdomenBands : 3;
         m.Ellipsoid(abdCenter, s.abdomenRadii, abdRot, lod == 0 ? 5 : 4, bands,
             ring => ring == bands - 1 ? s.thoraxColor : ring % 2 == 0 ? s.bandDark : s.bandLight);
 
         // head with its mandibles, eyes and antennae, all pitched about the neck
         float pitch = pose.headPitch * Deg;
         var headRot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
-        var head = Pitch(up + s.headCenter, neck, pitch);
-        m.Ellipsoid(head, s.headRadii, headRot, lod == 0 ? 5 : 4, lod == 0 ? 3 : 2, _ => s.headColor);
+        var seat = neck + new Vector3(0f, s.headLift, s.headRadii.Z * JointDepth);
+        var head = Pitch(seat, neck, pitch);
+        m.Ellipsoid(head, s.headRadii, headRot, segments, rings, _ => s.headColor);
         Vector3 OnHead(Vector3 offset) => head + Vector3.Transform(offset, headRot);
 
         if (lod == 0)
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                var eye = OnHead(new Vector3(side * s.headRadii.X * 0.8f, s.headRadii.Y * 0.25f, s.headRadii.Z * 0.35f));
-                m.Spike(eye, eye + new Vector3(side * s.eyeSize * 0.9f, 0f, s.eyeSize * 0.2f), s.eyeSize, s.eyeColor);
+                // Eyes: domes half sunk into the sides of the head, a glint along their top.
+                var eye = OnHead(new Vector3(side * s.headRadii.X * 0.78f, s.headRadii.Y * 0.22f, s.headRadii.Z * 0.3f));
+                var eyeRot = headRot * Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * 0.35f);
+                var eyeRadii = new Vector3(s.eyeSize * 0.75f, s.eyeSize * 0.95f, s.eyeSize * 1.15f);
+                var glint = Vector4.Lerp(s.eyeColor, Vector4.One, 0.22f);
+                m.Ellipsoid(eye, eyeRadii, eyeRot, 6, 3, ring => ring == 1 ? glint : s.eyeColor);
 
                 float open = (-15f + 50f * pose.mandibleOpen) * Deg;
                 var root = OnHead(new Vector3(side * s.headRadii.X * 0.35f, -s.headRadii.Y * 0.45f, s.headRadii.Z * 0.8f));
@@ -67,6 +79,9 @@ static class CreatureBuilder
         if (lod < 2) Legs(m, s, pose, thorax, lod);
         return m;
     }
+
+    /// <summary>How far into the thorax the joints lie, and how deep the parts hung on them sink into it, as fractions of their radii.</summary>
+    const float JointDepth = 0.82f;
 
     static void Legs(LowPolyMesh m, CreatureShape s, in CreaturePose pose, Vector3 thorax, int lod)
     {

@@ -18,6 +18,11 @@ sealed class CreatureModelSet : IDisposable
     readonly Matrix4x4[][][] instances;  // [lod][frame] -> matrices
     readonly int[][] counts;
     public readonly int[] triangles;      // per lod, frame 0
+    /// <summary>The close-up model's box in its own (scaled) frame, first frame: what its shadow covers.</summary>
+    public Vector3 low = new(float.MaxValue), high = new(float.MinValue);
+    /// <summary>Wings and models flat on the ground have no shadow of their own to cast.</summary>
+    public bool castsShadow => !isWings && high.Y - low.Y >= MinShadowHeight;
+    const float MinShadowHeight = 0.12f;
 
     public int lodCount => meshes.Length;
 
@@ -61,6 +66,8 @@ sealed class CreatureModelSet : IDisposable
                 var data = built[lod][f].ToMeshData();
                 // scale the whole model by the kind's size here, so instances need no extra matrix
                 for (int v = 0; v < data.vertices.Length; v++) data.vertices[v] *= shape.scale;
+                if (lod == 0 && f == 0)
+                    for (int v = 0; v < data.vertices.Length; v++) { low = Vector3.Min(low, data.vertices[v]); high = Vector3.Max(high, data.vertices[v]); }
                 meshes[lod][f] = MeshUpload.Upload(data);
                 instances[lod][f] = new Matrix4x4[16];
             }
@@ -90,7 +97,7 @@ sealed class CreatureModelSet : IDisposable
     }
 
     /// <summary>Draws every bucket filled since the last flush, one call each, and empties them.</summary>
-    public int Flush(Material material)
+    public int Flush(Material material, DrawStats stats, DrawStats.Pass pass)
     {
         int calls = 0;
         for (int lod = 0; lod < meshes.Length; lod++)
@@ -99,6 +106,7 @@ sealed class CreatureModelSet : IDisposable
                 int n = counts[lod][f];
                 if (n == 0) continue;
                 Raylib.DrawMeshInstanced(meshes[lod][f], material, instances[lod][f], n);
+                stats.Add(pass, 1, (long)meshes[lod][f].TriangleCount * n);
                 counts[lod][f] = 0;
                 calls++;
             }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Colony.Desktop.Rendering;
 using Colony.Engine.Animation;
+using Colony.Engine.Mathematics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Raylib_cs;
 
 namespace Colony.Desktop.Creatures;
 
@@ -19,6 +21,9 @@ sealed class CreaturePass : IDrawPass, IDisposable
     const float NearLengths = 18f, MiddleLengths = 60f;
 
     readonly InstancedShader shader = new();
+    readonly ShadowDiscs shadows = new();
+    /// <summary>Shadows are drawn out to this many model lengths, fading over the last part.</summary>
+    const float ShadowLengths = 30f;
     readonly Dictionary<(string kind, string variant), CreatureModelSet> sets = new();
     readonly List<CreatureModelSet> order = new();
     readonly List<CreatureModelSet> wingSets = new();
@@ -46,6 +51,9 @@ sealed class CreaturePass : IDrawPass, IDisposable
     {
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
         shader.Configure(light, camera, SceneLighting.FogDensity(camera));
+        shader.mouth.Apply(context.mouth, false);
+        shadows.Configure(light, camera);
+        var terrain = scene.terrain;
         var camPos = camera.transform.position;
         var list = scene.render.renderers;
         int instances = 0;
@@ -77,14 +85,60 @@ sealed class CreaturePass : IDrawPass, IDisposable
             }
             set.Add(lod, frame, ToGl(world, r.color));
             instances++;
+            if (r.castShadows && set.castsShadow) Shadow(r, set, scale, camPos, terrain);
         }
 
         drawCalls = 0;
-        for (int i = 0; i < order.Count; i++) drawCalls += order[i].Flush(shader.material);
+        for (int i = 0; i < order.Count; i++) drawCalls += order[i].Flush(shader.material, context.stats, DrawStats.Pass.Creatures);
+        shadows.Flush(context.stats);
         // wings last: they are see-through
-        for (int i = 0; i < wingSets.Count; i++) drawCalls += wingSets[i].Flush(shader.material);
+        Rlgl.EnableColorBlend();
+        for (int i = 0; i < wingSets.Count; i++) drawCalls += wingSets[i].Flush(shader.material, context.stats, DrawStats.Pass.Creatures);
+        Rlgl.DisableColorBlend();
         instancesDrawn = instances;
     }
+
+    /// <summary>
+    /// The object's shadow on the ground it stands on. A creature stands on its root object (its
+    /// model is raised off it in flight) and the shadow lies in the root's ground plane; brood,
+    /// pieces and food are centred on their object and lie on the ground under its lowest point.
+    /// Over the map a shadow that would float (a creature in the air) drops onto the land below,
+    /// smaller and fainter with the height. Whatever is carried (held under another object) casts
+    /// none: its carrier's covers it.
+    /// </summary>
+    void Shadow(Renderer r, CreatureModelSet set, Vector3 scale, Vector3 camPos, Colony.Engine.Terrains.Terrain? terrain)
+    {
+        var t = r.transform;
+        var root = set.animated ? t.parent ?? t : t;
+        if (root.parent != null) return;
+        float length = MathF.Max((set.high.Z - set.low.Z) * MathF.Abs(scale.Z), 0.05f);
+        float dist = Vector3.Distance(camPos, root.position);
+        float reach = ShadowLengths * length;
+        if (dist > reach) return;
+        Vector3 contact, up;
+        if (set.animated) { contact = root.position; up = root.up; }
+        else { contact = t.position + Vector3.UnitY * (set.low.Y * MathF.Abs(scale.Y)); up = Vector3.UnitY; }
+        float height = 0f;
+        if (terrain != null && terrain.Covers(contact.X, contact.Z))
+        {
+            float ground = terrain.Height(contact.X, contact.Z);
+            height = contact.Y - ground;
+            if (height > MaxDrop) return;
+            if (height > 0.3f) { contact.Y = ground; up = terrain.NormalAt(contact.X, contact.Z); }
+            else height = 0f;
+        }
+        if (set.animated) height += Vector3.Distance(t.position, root.position);
+        float spread = 1f / (1f + height * 0.06f);
+        float darkness = 0.55f / (1f + height * 0.3f) * (1f - MathX.Clamp01((dist - 0.7f * reach) / (0.3f * reach)));
+        var forward = t.forward;
+        float halfWidth = MathF.Max(-set.low.X, set.high.X) * MathF.Abs(scale.X) * 1.1f * spread;
+        float halfLength = length * 0.55f * spread;
+        var centre = contact + forward * ((set.high.Z + set.low.Z) * 0.5f * MathF.Abs(scale.Z));
+        shadows.Add(centre, up, forward, halfWidth, halfLength, darkness);
+    }
+
+    /// <summary>Higher over the land than this, nothing casts a shadow.</summary>
+    const float MaxDrop = 25f;
 
     /// <summary>The renderer's transposed, mirrored matrix with the tint in its (otherwise zero) bottom row.</summary>
     static Matrix4x4 ToGl(in Matrix4x4 world, Vector4 tint)
@@ -98,5 +152,6 @@ sealed class CreaturePass : IDrawPass, IDisposable
     {
         foreach (var s in sets.Values) s.Dispose();
         shader.Dispose();
+        shadows.Dispose();
     }
 }

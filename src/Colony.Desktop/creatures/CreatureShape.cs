@@ -10,9 +10,12 @@ namespace Colony.Desktop.Creatures;
 sealed class CreatureShape
 {
     public float bodyY = 0.5f;
-    public Vector3 headCenter = new(0f, 0.04f, 0.78f), headRadii = new(0.22f, 0.2f, 0.2f);
     public Vector3 thoraxCenter = new(0f, 0.02f, 0.28f), thoraxRadii = new(0.19f, 0.19f, 0.28f);
-    public Vector3 abdomenCenter = new(0f, 0f, -0.5f), abdomenRadii = new(0.27f, 0.25f, 0.5f);
+    /// <summary>The head and the abdomen hang from the thorax's front and back; these raise them above its centre line.</summary>
+    public float headLift = 0.02f, abdomenLift = -0.02f;
+    public Vector3 headRadii = new(0.22f, 0.2f, 0.2f), abdomenRadii = new(0.27f, 0.25f, 0.5f);
+    /// <summary>Length of the stalk between thorax and abdomen, relative to the usual.</summary>
+    public float waist = 1f;
     /// <summary>Downward tilt of the abdomen towards its tail, degrees.</summary>
     public float abdomenDroop = 12f;
     public float legReach = 0.7f;
@@ -23,6 +26,9 @@ sealed class CreatureShape
     public float wingLength = 0.9f;
     public float scale = 1f;
     public int abdomenBands = 4;
+
+    /// <summary>The narrow stalk between thorax and abdomen, sized from the two.</summary>
+    public Vector3 StalkRadii => new(thoraxRadii.X * 0.38f, thoraxRadii.Y * 0.38f, MathF.Max(0.06f, thoraxRadii.Z * 0.22f) * waist);
 
     public Vector4 headColor = new(0.35f, 0.22f, 0.1f, 1f);
     public Vector4 thoraxColor = new(0.55f, 0.36f, 0.14f, 1f);
@@ -40,7 +46,7 @@ sealed class CreatureShape
         {
             case CreatureKinds.Soldier:
                 s.headRadii *= 1.38f;
-                s.headCenter += new Vector3(0f, 0.02f, 0.1f);
+                s.headLift += 0.02f;
                 s.mandibleLength *= 1.9f;
                 s.thoraxRadii *= 1.1f;
                 s.legThickness *= 1.3f;
@@ -48,7 +54,6 @@ sealed class CreatureShape
                 break;
             case CreatureKinds.Queen:
                 s.abdomenRadii = new Vector3(s.abdomenRadii.X * 1.15f, s.abdomenRadii.Y * 1.1f, s.abdomenRadii.Z * 1.85f);
-                s.abdomenCenter = new Vector3(0f, 0f, -0.3f - s.abdomenRadii.Z);
                 s.abdomenBands = 6;
                 s.abdomenDroop = 6f;
                 s.thoraxRadii *= 1.12f;
@@ -89,7 +94,7 @@ sealed class CreatureShape
                 s.bandDark = new Vector4(0.08f, 0.07f, 0.06f, 1f);
                 s.legColor = new Vector4(0.75f, 0.6f, 0.1f, 1f);
                 s.abdomenRadii = new Vector3(s.abdomenRadii.X * 0.85f, s.abdomenRadii.Y * 0.85f, s.abdomenRadii.Z * 1.1f);
-                s.abdomenCenter -= new Vector3(0f, 0f, 0.1f);
+                s.waist = 2.2f;
                 s.antennaLength *= 1.1f;
                 break;
         }

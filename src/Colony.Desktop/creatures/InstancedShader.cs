@@ -12,36 +12,30 @@ namespace Colony.Desktop.Creatures;
 /// </summary>
 sealed class InstancedShader : IDisposable
 {
-    const string Vertex = @"#version 330
-in vec3 vertexPosition;
-in vec3 vertexNormal;
-in vec4 vertexColor;
+    const string Vertex = SceneLighting.VertexHeader + @"
 in mat4 instanceTransform;
-uniform mat4 mvp;
-out vec3 fragPos;
-out vec3 fragNormal;
-out vec4 fragColor;
 void main() {
     mat4 m = instanceTransform;
     vec3 tint = vec3(m[0][3], m[1][3], m[2][3]);
     m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
     vec4 world = m * vec4(vertexPosition, 1.0);
-    fragPos = world.xyz;
-    fragNormal = normalize(mat3(m) * vertexNormal);
-    fragColor = vec4(vertexColor.rgb * tint, vertexColor.a);
+    vec3 n = normalize(mat3(m) * vertexNormal);
+    fragColor = litTwoSided(world.xyz, n, vec4(vertexColor.rgb * tint, vertexColor.a));
     gl_Position = mvp * world;
 }";
 
     public readonly Shader shader;
     public readonly Material material;
     readonly SceneLighting lighting;
+    public readonly MouthUniforms mouth;
 
     public unsafe InstancedShader()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, SceneLighting.TwoSidedFragment);
+        shader = Raylib.LoadShaderFromMemory(Vertex, SceneLighting.ColourFragment);
         // raylib feeds per-instance matrices to the attribute at the model-matrix slot
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         lighting = new SceneLighting(shader);
+        mouth = new MouthUniforms(shader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;

@@ -19,5 +19,11 @@ readonly struct DrawContext
 {
     public readonly ModelLibrary models;
     public readonly LitShader shader;
-    public DrawContext(ModelLibrary models, LitShader shader) { this.models = models; this.shader = shader; }
+    public readonly DrawStats stats;
+    /// <summary>The darkness inside the nest's mouth as this camera sees it.</summary>
+    public readonly MouthDarkness mouth;
+    public DrawContext(ModelLibrary models, LitShader shader, DrawStats stats, MouthDarkness mouth)
+    {
+        this.models = models; this.shader = shader; this.stats = stats; this.mouth = mouth;
+    }
 }

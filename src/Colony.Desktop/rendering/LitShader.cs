@@ -8,11 +8,13 @@ sealed class LitShader : IDisposable
 {
     public readonly Shader shader;
     readonly SceneLighting lighting;
+    public readonly MouthUniforms mouth;
 
     public LitShader()
     {
-        shader = Raylib.LoadShaderFromMemory(SceneLighting.StandardVertex, SceneLighting.TwoSidedFragment);
+        shader = Raylib.LoadShaderFromMemory(SceneLighting.StandardVertex, SceneLighting.ColourFragment);
         lighting = new SceneLighting(shader);
+        mouth = new MouthUniforms(shader);
     }
 
     /// <summary>Sets the per-camera uniforms, all in the renderer's (mirrored) frame.</summary>

@@ -17,6 +17,8 @@ sealed unsafe class RendererPass : IDrawPass
     {
         var list = scene.render.renderers;
         var material = ctx.models.material;
+        var mouth = ctx.shader.mouth;
+        mouth.Apply(ctx.mouth, false);
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -25,7 +27,14 @@ sealed unsafe class RendererPass : IDrawPass
             if (!handle.DrawnByPlainPass(r, skipKinds)) continue;
             if (!camera.SphereInView(r.boundsCenter, r.worldRadius)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Coords.ToColor(r.color);
-            Raylib.DrawMesh(handle.MeshFor(r, ctx.models), material, Coords.ModelMatrix(r.transform, r.size, r.offset));
+            mouth.Mode(MouthDarkness.WholeDepth(r.gameObject.layer));
+            var mesh = handle.MeshFor(r, ctx.models);
+            // The 3D passes draw opaque; a see-through tint blends for its own draw.
+            bool blend = r.color.W < 1f;
+            if (blend) Rlgl.EnableColorBlend();
+            Raylib.DrawMesh(mesh, material, Coords.ModelMatrix(r.transform, r.size, r.offset));
+            if (blend) Rlgl.DisableColorBlend();
+            ctx.stats.Add(DrawStats.Pass.Meshes, 1, mesh.TriangleCount);
         }
     }
 }

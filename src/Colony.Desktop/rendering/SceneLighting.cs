@@ -7,33 +7,18 @@ namespace Colony.Desktop.Rendering;
 /// <summary>
 /// The scene's lighting as every 3D shader sees it: one directional light with ambient and
 /// distance fog towards the sky colour, all in the renderer's mirrored frame. Holds the GLSL
-/// the shaders share and sets their per-camera uniforms.
+/// the shaders share and sets their per-camera uniforms. Light and fog are worked out per
+/// vertex and only blended across the triangles: on a software renderer every pixel's shader
+/// is the CPU's work, and the meshes are fine enough that the eye cannot tell.
 /// </summary>
 sealed class SceneLighting
 {
-    /// <summary>Vertex stage for meshes drawn one at a time: world position, normal and colour to the fragment.</summary>
-    public const string StandardVertex = @"#version 330
+    /// <summary>The uniforms every lit vertex stage declares, the fog and the darkness into the nest's mouth.</summary>
+    public const string VertexHeader = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
 in vec4 vertexColor;
 uniform mat4 mvp;
-uniform mat4 matModel;
-uniform mat4 matNormal;
-out vec3 fragPos;
-out vec3 fragNormal;
-out vec4 fragColor;
-void main() {
-    fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    fragColor = vertexColor;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
-}";
-
-    /// <summary>The uniforms and inputs every lit fragment stage declares.</summary>
-    public const string FragmentHeader = @"#version 330
-in vec3 fragPos;
-in vec3 fragNormal;
-in vec4 fragColor;
 uniform vec4 colDiffuse;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
@@ -41,24 +26,53 @@ uniform vec3 ambient;
 uniform vec3 viewPos;
 uniform vec3 fogColor;
 uniform float fogDensity;
-out vec4 finalColor;
+uniform vec4 mouthPoint;
+uniform vec4 mouthAxis;
+out vec4 fragColor;
+// The far plane lies at d = 1.2; short of it the haze closes completely, so the land never
+// shows where the view ends.
 float fogAmount(vec3 toView) {
     float d = length(toView) * fogDensity;
-    return clamp(1.0 - exp(-d * d), 0.0, 1.0);
+    return max(clamp(1.0 - exp(-d * d), 0.0, 1.0), smoothstep(0.95, 1.15, d));
+}
+// How dark a point is inside the nest's mouth as seen from outside: mouthPoint.xyz is the centre
+// of the opening and .w the strength (0 off), mouthAxis.xyz the way in and .w the radius of the
+// tube it darkens (0: everything behind the opening).
+float mouthDark(vec3 p) {
+    if (mouthPoint.w <= 0.0) return 0.0;
+    vec3 d = p - mouthPoint.xyz;
+    float depth = dot(d, mouthAxis.xyz);
+    if (depth <= 0.0) return 0.0;
+    float dark = 1.0 - exp(-depth * 0.45);
+    if (mouthAxis.w > 0.0) dark *= 1.0 - smoothstep(mouthAxis.w, mouthAxis.w + 0.4, length(d - mouthAxis.xyz * depth));
+    return dark * mouthPoint.w;
+}
+// Lit from both sides: hollow nest parts are seen from inside, creatures from anywhere.
+vec4 litTwoSided(vec3 world, vec3 n, vec4 base) {
+    vec3 toView = viewPos - world;
+    if (dot(n, toView) < 0.0) n = -n;
+    float diffuse = max(dot(n, -lightDir), 0.0);
+    vec3 color = base.rgb * (ambient + lightColor * diffuse) * (1.0 - mouthDark(world));
+    return vec4(mix(color, fogColor, fogAmount(toView)), base.a);
 }
 ";
 
-    /// <summary>Lit from both sides: hollow nest parts are seen from inside, creatures from anywhere.</summary>
-    public const string TwoSidedFragment = FragmentHeader + @"
+    /// <summary>Vertex stage for meshes drawn one at a time, lit from both sides.</summary>
+    public const string StandardVertex = VertexHeader + @"
+uniform mat4 matModel;
+uniform mat4 matNormal;
 void main() {
-    vec3 n = normalize(fragNormal);
-    vec3 toView = viewPos - fragPos;
-    if (dot(n, toView) < 0.0) n = -n;
-    float diffuse = max(dot(n, -lightDir), 0.0);
-    vec3 base = colDiffuse.rgb * fragColor.rgb;
-    vec3 color = base * (ambient + lightColor * diffuse);
-    finalColor = vec4(mix(color, fogColor, fogAmount(toView)), colDiffuse.a * fragColor.a);
+    vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    fragColor = litTwoSided(world, n, colDiffuse * vertexColor);
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
 }";
+
+    /// <summary>The one fragment stage: the colour the vertices worked out.</summary>
+    public const string ColourFragment = @"#version 330
+in vec4 fragColor;
+out vec4 finalColor;
+void main() { finalColor = fragColor; }";
 
     readonly Shader shader;
     readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;

@@ -12,7 +12,6 @@ static class TerrainColors
     static readonly Vector3 DryGrass = new(0.60f, 0.60f, 0.33f);
     static readonly Vector3 Earth = new(0.47f, 0.37f, 0.25f);
     static readonly Vector3 Rock = new(0.52f, 0.50f, 0.47f);
-    public static readonly Vector4 Cliff = new(0.50f, 0.39f, 0.27f, 1f);
 
     static readonly Vector3 Trodden = new(0.52f, 0.42f, 0.29f);
 

@@ -7,34 +7,35 @@ using Raylib_cs;
 namespace Colony.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's terrain in chunks: those outside the camera's frustum or beyond its far
-/// plane are skipped, nearer ones get more detail, following the terrain's basemap distance
-/// when the height map itself is drawn; with it switched off and the prepared "terrain_mesh"
-/// object shown instead, the land is drawn without its finest level.
+/// Draws the scene's terrain and the land beyond its edges in tiles (<see cref="LandTiles"/>):
+/// those outside the camera's frustum or beyond its far plane are skipped, nearer ones get more
+/// detail, following the terrain's basemap distance when the height map itself is drawn; with it
+/// switched off and the prepared "terrain_mesh" object shown instead, the land is drawn without
+/// its finest level. The land beyond belongs to the terrain: it shows where the terrain's layer does.
 /// </summary>
 sealed unsafe class TerrainPass : IDrawPass, IDisposable
 {
-    TerrainChunks? chunks;
+    LandTiles? tiles;
     TerrainShader? shader;
     int[] order = Array.Empty<int>();
     float[] keys = Array.Empty<float>();
     /// <summary>Range of the basemap distance the detail follows.</summary>
     const float MinBasemap = 20f, MaxBasemap = 120f;
-    public int drawnChunks { get; private set; }
+    /// <summary>Distances where the far tiles step down from their finest level.</summary>
+    const float Far0 = 220f, Far1 = 450f, Far2 = 800f;
 
     public void Draw3D(Scene scene, Camera camera, in DrawContext ctx)
     {
-        drawnChunks = 0;
         var t = scene.terrain;
         if (t == null || t.isDestroyed || !t.gameObject.activeInHierarchy) return;
         bool heightmap = t.drawHeightmap;
         var meshObj = t.terrainMesh;
         bool prepared = !heightmap && meshObj.exists() && meshObj!.activeInHierarchy && camera.IsLayerRendered(meshObj.layer);
         if (!(heightmap && camera.IsLayerRendered(t.gameObject.layer)) && !prepared) return;
-        if (chunks == null || chunks.terrain != t || chunks.version != t.version)
+        if (tiles == null || tiles.terrain != t || tiles.version != t.version)
         {
-            chunks?.Dispose();
-            chunks = new TerrainChunks(t);
+            tiles?.Dispose();
+            tiles = new LandTiles(t);
         }
         var eye = camera.transform.position;
         float far = camera.farClipPlane;
@@ -42,7 +43,7 @@ sealed unsafe class TerrainPass : IDrawPass, IDisposable
         // needs beyond it), then every 2nd, 4th and 8th. The range is clamped so a large setting
         // cannot flood a software renderer with triangles.
         float d0 = heightmap ? MathX.Clamp(t.basemapDistance, MinBasemap, MaxBasemap) * 0.5f : 0f;
-        float d1 = d0 * 3f + 30f, d2 = d0 * 6f + 150f;
+        float d1 = d0 * 2f + 20f, d2 = d0 * 4f + 80f;
         shader ??= new TerrainShader();
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
         shader.Configure(light, camera);
@@ -50,33 +51,53 @@ sealed unsafe class TerrainPass : IDrawPass, IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         var model = Coords.ModelMatrix(Vector3.Zero, Quaternion.Identity, Vector3.One);
         // Nearest first, so hidden ground behind a hill fails the depth test before it is shaded.
-        int n = 0, per = chunks.perSide;
-        if (order.Length < per * per) { order = new int[per * per]; keys = new float[per * per]; }
-        for (int cz = 0; cz < per; cz++)
-            for (int cx = 0; cx < per; cx++)
-            {
-                var mn = chunks.Min(cx, cz); var mx = chunks.Max(cx, cz);
-                float dist = Vector3.Distance(eye, Vector3.Clamp(eye, mn, mx));
-                if (dist > far) continue;
-                var center = (mn + mx) * 0.5f;
-                if (!camera.SphereInView(center, Vector3.Distance(center, mx))) continue;
-                keys[n] = dist;
-                order[n++] = cz * per + cx;
-            }
-        Array.Sort(keys, order, 0, n);
-        for (int i = 0; i < n; i++)
+        int n = 0, count = tiles.count;
+        if (order.Length < count) { order = new int[count]; keys = new float[count]; }
+        for (int i = 0; i < count; i++)
         {
-            float dist = keys[i];
-            int level = dist <= d0 ? 0 : dist <= d1 ? 1 : dist <= d2 ? 2 : 3;
-            if (!heightmap) level = Math.Max(level, 1);
-            Raylib.DrawMesh(chunks.Get(order[i] % per, order[i] / per, level), material, model);
+            var mn = tiles.Min(i); var mx = tiles.Max(i);
+            float dist = Vector3.Distance(eye, Vector3.Clamp(eye, mn, mx));
+            if (dist > far) continue;
+            var center = (mn + mx) * 0.5f;
+            if (!camera.SphereInView(center, Vector3.Distance(center, mx))) continue;
+            keys[n] = dist;
+            order[n++] = i;
         }
-        drawnChunks = n;
+        Array.Sort(keys, order, 0, n);
+        for (int k = 0; k < n; k++)
+        {
+            float dist = keys[k];
+            int i = order[k];
+            int level = tiles.RingOf(i) == LandTiles.Ring.Far
+                ? dist <= Far0 ? 0 : dist <= Far1 ? 1 : dist <= Far2 ? 2 : 3
+                : dist <= d0 ? 0 : dist <= d1 ? 1 : dist <= d2 ? 2 : 3;
+            if (!heightmap) level = Math.Max(level, 1);
+            if (level == 0 && tiles.HasQuarters(i))
+            {
+                // Only the quarters really near the eye get every sample.
+                for (int q = 0; q < 4; q++)
+                {
+                    tiles.QuarterBox(i, q, out var qmin, out var qmax);
+                    var qc = (qmin + qmax) * 0.5f;
+                    if (!camera.SphereInView(qc, Vector3.Distance(qc, qmax))) continue;
+                    float qd = Vector3.Distance(eye, Vector3.Clamp(eye, qmin, qmax));
+                    Draw(tiles.GetQuarter(i, q, qd <= d0 * 0.5f ? 0 : 1), material, model, ctx.stats);
+                }
+                continue;
+            }
+            Draw(tiles.Get(i, level), material, model, ctx.stats);
+        }
+    }
+
+    static void Draw(Mesh mesh, Material material, Matrix4x4 model, DrawStats stats)
+    {
+        Raylib.DrawMesh(mesh, material, model);
+        stats.Add(DrawStats.Pass.Terrain, 1, mesh.TriangleCount);
     }
 
     public void Dispose()
     {
-        chunks?.Dispose();
+        tiles?.Dispose();
         shader?.Dispose();
     }
 }

@@ -10,15 +10,19 @@ namespace Colony.Desktop.Rendering;
 /// </summary>
 sealed class TerrainShader : IDisposable
 {
-    const string Fragment = SceneLighting.FragmentHeader + @"
+    const string Vertex = SceneLighting.VertexHeader + @"
+uniform mat4 matModel;
+uniform mat4 matNormal;
 void main() {
-    vec3 n = normalize(fragNormal);
+    vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     // The sun stands high; sharpening its fall-off lets gentle hills read from afar.
     float lambert = max(dot(n, -lightDir), 0.0);
     float diffuse = mix(lambert, lambert * lambert * lambert, clamp(n.y, 0.0, 1.0));
     float sky = 0.8 + 0.2 * n.y;
-    vec3 color = fragColor.rgb * (ambient * sky * 1.2 + lightColor * diffuse * 0.95);
-    finalColor = vec4(mix(color, fogColor, fogAmount(viewPos - fragPos)), 1.0);
+    vec3 color = vertexColor.rgb * (ambient * sky * 1.2 + lightColor * diffuse * 0.95);
+    fragColor = vec4(mix(color, fogColor, fogAmount(viewPos - world)), 1.0);
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
 }";
 
     public readonly Shader shader;
@@ -27,7 +31,7 @@ void main() {
 
     public TerrainShader()
     {
-        shader = Raylib.LoadShaderFromMemory(SceneLighting.StandardVertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(Vertex, SceneLighting.ColourFragment);
         lighting = new SceneLighting(shader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;

@@ -11,6 +11,11 @@ sealed class WindowRenderer
     readonly List<IDrawPass> passes = new();
     public readonly RendererPass renderers = new();
     public readonly DebugOverlay debug = new();
+    /// <summary>Draw calls and triangles of the last frame's 3D passes.</summary>
+    public readonly DrawStats stats = new();
+    readonly MouthDarkness mouth = new();
+    /// <summary>Called between the 3D passes and the overlays (the frame timer's split).</summary>
+    public Action? after3D;
     /// <summary>The widgets, drawn over every other pass's overlay (only the debug read-out is above them).</summary>
     public readonly Ui.UiPass ui = new();
 
@@ -31,7 +36,8 @@ sealed class WindowRenderer
         var sky = cams.Count > 0 ? SkyColour.Horizon(cams[0]) : new System.Numerics.Vector4(0.1f, 0.1f, 0.12f, 1f);
         Raylib.ClearBackground(Coords.ToColor(sky));
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
-        var ctx = new DrawContext(models, shader);
+        stats.Clear();
+        var ctx = new DrawContext(models, shader, stats, mouth);
         for (int c = 0; c < cams.Count; c++)
         {
             var cam = cams[c];
@@ -39,11 +45,16 @@ sealed class WindowRenderer
             Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
             Raylib.BeginMode3D(Coords.ToCamera3D(cam));
             Rlgl.SetCullFace(0); // front: the x mirror turns the meshes' winding round
+            // Opaque by default: blending reads back every pixel written; see-through passes switch it on for themselves.
+            Rlgl.DisableColorBlend();
             shader.Configure(light, cam, SceneLighting.FogDensity(cam));
+            mouth.Update(scene, cam);
             for (int p = 0; p < passes.Count; p++) passes[p].Draw3D(scene, cam, ctx);
             Raylib.EndMode3D();
             Rlgl.SetCullFace(1);
+            Rlgl.EnableColorBlend();
         }
+        after3D?.Invoke();
         for (int p = 0; p < passes.Count; p++) passes[p].DrawOverlay(scene);
     }
 }

@@ -23,6 +23,12 @@ public sealed class Terrain : Component
     public SceneObject? terrainMesh;
     /// <summary>Round patches of bare, trodden earth (x, z, radius), such as round the nest entrance; drawing only.</summary>
     public readonly List<Vector3> bareSpots = new();
+    /// <summary>
+    /// Height of the land drawn beyond the map's edges at a world (x, z), so the world shows no
+    /// end; drawing only: heights, rays and navigation stop at the edge. Unset, the host runs the
+    /// edge's own heights on.
+    /// </summary>
+    public Func<float, float, float>? heightBeyond;
 
     /// <summary>Samples along one side; the grid is square.</summary>
     public int resolution { get; private set; } = 2;

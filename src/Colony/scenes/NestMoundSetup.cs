@@ -11,7 +11,7 @@ namespace Colony.Scenes;
 /// </summary>
 public static class NestMoundSetup
 {
-    /// <summary>The map's cliff reaches this far below the plateau; the mound ends there too.</summary>
+    /// <summary>How far below the plateau the heap's flanks are shaped beyond the map's edge (the land drawn there covers them).</summary>
     const float CliffDepth = 58f;
 
     public static SceneObject Build(Scene scene, NestSetup.Result nest)

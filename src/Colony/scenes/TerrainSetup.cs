@@ -16,6 +16,7 @@ public static class TerrainSetup
         var terrain = obj.AddComponent<Terrain>();
         terrain.SetHeights(TerrainShape.Samples, TerrainShape.Generate());
         terrain.basemapDistance = 90f; // until the graphics settings apply theirs
+        terrain.heightBeyond = TerrainShape.HeightBeyond;
         obj.AddComponent<TerrainCollider>();
         scene.terrain = terrain;
         // The ground round the entrance is worn bare by the colony's traffic.

@@ -5,7 +5,8 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// The land of the game scenes: a plateau at the entrance height, a flat strip along the south
-/// edge where the nest opens, gentle hills to the north and raised borders east and west.
+/// edge where the nest opens, gentle hills to the north and raised borders east and west; and
+/// the land drawn beyond the map, to the horizon.
 /// </summary>
 public static class TerrainShape
 {
@@ -32,6 +33,26 @@ public static class TerrainShape
         }
         return h;
     }
+
+    /// <summary>
+    /// The land drawn beyond the map: the same shape running on (so it meets every edge sample
+    /// exactly), flat south of the nest, rising far off into a ring of hills that closes the view.
+    /// </summary>
+    public static float HeightBeyond(float x, float z)
+    {
+        float y = HeightAt(new ValueNoise(DefaultSeed), new ValueNoise(DefaultSeed * 31 + 7), x, z);
+        // The raised borders are ridges: beyond the map they fall away again, over a width that wanders.
+        var wander = new ValueNoise(DefaultSeed * 13 + 5);
+        y -= 22f * Smooth(0f, -40f - 35f * wander.Fractal(z / 140f, 3.7f, 2), x);
+        y -= 22f * Smooth(Size, Size + 40f + 35f * wander.Fractal(z / 140f, 9.1f, 2), x);
+        float dx = MathF.Max(0f, MathF.Max(-x, x - Size)), dz = MathF.Max(0f, MathF.Max(-z, z - Size));
+        float far = Smooth(FarHillsFrom, FarHillsFull, MathF.Sqrt(dx * dx + dz * dz));
+        if (far > 0f) y += far * (FarHillsHeight + 0.6f * FarHillsHeight * new ValueNoise(DefaultSeed * 17 + 3).Fractal(x / 260f, z / 260f, 3));
+        return y;
+    }
+
+    /// <summary>How far beyond the edge the far hills start to rise, where they reach full height, and that height.</summary>
+    public const float FarHillsFrom = 160f, FarHillsFull = 700f, FarHillsHeight = 55f;
 
     static float HeightAt(in ValueNoise noise, in ValueNoise detail, float x, float z)
     {

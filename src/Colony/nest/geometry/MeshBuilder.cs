@@ -68,6 +68,34 @@ public sealed class MeshBuilder
 
     public Vector3 PositionOf(int index) => vertices[index];
 
+    /// <summary>The mesh without the vertices no triangle uses (a grid with parts left out).</summary>
+    public MeshData BuildUsedOnly()
+    {
+        var mesh = Build();
+        var map = new int[mesh.vertices.Length];
+        Array.Fill(map, -1);
+        int used = 0;
+        for (int i = 0; i < mesh.indices.Length; i++)
+        {
+            ref int m = ref map[mesh.indices[i]];
+            if (m < 0) m = used++;
+            mesh.indices[i] = m;
+        }
+        mesh.vertices = Keep(mesh.vertices, map, used);
+        mesh.surfaces = Keep(mesh.surfaces, map, used);
+        mesh.colors = Keep(mesh.colors, map, used);
+        return mesh;
+    }
+
+    static T[] Keep<T>(T[] values, int[] map, int used)
+    {
+        if (values.Length == 0) return values;
+        var kept = new T[used];
+        for (int i = 0; i < values.Length; i++)
+            if (map[i] >= 0) kept[map[i]] = values[i];
+        return kept;
+    }
+
     public MeshData Build()
     {
         if ((surfaces.Count != 0 && surfaces.Count != vertices.Count) || (colors.Count != 0 && colors.Count != vertices.Count))

@@ -7,10 +7,10 @@ namespace Colony;
 
 /// <summary>
 /// Turns a <see cref="NestMoundShape"/> into a drawn mesh: bare soil on the heap, a grassy fringe
-/// where it meets the land, the cliff's earth and shading where it falls beyond the map's edge,
-/// and at the entrance tunnel's mouth a face of soil round the opening. Every triangle of the
-/// heap faces up and the face looks out of the mouth, so from inside the nest the mound is
-/// never seen.
+/// where it meets the land, and at the entrance tunnel's mouth a face of soil round the opening.
+/// Beyond the map's edge the land drawn there covers the heap's foot, so what falls below it is
+/// left out (except over a nest part). Every triangle of the heap faces up and the face looks out
+/// of the mouth, so from inside the nest the mound is never seen.
 /// </summary>
 public static class NestMoundMesh
 {
@@ -18,7 +18,6 @@ public static class NestMoundMesh
     static readonly Vector4 DarkSoil = new(0.40f, 0.30f, 0.19f, 1f);
     static readonly Vector4 Grass = new(0.38f, 0.53f, 0.24f, 1f);
     static readonly Vector4 Trodden = new(0.52f, 0.42f, 0.29f, 1f);
-    static readonly Vector4 Cliff = new(0.50f, 0.39f, 0.27f, 1f);
     /// <summary>Under the land the mound is sunk this far, out of sight.</summary>
     const float Sink = 0.4f;
     /// <summary>Strips per grid cell of the face round the mouth, so the opening is round.</summary>
@@ -44,10 +43,11 @@ public static class NestMoundMesh
                 var p = shape.Point((row + shape.a0) * NestMoundShape.Step, (ib + shape.b0) * NestMoundShape.Step);
                 float h = front ? shape.frontRow[ib] : shape.height[k], g = shape.ground[k];
                 int v = ia * nb + ib;
-                hidden[v] = shape.onTerrain[k] && h < g + 0.03f;
+                // Beyond the map's edge the drawn land lies at the plateau; over a nest part the heap keeps its height.
+                hidden[v] = h < g + 0.03f && (shape.onTerrain[k] || shape.drape[k] < 0f);
                 if (hidden[v]) h = g - Sink;
                 p.Y = h;
-                var colour = Colour(shape, p, g, shape.onTerrain[k], bare, patches);
+                var colour = Colour(p, g, bare, patches);
                 b.Vertex(p - origin, colour);
             }
 
@@ -59,24 +59,20 @@ public static class NestMoundMesh
                 int lowRow = ia == row0 ? na : ia;
                 int a = lowRow * nb + ib, r = a + 1, u = (ia + 1) * nb + ib, ur = u + 1;
                 // Split like NestMoundShape.HeightAt.
-                Emit(b, floor, origin.Z, hidden, a, ur, r);
-                Emit(b, floor, origin.Z, hidden, a, u, ur);
+                Emit(b, floor, hidden, a, ur, r);
+                Emit(b, floor, hidden, a, u, ur);
             }
         MouthFace(b, shape, origin, mouthAxis, openingRadius);
-        var mesh = b.Build();
+        var mesh = b.BuildUsedOnly();
         mesh.ComputeNormals();
         return mesh;
     }
 
-    static void Emit(MeshBuilder b, float floor, float originZ, bool[] hidden, int i, int j, int k)
+    static void Emit(MeshBuilder b, float floor, bool[] hidden, int i, int j, int k)
     {
         if (hidden[i] && hidden[j] && hidden[k]) return;
         Vector3 pi = b.PositionOf(i), pj = b.PositionOf(j), pk = b.PositionOf(k);
         if (pi.Y < floor && pj.Y < floor && pk.Y < floor) return;
-        // A triangle from soil beyond the map's edge to a point sunk under the land would stick out of the cliff.
-        float edge = -originZ;
-        bool crossesEdge = MathF.Min(pi.Z, MathF.Min(pj.Z, pk.Z)) < edge && MathF.Max(pi.Z, MathF.Max(pj.Z, pk.Z)) > edge;
-        if (crossesEdge && (hidden[i] || hidden[j] || hidden[k])) return;
         b.TriangleFacing(i, j, k, Vector3.UnitY);
     }
 
@@ -125,7 +121,7 @@ public static class NestMoundMesh
         b.QuadFacing(i0, i1, i2, i3, look);
     }
 
-    static Vector4 Colour(NestMoundShape shape, Vector3 p, float ground, bool onTerrain, Vector3 bare, in ValueNoise patches)
+    static Vector4 Colour(Vector3 p, float ground, Vector3 bare, in ValueNoise patches)
     {
         float above = p.Y - ground;
         float n = patches.Fractal(p.X / 9f, p.Z / 9f, 3);
@@ -139,14 +135,7 @@ public static class NestMoundMesh
                      * MathX.Clamp01(1f - above / 5f) * (1f - trodden);
         c = Vector4.Lerp(c, Grass * 0.92f, tuft * 0.6f);
         // Where the heap meets the land it takes the land's colour.
-        if (onTerrain) c = Vector4.Lerp(c, land, MathX.Clamp01(1f - above / 1.5f));
-        // Beyond the map's edge, below the plateau: the cliff's earth, darker towards its foot.
-        if (p.Y < shape.plateau)
-        {
-            c = Vector4.Lerp(c, Cliff, MathX.Clamp01((shape.plateau - p.Y) / 4f));
-            float down = MathX.Clamp01((shape.plateau - p.Y) / (shape.plateau - shape.bottom));
-            c *= 1f - 0.4f * down;
-        }
+        c = Vector4.Lerp(c, land, MathX.Clamp01(1f - above / 1.5f));
         c.W = 1f;
         return Grain(c, p, 0.05f);
     }
