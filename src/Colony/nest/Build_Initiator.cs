@@ -57,8 +57,7 @@ public sealed class Build_Initiator : Behaviour
     public void start_build(SceneObject? template, Nest_Info? nest)
     {
         scene.log.Log("Destroy" + name);
-        var brain = player.exists() ? player!.GetComponent<Player_Brain>() : null;
-        if (brain != null) brain.build();
+        if (player.exists()) player!.GetComponent<Player_Brain>()?.build();
         else build_timer = 0.1f;
         StartSequence(build(template, nest));
     }

@@ -57,7 +57,7 @@ public sealed partial class NestPartBuilder
 
         var part = AddPart(root, isChamber: true);
         Mesh(root, "Shell", ChamberMeshes.Dome(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: true);
-        Mesh(root, "Floor", ChamberMeshes.Floor(r, openings[0]), solid: true);
+        Mesh(root, "Floor", ChamberMeshes.Floor(r, shape.entrySill ? openings[0] : null), solid: true);
         Mesh(root, "Outside", ChamberMeshes.Outside(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: false);
         Walkable(root, ChamberMeshes.NavFloor(r, NavMargin), entryPoint, Vector3.UnitZ);
         Docks(root, part, entryPoint, exitPoint, exit);

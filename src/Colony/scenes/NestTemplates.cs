@@ -9,6 +9,8 @@ namespace Colony.Scenes;
 /// Each is closed: a plug of earth fills its entry passage just inside its "Dock_in" (the large
 /// chamber's doorway is closed by two half plugs that slide apart into the walls), its cells
 /// are not built yet, and it opens once a plug is dug away.
+/// The tunnels go down a little, so a chamber's sill (which closes the floor between two
+/// chambers built one onto the other) stays under the floor of a tunnel before it.
 /// The parts are sized for the build panel's fit test, whose box reaches five units round a
 /// part's middle: every part's middle lies far enough from its "Dock_in" that the box never
 /// meets the part it is built onto, in any direction.
@@ -23,8 +25,8 @@ public static class NestTemplates
 
     public static readonly TunnelShape Straight = new(length: 18f, turn: 0f, rise: -2f);
     public static readonly TunnelShape Curve = new(length: 20f, turn: 50f, rise: -2f);
-    public static readonly ChamberShape Small = new(radius: 8.5f, height: 6f, cells: 8, points: 3, cellsBuilt: false);
-    public static readonly ChamberShape Large = new(radius: 11.5f, height: 7.5f, exitTurn: -30f, cells: 12, points: 6, cellsBuilt: false);
+    public static readonly ChamberShape Small = new(radius: 8.5f, height: 6f, cells: 8, points: 3, cellsBuilt: false, entrySill: true);
+    public static readonly ChamberShape Large = new(radius: 11.5f, height: 7.5f, exitTurn: -30f, cells: 12, points: 6, cellsBuilt: false, entrySill: true);
 
     /// <summary>How far a whole plug travels (it goes after 60 %, 2.1 units in), and a half plug sideways.</summary>
     const float PlugTravel = 3.5f, HalfPlugTravel = 3f;
