@@ -63,14 +63,19 @@ check "$r0" "abs(player['x'] - 449.4) < 0.5 and abs(player['z'] + 45.5) < 0.5" "
 check "$r0" "nest_parts == 4 and build_starters >= 1 and dirt_blocks == 0" "the starting nest is not as it should be"
 chambers0=$(field "$r0" nest_chambers)
 
-# Face the exit (heading about 195 degrees): turn left until the yaw is within a few degrees.
-for _ in $(seq 1 40); do
-  yaw=$(field "$(report)" "player['yaw']")
-  python3 -c "import sys; d=(195-$yaw+540)%360-180; sys.exit(0 if abs(d) < 6 else 1)" && break
-  if python3 -c "import sys; sys.exit(0 if (195-$yaw+540)%360-180 < 0 else 1)"; then hold a 0.12; else hold d 0.12; fi
-  sleep 0.2
-done
-echo "facing yaw $yaw"
+# Turns the insect in short presses until its yaw (from the report) is within a few degrees of $1.
+face() {
+  local yaw=0
+  for _ in $(seq 1 40); do
+    yaw=$(field "$(report)" "player['yaw']")
+    python3 -c "import sys; d=($1-$yaw+540)%360-180; sys.exit(0 if abs(d) < 6 else 1)" && break
+    if python3 -c "import sys; sys.exit(0 if ($1-$yaw+540)%360-180 < 0 else 1)"; then hold a 0.12; else hold d 0.12; fi
+    sleep 0.2
+  done
+  echo "facing yaw $yaw"
+}
+
+face 195   # the exit of the brood chamber, where its starter stands
 shot 0-at-the-starter
 
 tap 1; sleep 0.3   # a part key with the panel closed does nothing
@@ -97,4 +102,6 @@ check "$r2" "nest_chambers == $chambers0 + 3" "the chamber's points did not join
 shot 4-dug-open
 hold w 1.6; sleep 0.5
 shot 5-in-the-chamber
+face 15; sleep 0.4   # turned about, back through the doorway into the brood chamber
+shot 6-looking-back
 echo "drive passed; screenshots in $out"

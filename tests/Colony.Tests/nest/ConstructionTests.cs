@@ -217,3 +217,36 @@ public class ConstructionTests
         Assert.Equal(2, w.scene.log.Count("init"));
     }
 }
+
+public class ChamberJoinTests
+{
+    [Fact]
+    public void A_chamber_built_onto_a_chamber_leaves_the_doorway_open_in_both_skins_and_floored_across()
+    {
+        var w = new BuildWorld();
+        var small = w.Build(BuildWorld.Small);
+        w.world.Step();
+        var dock = NestPartPlacement.FindDockIn(small)!;
+        var axis = dock.position + new Vector3(0f, TunnelMeshes.AxisHeight(NestPartBuilder.TunnelRadius) - NestPartBuilder.DockHeight, 0f);
+        foreach (var part in new[] { small, w.nest.parts[3] })
+        {
+            var skin = part.transform.Find("Outside")!;
+            var mesh = skin.gameObject.GetComponent<Colony.Engine.Rendering.Renderer>()!.mesh!;
+            for (int i = 0; i < mesh.indices.Length; i += 3)
+            {
+                var c = skin.TransformPoint((mesh.vertices[mesh.indices[i]] + mesh.vertices[mesh.indices[i + 1]] + mesh.vertices[mesh.indices[i + 2]]) / 3f);
+                var off = c - axis;
+                float along = Vector3.Dot(off, dock.forward);
+                Assert.False(MathF.Abs(along) < 1.5f && (off - along * dock.forward).Length() < NestPartBuilder.TunnelRadius, $"{part.name}: skin across the doorway at {c}");
+            }
+        }
+        // Where the two round floors only touch, the new chamber's sill carries the floor across.
+        var side = dock.right * 1.6f;
+        foreach (var at in new[] { dock.position + side, dock.position - side })
+        {
+            Assert.True(w.scene.physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var hit, 3f), at.ToString());
+            Assert.Equal("environment", hit.collider.gameObject.tag);
+            Assert.InRange(hit.point.Y, dock.position.Y - NestPartBuilder.DockHeight - 0.05f, dock.position.Y - NestPartBuilder.DockHeight + 0.01f);
+        }
+    }
+}
