@@ -63,6 +63,9 @@ public class ConstructionTests
         Assert.False(part.GetComponent<Chamber>()!.is_template);
         var dock = NestPartPlacement.FindDockIn(part)!.position;
         Assert.True(Vector3.Distance(dock, starter.stick_point!.position) < 1e-3f);
+        // The fit test tests the place the part now stands on.
+        Assert.True(NestPartPlacement.PlacedPosition(w.templates[BuildWorld.Small], starter.transform, starter.stick_point!, out var planned));
+        Assert.True(Vector3.Distance(planned, part.transform.position) < 1e-3f, $"{planned} vs {part.transform.position}");
     }
 
     [Theory]
