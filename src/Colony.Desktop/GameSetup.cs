@@ -11,7 +11,16 @@ static class GameSetup
     public static GameEngine CreateEngine(Options o, Action<Scene>? installDevices)
     {
         var engine = new GameEngine(o.seed, DataFolder.ForUser(o.dataDir));
-        engine.onSceneOpened = installDevices;
+        bool first = true;
+        engine.onSceneOpened = scene =>
+        {
+            installDevices?.Invoke(scene);
+            if (!first) return;
+            first = false;
+            // The start options reach the first scene only; the game info travels on by itself.
+            if (o.sandbox) StartOptions.Sandbox(scene, o.size);
+            if (o.playerAt is { } at) StartOptions.PlayerAt(scene, at);
+        };
         SceneCatalog.RegisterAll(engine);
         return engine;
     }

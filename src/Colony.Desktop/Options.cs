@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Colony.Desktop;
 
@@ -20,11 +21,13 @@ public sealed class Options
     public float measureSeconds;
     /// <summary>Where the main camera starts, for screenshots and timings of a chosen view.</summary>
     public CameraPlacement? camera;
+    public bool sandbox;
+    public Vector3? playerAt;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
-        "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH]";
+        "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -49,6 +52,11 @@ public sealed class Options
                 case "--report": o.report = true; break;
                 case "--measure-fps": if (!TryFloat(Next(), out o.measureSeconds) || o.measureSeconds <= 0) error = "--measure-fps needs a number of seconds"; break;
                 case "--camera": o.camera = CameraPlacement.Parse(Next()); if (o.camera == null) error = "--camera needs X,Y,Z,YAW,PITCH, for example 480,150,-80,0,20"; break;
+                case "--sandbox": o.sandbox = true; break;
+                case "--player-at":
+                    if (ParsePoint(Next(), out var p)) o.playerAt = p;
+                    else error = "--player-at needs X,Y,Z, for example 449.4,112.7,-45.5";
+                    break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;
             }
@@ -59,6 +67,16 @@ public sealed class Options
 
     static bool TryFloat(string? s, out float v) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+
+    static bool ParsePoint(string? s, out Vector3 p)
+    {
+        p = default;
+        var parts = s?.Split(',');
+        if (parts is not { Length: 3 }) return false;
+        if (!TryFloat(parts[0], out float x) || !TryFloat(parts[1], out float y) || !TryFloat(parts[2], out float z)) return false;
+        p = new Vector3(x, y, z);
+        return true;
+    }
 
     static bool ParseSize(string? s, out int w, out int h)
     {

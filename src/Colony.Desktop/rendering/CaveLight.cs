@@ -10,8 +10,8 @@ namespace Colony.Desktop.Rendering;
 /// </summary>
 static class CaveLight
 {
-    /// <summary>Whether surfaces of this kind take the lean (the inner walls and the rims on them).</summary>
-    public static bool Leans(NestSurface kind) => kind is NestSurface.Wall or NestSurface.Collar or NestSurface.CollarBand;
+    /// <summary>Whether surfaces of this kind take the lean (the inner walls, the rims on them and the plugs closing passages).</summary>
+    public static bool Leans(NestSurface kind) => kind is NestSurface.Wall or NestSurface.Collar or NestSurface.CollarBand or NestSurface.Plug;
 
     /// <summary>The shading normal of an inner wall point at a height fraction (0 floor, 1 top).</summary>
     public static Vector3 WallNormal(Vector3 inward, float heightFraction)

@@ -17,6 +17,9 @@ static class NestPalette
     static readonly Vector4 Outside = new(0.47f, 0.37f, 0.25f, 1f);
     static readonly Vector4 Wax = new(0.93f, 0.73f, 0.30f, 1f);
     static readonly Vector4 WaxDeep = new(0.62f, 0.42f, 0.14f, 1f);
+    /// <summary>Freshly heaped earth of a dirt block: darker and redder than the trodden floor, lighter at its foot.</summary>
+    static readonly Vector4 PlugLow = new(0.58f, 0.40f, 0.25f, 1f);
+    static readonly Vector4 PlugHigh = new(0.47f, 0.31f, 0.19f, 1f);
 
     /// <summary>The colour of a vertex of this surface at this position (in its mesh's frame).</summary>
     public static Vector4 ColorOf(VertexSurface surface, Vector3 p) => (NestSurface)surface.kind switch
@@ -28,6 +31,7 @@ static class NestPalette
         NestSurface.Outside => Grain(Outside, p, 0.08f),
         NestSurface.Wax => Wax,
         NestSurface.WaxDeep => WaxDeep,
+        NestSurface.Plug => Grain(Vector4.Lerp(PlugLow, PlugHigh, MathX.Clamp01(surface.height)), p * 3f, 0.4f),
         _ => Vector4.One,
     };
 

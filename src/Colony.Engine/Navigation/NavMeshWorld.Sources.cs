@@ -20,8 +20,16 @@ public sealed partial class NavMeshWorld
         public Vector3 start, end;
     }
 
+    sealed class BlockerState
+    {
+        public NavBlocker blocker = null!;
+        public Vector3 position, scale;
+        public Quaternion rotation;
+    }
+
     readonly List<SurfaceState> surfaces = new();
     readonly List<LinkState> linkSources = new();
+    readonly List<BlockerState> blockers = new();
     bool sourcesDirty;
     bool linksDirty;
     Terrain? terrainSource;
@@ -34,13 +42,14 @@ public sealed partial class NavMeshWorld
         {
             case NavSurface s: surfaces.Add(new SurfaceState { surface = s }); sourcesDirty = true; break;
             case NavLink l: linkSources.Add(new LinkState { link = l }); sourcesDirty = true; break;
+            case NavBlocker b: blockers.Add(new BlockerState { blocker = b }); sourcesDirty = true; break;
             case NavAgent a: agents.Add(a); a.order = ++nextOrder; ReserveFrameRoom(); Touch(a); break;
         }
     }
 
     void ISceneSystem.ComponentDestroyed(Component c)
     {
-        if (c is NavSurface or NavLink) sourcesDirty = true;
+        if (c is NavSurface or NavLink or NavBlocker) sourcesDirty = true;
         else if (c is NavAgent a) { agentsDirty = true; a.syncDue = true; }
     }
 
@@ -60,9 +69,14 @@ public sealed partial class NavMeshWorld
         if (linksDirty) { linksDirty = false; Relink(); }
     }
 
-    /// <summary>Per frame: notices surfaces that moved and links switched off and on again.</summary>
+    /// <summary>Per frame: notices surfaces and blockers that moved and links switched off and on again.</summary>
     void PollSources()
     {
+        for (int i = 0; i < blockers.Count; i++)
+        {
+            var b = blockers[i];
+            if (b.blocker.blockId >= 0 && Moved(b.blocker.transform, b.position, b.rotation, b.scale)) { sourcesDirty = true; break; }
+        }
         for (int i = 0; i < surfaces.Count; i++)
         {
             var s = surfaces[i];
@@ -80,12 +94,11 @@ public sealed partial class NavMeshWorld
     static bool Live(Component c) => !c.isDestroyed && c.gameObject.isLive && c.gameObject.activeInHierarchy;
     static bool On(NavLink l) => Live(l) && l.enabled;
 
-    static bool Moved(SurfaceState s)
-    {
-        var t = s.surface.transform;
-        return Vector3.DistanceSquared(t.position, s.position) > 1e-8f || Vector3.DistanceSquared(t.lossyScale, s.scale) > 1e-8f
-               || MathF.Abs(Quaternion.Dot(t.rotation, s.rotation)) < 0.999999f;
-    }
+    static bool Moved(SurfaceState s) => Moved(s.surface.transform, s.position, s.rotation, s.scale);
+
+    static bool Moved(Transform t, Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Vector3.DistanceSquared(t.position, position) > 1e-8f || Vector3.DistanceSquared(t.lossyScale, scale) > 1e-8f
+        || MathF.Abs(Quaternion.Dot(t.rotation, rotation)) < 0.999999f;
 
     void SyncSources()
     {
@@ -115,6 +128,31 @@ public sealed partial class NavMeshWorld
         {
             if (linkSources[i].link.isDestroyed) { linkSources.RemoveAt(i); linksDirty = true; }
             else if (On(linkSources[i].link) != linkSources[i].wasOn) linksDirty = true;
+        }
+        SyncBlockers();
+    }
+
+    /// <summary>Each live blocker blocks its box where its object now is; a gone or hidden one lifts it.</summary>
+    void SyncBlockers()
+    {
+        for (int i = blockers.Count - 1; i >= 0; i--)
+        {
+            var s = blockers[i];
+            var b = s.blocker;
+            bool live = Live(b);
+            var t = b.transform;
+            if (b.blockId >= 0 && (!live || Moved(t, s.position, s.rotation, s.scale)))
+            {
+                RemoveBlock(b.blockId);
+                b.blockId = -1;
+            }
+            if (b.isDestroyed) { blockers.RemoveAt(i); continue; }
+            if (live && b.blockId < 0)
+            {
+                b.WorldBounds(out var min, out var max);
+                b.blockId = AddBlock(min, max);
+                s.position = t.position; s.rotation = t.rotation; s.scale = t.lossyScale;
+            }
         }
     }
 

@@ -8,7 +8,8 @@ namespace Colony.Engine.Navigation;
 /// The scene's navigation mesh, path search and agents. The mesh is made of regions: the
 /// walkable floor of each live <see cref="NavSurface"/> (nest parts), a coarse grid over the
 /// terrain, and regions added by code. Regions are joined by <see cref="NavLink"/>s. Blocks
-/// (dirt closing a tunnel) make the polygons under them unwalkable until removed.
+/// (dirt closing a tunnel, placed by code or by a <see cref="NavBlocker"/>) make the polygons
+/// under them unwalkable until removed.
 /// Any change raises <see cref="version"/> and marks the paths through the changed area stale.
 /// Agents are moved in the navigation phase of each frame.
 /// </summary>
@@ -66,16 +67,45 @@ public sealed partial class NavMeshWorld : ISceneSystem
     public int Block(Vector3 center, Vector3 halfExtents)
     {
         Flush();
+        return AddBlock(center - halfExtents, center + halfExtents);
+    }
+
+    public void Unblock(int id) => RemoveBlock(id);
+
+    /// <summary>The bounds of a block still in place; false for a lifted or unknown handle.</summary>
+    public bool BlockBounds(int id, out Vector3 min, out Vector3 max)
+    {
+        Flush();
+        bool alive = id >= 0 && id < blocks.Count && blocks[id].alive;
+        min = alive ? blocks[id].min : Vector3.Zero;
+        max = alive ? blocks[id].max : Vector3.Zero;
+        return alive;
+    }
+
+    /// <summary>How many blocks are in place (those of <see cref="NavBlocker"/>s included).</summary>
+    public int blockCount
+    {
+        get
+        {
+            Flush();
+            int n = 0;
+            for (int i = 0; i < blocks.Count; i++) if (blocks[i].alive) n++;
+            return n;
+        }
+    }
+
+    int AddBlock(Vector3 min, Vector3 max)
+    {
         int id = blocks.Count;
         for (int i = 0; i < blocks.Count; i++) if (!blocks[i].alive) { id = i; break; }
-        var b = new NavBlock { min = center - halfExtents, max = center + halfExtents, alive = true };
+        var b = new NavBlock { min = min, max = max, alive = true };
         if (id == blocks.Count) blocks.Add(b); else blocks[id] = b;
         RecountBlocks(b.min, b.max);
         Changed(b.min, b.max, relink: false);
         return id;
     }
 
-    public void Unblock(int id)
+    void RemoveBlock(int id)
     {
         if (id < 0 || id >= blocks.Count || !blocks[id].alive) return;
         var b = blocks[id];

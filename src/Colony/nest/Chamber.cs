@@ -6,7 +6,7 @@ namespace Colony;
 /// A nest part (chamber or tunnel). While closed its dirt blocks stand in <see cref="rock"/>;
 /// once open it hands its chamber points and honeycomb cells to the colony.
 /// </summary>
-public sealed class Chamber : Behaviour
+public sealed class Chamber : Behaviour, IHashedState
 {
     public bool is_active;
     public bool is_template = true;
@@ -73,5 +73,11 @@ public sealed class Chamber : Behaviour
             else if (o.CompareTag("wabe"))
                 for (int k = 0; k < child.childCount; k++) colony!.wabe.Add(child.GetChild(k).gameObject);
         }
+    }
+
+    public void FoldState(ref StateHash hash)
+    {
+        hash.Add(is_active);
+        hash.Add(rock.Count);
     }
 }

@@ -4,15 +4,38 @@ using Colony.Engine.Scenes;
 namespace Colony;
 
 /// <summary>
-/// A block of dirt that closes a nest part until it is dug away. So far the dig direction,
-/// which the part sets at its start-up; digging itself comes with the construction work.
+/// A block of dirt that closes a nest part until it is dug away. Digging never shrinks it: each
+/// dig step pushes the whole block a tenth of its travel along <see cref="gub_direction"/>, and
+/// once it has gone far enough its part removes it and opens. The travel is counted from
+/// <see cref="start_vector"/> (its 0 % point, kept in saves) to one unit short of
+/// <see cref="end_pos"/>. The block's own <c>NavBlocker</c>, if it has one, keeps the
+/// navigation mesh under it closed wherever the digging has pushed it.
 /// </summary>
-public class DirtBlock : Behaviour
+public class DirtBlock : Behaviour, IHashedState
 {
     public Vector3 gub_direction = new(0f, 0f, -1f);
-    public int grub_dir;
-
     /// <summary>0: the part's backward axis, 1: its right axis, 2: its left axis; anything else keeps the direction.</summary>
+    public int grub_dir;
+    public float lentgh_of_cave = 8.77f;
+    public float start_pos;
+    public SceneObject? dirt_pice;
+    public Transform? end_pos;
+    public Transform? ant_mandibel;
+    public Vector3 start_vector;
+    public float grub_timer;
+    public bool is_grubing;
+    public bool is_creating_dirt;
+    public float grub_seconds;
+    /// <summary>True: the block goes once 60 % of the travel is done; false: once it reaches the end point.</summary>
+    public bool percentage_measure;
+    public AntColony? colony1;
+
+    protected override void StartUp()
+    {
+        start_vector = transform.position;
+        start_pos = Vector3.Dot(gub_direction, start_vector);
+    }
+
     public void set_grub_direction(Transform? chamber_trafo)
     {
         if (chamber_trafo == null) return;
@@ -24,6 +47,77 @@ public class DirtBlock : Behaviour
         }
     }
 
+    /// <summary>
+    /// For a block rebuilt from a save: after a second (when its part's start-up has set the
+    /// direction) the travel counts from the saved start again.
+    /// </summary>
+    public void calculate_start_pos(Vector3 pos) => StartSequence(get_start_pos(pos));
+
+    public IEnumerator<float> get_start_pos(Vector3 pos)
+    {
+        yield return 1f;
+        start_vector = pos;
+        start_pos = Vector3.Dot(gub_direction, pos);
+    }
+
+    public void reduce_size(float grub_second, Transform? ant_mandibula)
+    {
+        grub_seconds = grub_second;
+        ant_mandibel = ant_mandibula;
+        grub_timer = grub_second;
+        is_grubing = true;
+    }
+
+    /// <summary>The dig progress in whole percent (halves to the even neighbour).</summary>
+    public float get_build_process() => (float)Math.Round(travel_ratio() * 100f, MidpointRounding.ToEven);
+
     /// <summary>One dig step by an ant.</summary>
-    public void grub() { }
+    public void grub() => dig_step();
+
+    /// <summary>One dig step by the player; the colony's loose dirt is used up whether or not the block goes.</summary>
+    public void grub(AntColony? colony)
+    {
+        if (!dig_step()) return;
+        colony1 = colony;
+        if (colony.exists()) colony!.remove_dirt();
+    }
+
+    /// <summary>
+    /// Pushes the block a tenth of its travel and hands it to its part once it has gone far
+    /// enough. A block already dug away is left as it is: digging it again would hand its part's
+    /// places to the colony a second time. False when there was no block to dig.
+    /// </summary>
+    bool dig_step()
+    {
+        if (!this.exists() || !end_pos.exists()) return false;
+        var d = gub_direction;
+        float end = end_point();
+        transform.position = transform.position + d * (end - start_pos) * 0.1f;
+        float current = Vector3.Dot(d, transform.position);
+        float ratio = (current - start_pos) / (end - start_pos);
+        scene.log.Log(Math.Round(ratio * 100f, MidpointRounding.ToEven).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        bool stays = percentage_measure ? ratio < 0.6f || float.IsNaN(ratio) : current < end;
+        if (stays) return true;
+        transform.parent?.gameObject.GetComponent<Chamber>()?.remove_wall(gameObject);
+        is_grubing = false;
+        return true;
+    }
+
+    /// <summary>E: the end marker's point along the direction, one unit short of it.</summary>
+    float end_point() => end_pos.exists() ? Vector3.Dot(gub_direction, end_pos!.position - 1f * gub_direction) : start_pos;
+
+    /// <summary>R: how much of the travel from the start to the end point is done.</summary>
+    public float travel_ratio()
+    {
+        float end = end_point();
+        return (Vector3.Dot(gub_direction, transform.position) - start_pos) / (end - start_pos);
+    }
+
+    public void FoldState(ref StateHash hash)
+    {
+        hash.Add(start_pos);
+        hash.Add(start_vector);
+        hash.Add(gub_direction);
+        hash.Add(is_grubing);
+    }
 }

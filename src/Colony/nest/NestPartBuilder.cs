@@ -17,7 +17,7 @@ namespace Colony;
 /// "Build_Starter", chamber points tagged "pos_point" and, for chambers with cells, a group
 /// tagged "wabe" of honeycomb cells.
 /// </summary>
-public sealed class NestPartBuilder
+public sealed partial class NestPartBuilder
 {
     /// <summary>Radius of every tunnel and of the openings chambers have for them.</summary>
     public const float TunnelRadius = 2f;
@@ -42,7 +42,8 @@ public sealed class NestPartBuilder
 
     SceneObject Root(string name) => template ? scene.templates.Create(name) : scene.Create(name);
 
-    SceneObject Child(SceneObject parent, string name) =>
+    /// <summary>A child object, inert inside a template, live in the scene otherwise.</summary>
+    public SceneObject Child(SceneObject parent, string name) =>
         template ? scene.templates.CreateChild(parent, name) : scene.Create(name, parent.transform);
 
     public SceneObject Chamber(string name, ChamberShape shape)
@@ -56,12 +57,12 @@ public sealed class NestPartBuilder
 
         var part = AddPart(root, isChamber: true);
         Mesh(root, "Shell", ChamberMeshes.Dome(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: true);
-        Mesh(root, "Floor", ChamberMeshes.Floor(r), solid: true);
-        Mesh(root, "Outside", ChamberMeshes.Outside(r, shape.height), solid: false);
+        Mesh(root, "Floor", ChamberMeshes.Floor(r, shape.entrySill ? openings[0] : null), solid: true);
+        Mesh(root, "Outside", ChamberMeshes.Outside(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: false);
         Walkable(root, ChamberMeshes.NavFloor(r, NavMargin), entryPoint, Vector3.UnitZ);
         Docks(root, part, entryPoint, exitPoint, exit);
         Points(root, ChamberPoints(r, shape.points));
-        if (shape.cells > 0) Cells(root, shape.cells, new Vector3(-r * 0.5f, 0f, r * 0.08f));
+        if (shape.cells > 0) Cells(root, shape.cells, new Vector3(-r * 0.5f, 0f, r * 0.08f), shape.cellsBuilt);
         return root;
     }
 
@@ -105,6 +106,7 @@ public sealed class NestPartBuilder
             o.tag = "environment";
             o.layer = Layers.Nest;
             o.AddComponent<MeshCollider>().mesh = mesh;
+            o.AddComponent<ColliderLInk>();
         }
         else
         {
@@ -129,9 +131,11 @@ public sealed class NestPartBuilder
         var up = new Vector3(0f, DockHeight, 0f);
         var dockIn = Child(root, "Dock_in");
         dockIn.transform.localPosition = entryFloor + up;
+        dockIn.AddComponent<Dock>().my_Dock = dockIn.transform;
         var dockOut = Child(root, "Dock_out_1");
         dockOut.transform.localPosition = exitFloor + up;
         dockOut.transform.localRotation = MathX.LookRotation(exitOutward);
+        dockOut.AddComponent<Dock>().my_Dock = dockOut.transform;
         part.dock_out.Add(dockOut);
 
         var starter = Child(dockOut, "Build_Starter");
@@ -174,8 +178,8 @@ public sealed class NestPartBuilder
         return list;
     }
 
-    /// <summary>A patch of honeycomb cells in rows of four, built and free.</summary>
-    void Cells(SceneObject root, int count, Vector3 centre)
+    /// <summary>A patch of honeycomb cells in rows of four, free, built or waiting for the builders.</summary>
+    void Cells(SceneObject root, int count, Vector3 centre, bool built)
     {
         var group = Child(root, "Honeycomb");
         group.tag = "wabe";
@@ -200,7 +204,7 @@ public sealed class NestPartBuilder
             r.color = Vector4.One;
             r.boundsRadius = CellMesh.Radius + CellMesh.Height;
             var w = cell.AddComponent<wabe>();
-            w.is_build = true;
+            w.is_build = built;
             w.is_busy = false;
             w.renderer = r;
         }

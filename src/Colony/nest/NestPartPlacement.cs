@@ -16,10 +16,29 @@ public static class NestPartPlacement
         var dock = FindDockIn(part);
         if (dock == null) return false;
         var t = part.transform;
-        t.rotation = Quaternion.Normalize(starter.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        t.rotation = Rotation(starter);
         t.position = stickPoint.position + (t.position - dock.position);
         return true;
     }
+
+    /// <summary>
+    /// Where <see cref="PlaceAt"/> would put a copy of this part (a template or a placed part),
+    /// worked out without making one; false for a part without "Dock_in".
+    /// </summary>
+    public static bool PlacedPosition(SceneObject part, Transform starter, Transform stickPoint, out Vector3 position)
+    {
+        position = default;
+        var dock = FindDockIn(part);
+        if (dock == null) return false;
+        var t = part.transform;
+        // The copy is a root with the part's own scale; its dock sits at that scaled offset, turned with it.
+        var offset = Vector3.Transform(dock.localPosition * t.localScale, Rotation(starter));
+        position = stickPoint.position - offset;
+        return true;
+    }
+
+    static Quaternion Rotation(Transform starter) =>
+        Quaternion.Normalize(starter.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
 
     /// <summary>The build starter under a part's "Dock_out_1", active or not.</summary>
     public static Transform? FindStarter(SceneObject part) => part.transform.Find("Dock_out_1")?.Find("Build_Starter");

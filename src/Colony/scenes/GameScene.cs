@@ -7,8 +7,9 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// Builds a game scene (build numbers 1 to 3): light, terrain, the starting nest, the colony
-/// record, the mound over the nest and the player's insect with its cameras and screen. Each
-/// part lives in its own builder.
+/// record, the mound over the nest, the save manager and loader, the player's insect with its
+/// cameras and screen, and the nest parts that can be built with the player's build panel.
+/// Each part lives in its own builder.
 /// </summary>
 public static class GameScene
 {
@@ -21,8 +22,11 @@ public static class GameScene
         TerrainSetup.Build(scene);
         var nest = NestSetup.Build(scene);
         NestMoundSetup.Build(scene, nest);
+        var loader = SaverSetup.Build(scene, nest.colony);
         CameraSetup.Build(scene);
-        PlayerSetup.Build(scene, nest.colony, Species(scene.buildIndex));
+        var player = PlayerSetup.Build(scene, nest.colony, Species(scene.buildIndex));
+        player.brain.loader = loader;
+        BuildPanelSetup.Build(player, nest.nest, NestTemplates.Build(scene, nest.colony));
     }
 
     /// <summary>The models' species of a game scene's build number.</summary>

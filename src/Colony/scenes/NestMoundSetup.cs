@@ -32,6 +32,7 @@ public static class NestMoundSetup
         r.mesh = NestMoundMesh.Build(shape, centre, bare, axis, NestPartBuilder.TunnelRadius + 0.25f);
         r.color = Vector4.One;
         r.castShadows = false;
+        o.AddComponent<ShownAboveGround>().renderer = r;
         float reach = 0f;
         var v = r.mesh.vertices;
         for (int i = 0; i < v.Length; i++) reach = MathF.Max(reach, v[i].Length());

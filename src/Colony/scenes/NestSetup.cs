@@ -9,7 +9,9 @@ namespace Colony.Scenes;
 /// the entrance (481, 113, 18) and runs south beyond the terrain's edge (z &lt;= 0): an entrance
 /// tunnel climbing into the queen's chamber (which holds the nest point (468.92, 121.207,
 /// -11.495)), then a tunnel down to the brood chamber, the deepest part. Each part is put against
-/// the previous part's build starter exactly as a built part would be.
+/// the previous part's build starter exactly as a built part would be; the brood chamber's
+/// starter is the one left free for building. <see cref="Result.parts"/> lists the parts along
+/// the chain, the nest list (<see cref="Nest_Info.chmaber_list"/>) lists the brood chamber third.
 /// </summary>
 public static class NestSetup
 {
@@ -27,6 +29,7 @@ public static class NestSetup
     {
         public AntColony colony = null!;
         public Nest_Info nest = null!;
+        /// <summary>The starting parts along the chain: entrance tunnel, queen's chamber, tunnel, brood chamber.</summary>
         public readonly List<SceneObject> parts = new();
         public SceneObject nestPoint = null!, entrance = null!;
         public SceneObject foodChamber = null!, proteinChamber = null!, larvaChamber = null!, puppaeChamber = null!;
@@ -57,11 +60,13 @@ public static class NestSetup
             c.is_template = false;
             c.is_initial_chamber = true;
             c.colony = result.colony;
-            result.nest.chmaber_list.Add(part);
             result.parts.Add(part);
         }
-        // The reload after a nest edit shows the third part's starter again, so it is only hidden when it retires.
-        NestPartPlacement.FindStarter(tunnel)!.gameObject.GetComponent<Build_Initiator>()!.is_initaor = true;
+        // The reload after a nest edit shows the starter of the nest list's third part again. That
+        // must be the starter nothing is built onto, the brood chamber's at the end of the chain, or
+        // after a deletion no usable starter would be left: so the brood chamber is listed third.
+        foreach (var part in new[] { entranceTunnel, queen, brood, tunnel }) result.nest.chmaber_list.Add(part);
+        NestPartPlacement.FindStarter(brood)!.gameObject.GetComponent<Build_Initiator>()!.is_initaor = true;
 
         result.entrance = Marker(scene, "Nest_Entrance", EntrancePosition);
         result.nestPoint = Marker(scene, "Nest_Centre", NestPoint);
@@ -104,6 +109,10 @@ public static class NestSetup
         var starter = NestPartPlacement.FindStarter(previous)!;
         var stick = starter.gameObject.GetComponent<Build_Initiator>()!.stick_point!;
         NestPartPlacement.PlaceAt(next, starter, stick);
+        var exit = starter.parent!.gameObject.GetComponent<Dock>()!;
+        var entry = NestPartPlacement.FindDockIn(next)!.gameObject.GetComponent<Dock>()!;
+        exit.other_Dock = entry.transform;
+        entry.other_Dock = exit.transform;
     }
 
     static Vector3 OnFloor(SceneObject chamber, Vector3 local) => chamber.transform.TransformPoint(local);

@@ -58,14 +58,14 @@ public static class PlayerScreen
     }
 
     /// <summary>Places a widget by its top-left corner, in reference units from its parent's top-left.</summary>
-    static T Place<T>(T w, float x, float y, float width, float height) where T : Widget
+    internal static T Place<T>(T w, float x, float y, float width, float height) where T : Widget
     {
         w.rectTransform.Anchor(new Vector2(0, 1), new Vector2(width, height), new Vector2(x, -y), new Vector2(0, 1));
         return w;
     }
 
     /// <summary>Places a widget by its top-right corner, measured from its parent's top-right.</summary>
-    static T PlaceRight<T>(T w, float right, float y, float width, float height) where T : Widget
+    internal static T PlaceRight<T>(T w, float right, float y, float width, float height) where T : Widget
     {
         w.rectTransform.Anchor(new Vector2(1, 1), new Vector2(width, height), new Vector2(-right, -y), new Vector2(1, 1));
         return w;
@@ -183,8 +183,8 @@ public static class PlayerScreen
         string[,] rows =
         {
             { "W  S", "walk forward, back" }, { "A  D", "turn" }, { "arrow keys", "walk and turn too" }, { "Space", "fly up" },
-            { "C", "fly down" }, { "V", "next camera" }, { "F1", "this help" }, { "F2", "free camera" },
-            { "F3", "frame rate" },
+            { "C", "fly down" }, { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
+            { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" },
         };
         int n = rows.GetLength(0);
         var panel = Place(UiFactory.AddPanel(ui, "help_overlay"), 16, 104, 330, 78 + 26 * n);
@@ -237,7 +237,7 @@ public static class PlayerScreen
     /// </summary>
     const float PushRepeat = 0.52f;
 
-    static void Key(Selectable button, Key key, float repeat = 0f)
+    internal static void Key(Selectable button, Key key, float repeat = 0f)
     {
         var k = button.gameObject.AddComponent<ButtonKey>();
         k.key = key;
@@ -246,7 +246,7 @@ public static class PlayerScreen
     }
 
     /// <summary>The small key name on a button: at its right end, or under the label of a round touch button.</summary>
-    static void KeyCap(Transform button, string key, bool onRight)
+    internal static void KeyCap(Transform button, string key, bool onRight)
     {
         var label = button.Find("Text")?.gameObject.GetComponent<Text>();
         var cap = UiFactory.AddText(button, "key", key, 13f, onRight ? TextAlign.MiddleRight : TextAlign.LowerCenter);

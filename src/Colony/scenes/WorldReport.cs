@@ -16,10 +16,14 @@ public static class WorldReport
         var colony = scene.Find("AntColony")?.GetComponent<Colony.AntColony>();
         if (colony != null)
         {
-            fields["nest_parts"] = colony.nest_info?.chmaber_list.Count ?? 0;
+            NestParts(colony.nest_info, out int parts, out int open);
+            fields["nest_parts"] = parts;
+            fields["nest_parts_open"] = open;
             fields["nest_chambers"] = colony.nest_chambers.Count;
             fields["cells"] = colony.wabe.Count;
         }
+        fields["dirt_blocks"] = Count<DirtBlock>(scene, "dirt");
+        fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
         var player = scene.Find("player")?.GetComponent<Player_Brain>();
         if (player != null)
         {
@@ -27,9 +31,32 @@ public static class WorldReport
             fields["player"] = new Dictionary<string, object>
             {
                 ["x"] = Math.Round(p.X, 3), ["y"] = Math.Round(p.Y, 3), ["z"] = Math.Round(p.Z, 3),
+                ["yaw"] = Math.Round(player.transform.eulerAngles.Y, 1),
                 ["energy"] = Math.Round(player.enegy_level, 4), ["health"] = Math.Round(player.health_level, 4),
                 ["character"] = player.current_chracter,
             };
         }
+    }
+
+    /// <summary>The nest list's live entries, and how many of them are open.</summary>
+    static void NestParts(Nest_Info? nest, out int parts, out int open)
+    {
+        parts = open = 0;
+        if (nest == null) return;
+        foreach (var part in nest.chmaber_list)
+        {
+            if (!part.exists()) continue;
+            parts++;
+            if (part.GetComponent<Chamber>() is { is_active: true }) open++;
+        }
+    }
+
+    /// <summary>Shown live objects with this tag that carry the component (templates are never found).</summary>
+    static int Count<T>(Scene scene, string tag) where T : class
+    {
+        int n = 0;
+        foreach (var o in scene.FindAllWithTag(tag))
+            if (o.GetComponent<T>() != null) n++;
+        return n;
     }
 }

@@ -41,14 +41,18 @@ public class NestLayoutTests
     {
         var w = new TestWorld();
         var nest = NestSetup.BuildNest(w.scene);
-        for (int i = 0; i < nest.parts.Count; i++)
+        // The nest list: entrance tunnel, queen's chamber, brood chamber (the end of the chain), tunnel.
+        var list = nest.nest.chmaber_list;
+        Assert.Equal(new[] { nest.parts[0], nest.parts[1], nest.parts[3], nest.parts[2] }, list);
+        for (int i = 0; i < list.Count; i++)
         {
-            var part = nest.parts[i];
+            var part = list[i];
             var chamber = part.GetComponent<Chamber>()!;
-            Assert.Equal(i % 2 == 1, chamber.is_chamber);
+            Assert.Equal(i is 1 or 2, chamber.is_chamber);
             var starter = NestPartPlacement.FindStarter(part)!.gameObject;
             Assert.Equal("builder", starter.tag);
             Assert.Same(starter, chamber.builder);
+            // The reload shows the third part's starter again: it must be the free one, only hidden when it retires.
             Assert.Equal(i == 2, starter.GetComponent<Build_Initiator>()!.is_initaor);
             foreach (var name in new[] { "Shell", "Floor" })
             {
@@ -133,7 +137,7 @@ public class NestSetupColonyTests
 public class StarterProbeGeometryTests
 {
     [Fact]
-    public void Below_the_place_ahead_of_each_starter_lies_the_next_part_except_after_the_last()
+    public void Below_the_place_ahead_of_each_starter_lies_the_next_part_except_at_the_nest_lists_third()
     {
         var w = new TestWorld();
         var nest = NestSetup.BuildNest(w.scene);
@@ -143,8 +147,10 @@ public class StarterProbeGeometryTests
             var starter = NestPartPlacement.FindStarter(nest.parts[i])!;
             var stick = starter.gameObject.GetComponent<Build_Initiator>()!.stick_point!;
             bool hit = w.scene.physics.Raycast(stick.position + starter.forward * 3f, -starter.up, out var h, 15f);
-            bool taken = hit && h.collider.gameObject.CompareTag("environment");
+            bool taken = hit && (h.collider.gameObject.CompareTag("environment") || h.collider.gameObject.CompareTag("dirt"));
+            // Along the chain every part but the last has the next one ahead; the last is the nest list's third.
             Assert.Equal(i < nest.parts.Count - 1, taken);
+            Assert.Equal(!taken, ReferenceEquals(nest.parts[i], nest.nest.chmaber_list[2]));
             if (taken) Assert.Same(nest.parts[i + 1].transform, h.collider.transform.parent);
         }
     }

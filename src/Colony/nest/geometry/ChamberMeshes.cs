@@ -24,11 +24,31 @@ public static class ChamberMeshes
         return r * MathF.Pow(c, 0.6f);
     }
 
-    public static MeshData Floor(float radius)
+    /// <summary>
+    /// The round floor. With an entry dock it also has a sill there, reaching out past the dock
+    /// just below the floor: where the part before is a chamber too, the two round floors only
+    /// touch at the dock, and the sill closes the gap between them (a tunnel's floor covers it).
+    /// </summary>
+    public static MeshData Floor(float radius, DockOpening? entry = null)
     {
         var b = new MeshBuilder();
         Disc(b, radius, Vector3.UnitY, drawn: true, rings: 7, segments: Segments);
+        if (entry is { } dock) Sill(b, dock);
         return b.Build();
+    }
+
+    const float SillHalfWidth = 2.5f, SillInside = 0.6f, SillOutside = 1f, SillDrop = 0.02f;
+
+    static void Sill(MeshBuilder b, DockOpening dock)
+    {
+        var outward = dock.outward;
+        var right = MathX.SafeNormalize(Vector3.Cross(Vector3.UnitY, outward)) * SillHalfWidth;
+        var down = new Vector3(0f, -SillDrop, 0f);
+        var inner = dock.floorPoint - outward * SillInside + down;
+        var outer = dock.floorPoint + outward * SillOutside + down;
+        int a = b.Vertex(inner - right, NestSurface.Floor), c = b.Vertex(inner + right, NestSurface.Floor);
+        int d = b.Vertex(outer + right, NestSurface.Floor), e = b.Vertex(outer - right, NestSurface.Floor);
+        b.QuadFacing(a, c, d, e, Vector3.UnitY);
     }
 
     /// <summary>The walkable part of the floor: the disc kept clear of the wall by <paramref name="margin"/>.</summary>
@@ -124,8 +144,13 @@ public static class ChamberMeshes
         }
     }
 
-    /// <summary>The dome's outside, slightly larger than the inside, seen from outside.</summary>
-    public static MeshData Outside(float radius, float height)
+    /// <summary>
+    /// The dome's outside, slightly larger than the inside, seen from outside, with the same
+    /// openings as the inside: where another chamber is built right onto a dock, the skin must not
+    /// close the doorway between them.
+    /// </summary>
+    public static MeshData Outside(float radius, float height, IReadOnlyList<DockOpening>? docks = null, float openingRadius = 0f,
+        float openingAxisHeight = 0f)
     {
         var b = new MeshBuilder();
         int grid = DomeGrid(b, radius, height, inward: false, grow: 0.45f);
@@ -135,6 +160,7 @@ public static class ChamberMeshes
             {
                 int a = grid + j * stride + i, bb = a + 1, c = a + stride + 1, d = a + stride;
                 var centre = (b.PositionOf(a) + b.PositionOf(bb) + b.PositionOf(c) + b.PositionOf(d)) * 0.25f;
+                if (docks != null && InOpening(centre, docks, openingRadius + CutSlack, openingAxisHeight)) continue;
                 b.QuadFacing(a, bb, c, d, centre - new Vector3(0f, height * 0.3f, 0f));
             }
         return b.Build();

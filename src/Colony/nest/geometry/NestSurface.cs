@@ -20,4 +20,6 @@ public enum NestSurface : byte
     Wax,
     /// <summary>Older, darker wax at a cell's foot and down its well.</summary>
     WaxDeep,
+    /// <summary>Loose, moist earth of a dirt block closing a passage; its height runs from the floor (0) to its top (1).</summary>
+    Plug,
 }

@@ -1,0 +1,19 @@
+using Colony.Engine.Scenes;
+
+namespace Colony.Scenes;
+
+/// <summary>
+/// The game scene's save manager on the object named "Saver" (where the nest builder asks
+/// whether the game is a sandbox) and its loader, which hands it the menu's mode.
+/// </summary>
+public static class SaverSetup
+{
+    public static Loader Build(Scene scene, AntColony colony)
+    {
+        var data = scene.Create("Saver").AddComponent<Data_Manager>();
+        colony.data = data;
+        var loader = scene.Create("Loader").AddComponent<Loader>();
+        loader.data = data;
+        return loader;
+    }
+}
