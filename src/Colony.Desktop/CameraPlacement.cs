@@ -19,10 +19,15 @@ public sealed record CameraPlacement(Vector3 position, float yaw, float pitch)
         return new CameraPlacement(new Vector3(v[0], v[1], v[2]), v[3], Math.Clamp(v[4], -89f, 89f));
     }
 
-    /// <summary>Puts the scene's main camera here; the free-fly camera goes on from this heading.</summary>
+    /// <summary>
+    /// Puts the scene's main camera here; the free-fly camera goes on from this heading. In a game
+    /// scene that is the developer's free camera (F2), switched on in place of the player's.
+    /// </summary>
     public void Apply(Scene scene)
     {
-        var cam = scene.render.mainCamera;
+        var developer = scene.Find("Developer")?.GetComponent<DeveloperCamera>();
+        if (developer != null && !developer.flying) developer.Toggle();
+        var cam = developer?.freeCamera?.GetComponent<Engine.Rendering.Camera>() ?? scene.render.mainCamera;
         if (cam == null) return;
         cam.transform.position = position;
         cam.transform.rotation = MathX.FromEuler(pitch, yaw, 0f);

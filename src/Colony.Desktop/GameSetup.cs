@@ -18,7 +18,8 @@ static class GameSetup
             if (!first) return;
             first = false;
             // The start options reach the first scene only; the game info travels on by itself.
-            if (o.sandbox) StartOptions.Sandbox(scene, o.size);
+            // As the menu will: --size or --sandbox make the game info; without them the loader's own counts apply.
+            if (o.sandbox || o.size.HasValue) StartOptions.NewWorld(scene, o.size, o.sandbox);
             if (o.playerAt is { } at) StartOptions.PlayerAt(scene, at);
         };
         SceneCatalog.RegisterAll(engine);

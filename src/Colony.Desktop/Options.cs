@@ -7,7 +7,8 @@ namespace Colony.Desktop;
 public sealed class Options
 {
     public string scene = "";
-    public int size = 1;
+    /// <summary>The world size of a new world (0 to 3); none: the loader's own counts.</summary>
+    public int? size;
     public ulong seed = 1;
     public string? dataDir;
     public int windowWidth = 1280;
@@ -41,7 +42,10 @@ public sealed class Options
             switch (a)
             {
                 case "--scene": o.scene = Next() ?? ""; if (o.scene == "") error = "--scene needs a number or a name"; break;
-                case "--size": if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.size) || o.size < 0) error = "--size needs a whole number"; break;
+                case "--size":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int size) && size >= 0) o.size = size;
+                    else error = "--size needs a whole number from 0 (small) to 3 (huge)";
+                    break;
                 case "--seed": if (!ulong.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed)) error = "--seed needs a whole number"; break;
                 case "--data-dir": o.dataDir = Next(); if (string.IsNullOrWhiteSpace(o.dataDir)) error = "--data-dir needs a folder"; break;
                 case "--window": if (!ParseSize(Next(), out o.windowWidth, out o.windowHeight)) error = "--window needs WIDTHxHEIGHT, for example 1920x1080"; break;

@@ -134,6 +134,9 @@ public sealed partial class Scene
 
     public SceneObject? FindWithTag(string tag) => index.FirstActiveByTag(tag);
 
+    /// <summary>Every live object of the scene, active or not, in no particular order (for reports, not for frames).</summary>
+    public IEnumerable<SceneObject> objects => index.all;
+
     public List<SceneObject> FindAllWithTag(string tag, List<SceneObject>? into = null)
     {
         into ??= new List<SceneObject>();

@@ -31,6 +31,28 @@ public partial class Ant_Behaviour
         a.Idle();
     }
 
+    /// <summary>Below this energy the queen is fed by the next nest ant that runs out of work.</summary>
+    public const float QueenHungryBelow = 0.5f;
+
+    /// <summary>
+    /// Until the colony's tasks are handed out, the nest ants look after the queen themselves: a
+    /// nest worker about to go to sleep for want of work (what it had queued is dropped either
+    /// way), finding her hungry and food stored, feeds her instead. The feeding fills her up at
+    /// once, so the next ant out of work finds her fed and the errand is never doubled. Males
+    /// never take it.
+    /// </summary>
+    bool look_after_queen()
+    {
+        var b = a!;
+        if (b.caste != 1 || b.is_male) return false;
+        var colony = colony_of();
+        if (colony == null || !colony.ant_queen.exists()) return false;
+        var queen = colony.ant_queen!.GetComponent<Ant_Brain>();
+        if (queen == null || queen == b || queen.enegy_level >= QueenHungryBelow || first_free_piece(colony) == null) return false;
+        call_to_feedqueen();
+        return true;
+    }
+
     public void see_grub_place(SceneObject dirt_block) { }
 
     /// <summary>Fetches nest material from the larva chamber and digs at the block with it; without material nothing happens.</summary>

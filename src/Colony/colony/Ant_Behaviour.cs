@@ -35,15 +35,16 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
 
     /// <summary>
     /// Work for an ant whose queue ran empty. A nest ant that has idled before (and was not
-    /// ordered about) sleeps 30 to 60 seconds nine times in ten, asking again after each draw
-    /// (each stop drops the sleep before it), so its queue ends as one sleep and one walk;
-    /// everyone else walks.
+    /// ordered about) feeds a hungry queen when food is stored (see <see cref="look_after_queen"/>),
+    /// else sleeps 30 to 60 seconds nine times in ten, asking again after each draw (each stop
+    /// drops the sleep before it), so its queue ends as one sleep and one walk; everyone else walks.
     /// </summary>
     public virtual void Idle()
     {
         if (a == null) return;
         if (a.caste_vgl == a.caste && first_timer)
         {
+            if (look_after_queen()) return;
             if (scene.rng.Range(0f, 1f) > 0.9f) a.walk_around();
             else
             {

@@ -5,4 +5,5 @@ namespace Colony;
 /// <summary>The colony's task assignment.</summary>
 public class ColonyTaskManager : Behaviour
 {
+    public AntColony? colony;
 }

@@ -3,24 +3,135 @@ using Colony.Engine.Scenes;
 namespace Colony;
 
 /// <summary>
-/// Opens the world of a game scene: a new one, or a saved one through the save manager. Its
-/// loading sequence waits 1.3 seconds for the scene's own start-ups and then takes the menu's
-/// choices over; so far only the mode (a sandbox game) reaches the save manager, the world
-/// itself comes with the generators.
+/// Fills a game scene behind its load screen: 1.3 seconds after start-up it takes the menu's
+/// choices over and builds a new world (foragers and nest ants by world size, the queen, the
+/// food sources) or hands the save file to the save manager, then hides the load screen.
+/// A step that fails (a missing template, a bad game info, a save it cannot read) is logged and
+/// listed in <see cref="errors"/>; the remaining steps still run and the load screen still
+/// goes, and the screen's message panel says what went wrong.
+/// The generators are in Loader.Generators, the steps of a new world in Loader.NewWorld.
 /// </summary>
-public class Loader : Behaviour
+public partial class Loader : Behaviour
 {
-    /// <summary>The scene's save manager (it also says whether the game is a sandbox).</summary>
+    public AntColony? colony;
     public Data_Manager? data;
+    public FoodSourceGenerator? food_generator;
+    public SceneObject? ant_template;
+    public SceneObject? queen_template;
+    public SceneObject? male_template;
+    public SceneObject? soldier_template;
+    public SceneObject? larva_template;
+    public SceneObject? egg_template;
+    /// <summary>Shown from the scene's opening until the world is filled.</summary>
+    public SceneObject? LoadScreen;
+    public SceneObject? berry_template;
+    public SceneObject? apple_template;
+    public SceneObject? protein_template;
+    public SceneObject? dirt_template;
     /// <summary>The menu's choices, found when the loading sequence runs.</summary>
     public Game_Info? info;
+    public int n_foruaier = 50;
+    public int n_nest = 50;
+    /// <summary>Caste of a new world's foragers (0).</summary>
+    public int standad_caste;
+    public float timer = 5f;
+    public SceneObject? nestmat_template;
+    public SceneObject? nest_wall;
+    /// <summary>The player's marker, copied for saved markers.</summary>
+    public SceneObject? Pheromon;
 
-    protected override void StartUp() => StartSequence(load_game());
+    /// <summary>Seconds the sequence waits for the scene's own start-ups.</summary>
+    public const float StartDelay = 1.3f;
+    public const string NoGameInfoSave = "the game info names no save file";
 
+    /// <summary>How far the loading has come, 0 to 1, for the load screen's bar.</summary>
+    public float progress { get; private set; }
+    /// <summary>What the loading is doing now, for the load screen.</summary>
+    public string stage { get; private set; } = "Preparing the world";
+    /// <summary>The sequence has run to its end (whether or not every step worked).</summary>
+    public bool is_done { get; private set; }
+    /// <summary>What went wrong, in order; empty after a clean load.</summary>
+    public readonly List<string> errors = new();
+    /// <summary>Game time at which the sequence started, for the bar's movement during the wait.</summary>
+    public double started_at { get; private set; }
+
+    protected override void StartUp()
+    {
+        started_at = scene.time.timeAsDouble;
+        StartSequence(load_game());
+    }
+
+    /// <summary>
+    /// The loading sequence: the wait, the menu's choices, a new world or the save, the load
+    /// screen hidden. Each step of a new world gets its own frame, so the bar moves as it fills.
+    /// </summary>
     public IEnumerator<float> load_game()
     {
-        yield return 1.3f;
+        yield return StartDelay;
+        take_menu_choices();
+        if (info == null || info.new_game)
+        {
+            choose_counts();
+            for (int step = 0; step < NewWorldSteps; step++)
+            {
+                set_stage(WaitShare + (1f - WaitShare) * step / NewWorldSteps, StepNames[step]);
+                yield return 0f;
+                run_new_world_step(step);
+            }
+        }
+        else
+        {
+            set_stage(WaitShare, "Reading the saved game");
+            yield return 0f;
+            load_save();
+        }
+        finish();
+    }
+
+    /// <summary>Share of the bar the wait takes; the steps of the world fill the rest.</summary>
+    public const float WaitShare = 0.55f;
+
+    void take_menu_choices()
+    {
         info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
-        if (info != null && data != null) data.is_sandbox_mode = info.mode;
+        if (info == null) return;
+        // A mode the game does not know is played as a normal game (the safe choice: a sandbox
+        // would let the player off starving and build for free), and said so.
+        int mode = info.mode;
+        if (mode != 0 && mode != 1)
+        {
+            fail($"the game info has an unknown mode {mode}; playing a normal game");
+            mode = 0;
+        }
+        if (data != null) data.is_sandbox_mode = mode;
+    }
+
+    void load_save()
+    {
+        var path = info!.save_path;
+        if (string.IsNullOrWhiteSpace(path)) { fail(NoGameInfoSave); return; }
+        if (data == null) { fail("there is no save manager to read " + path); return; }
+        if (!data.load_saved_game(path)) fail(data.last_error);
+    }
+
+    void finish()
+    {
+        progress = 1f;
+        stage = errors.Count == 0 ? "Ready" : "Loading failed";
+        is_done = true;
+        if (LoadScreen.exists()) LoadScreen!.SetActive(false);
+    }
+
+    void set_stage(float p, string text)
+    {
+        progress = p;
+        stage = text;
+    }
+
+    /// <summary>Logs a failed step and lists it for the load screen's message.</summary>
+    public void fail(string reason)
+    {
+        errors.Add(reason);
+        scene.log.Error("loading: " + reason);
     }
 }

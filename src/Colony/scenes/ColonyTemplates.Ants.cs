@@ -18,8 +18,9 @@ public sealed partial class ColonyTemplates
 
     void BuildAnts()
     {
-        worker = Ant("worker", ModelKinds.Worker, wings: false, out _);
-        soldier = Ant("soldier", ModelKinds.Soldier, wings: false, out _);
+        // Members of a species that flies in the open carry wings; the queen's come off when the world places her.
+        worker = Ant("worker", ModelKinds.Worker, wings: species.flies, out _);
+        soldier = Ant("soldier", ModelKinds.Soldier, wings: species.flies, out _);
 
         male = Ant("male", ModelKinds.Male, wings: true, out _);
         male.GetComponent<Ant_Brain>()!.is_male = true;
@@ -74,7 +75,8 @@ public sealed partial class ColonyTemplates
             wr.color = Vector4.One;
             wr.boundsRadius = 1.6f;
         }
-        var mandibles = scene.templates.CreateChild(ant, "mandibles");
+        // On the model, so what the ant holds rises and sinks with it when it flies.
+        var mandibles = scene.templates.CreateChild(look, "mandibles");
         mandibles.transform.localPosition = new Vector3(0f, 0.45f, 1.35f);
         var abdomen = scene.templates.CreateChild(ant, "abdomen");
         abdomen.transform.localPosition = new Vector3(0f, 0.4f, -1.1f);

@@ -54,6 +54,7 @@ public sealed partial class ColonyTemplates
     {
         trailMarker = Marker("Pheromon", ModelKinds.TrailMarker);
         enemyMarker = Marker("Pheromon_enemy", ModelKinds.EnemyMarker);
+        playerMarker = Marker("Pheromon_player", ModelKinds.PlayerMarker);
         feedMarker = FeedMarker();
     }
 

@@ -5,7 +5,7 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// The inert prototypes a game scene copies its colony from: the ants of each kind, the egg,
-/// the pieces, the markers and the two fruit food sources, built for one species. Each is
+/// the larva, the pieces, the wall, the markers and the two fruit food sources, built for one species. Each is
 /// registered in the scene's templates under its name. Split by kind: ants in
 /// ColonyTemplates.Ants, pieces and the egg in ColonyTemplates.Pieces, food sources and markers
 /// in ColonyTemplates.Food.
@@ -17,9 +17,11 @@ public sealed partial class ColonyTemplates
     readonly AntColony colony;
 
     public SceneObject worker = null!, soldier = null!, queen = null!, male = null!;
-    public SceneObject egg = null!;
-    /// <summary>The ants' trail marker and the marker they leave at an enemy.</summary>
-    public SceneObject trailMarker = null!, enemyMarker = null!;
+    public SceneObject egg = null!, larva = null!;
+    /// <summary>The ants' trail marker, the marker they leave at an enemy, and the player's marker.</summary>
+    public SceneObject trailMarker = null!, enemyMarker = null!, playerMarker = null!;
+    /// <summary>The wall piece the player builds across a passage.</summary>
+    public SceneObject wall = null!;
     public SceneObject applePiece = null!, berry = null!, protein = null!;
     /// <summary>Dirt a forager may carry home as building material (the player bites it off obstacles).</summary>
     public SceneObject dirtPiece = null!;
@@ -45,6 +47,13 @@ public sealed partial class ColonyTemplates
         t.BuildAnts();
         t.BuildFoodSources(generator);
         return t;
+    }
+
+    /// <summary>The news ticker the colony's members and eggs post to (the queen's eggs, hatchings), once the player's screen exists.</summary>
+    public void TellTicker(Info ticker)
+    {
+        foreach (var ant in new[] { worker, soldier, male, queen }) ant.GetComponent<Ant_Brain>()!.msg_system = ticker;
+        egg.GetComponent<Egg>()!.msg_system = ticker;
     }
 
     /// <summary>

@@ -6,34 +6,44 @@ using Colony.Engine.Scenes;
 namespace Colony.Scenes;
 
 /// <summary>
-/// Builds a game scene (build numbers 1 to 3): light, terrain, the starting nest, the colony
-/// record, the mound over the nest, the save manager and loader, the player's insect with its
-/// cameras and screen, and the nest parts that can be built with the player's build panel.
-/// Each part lives in its own builder.
+/// Builds a game scene (build numbers 1 to 3) from its species' data: light, terrain, the
+/// starting nest with the mound over it, the colony record with its task manager, the food
+/// source generator, the species' templates, the save manager and the loader that fills the
+/// world, the player's insect with its cameras and screen, the nest parts the build panel
+/// builds, and the load screen. The scene opens with no ants, queen, brood or food: 1.3 s in the
+/// loader brings them. One call per concern, each in its own builder; a new concern (brood,
+/// insects, spawners) adds its own call and reads what it needs from <see cref="GameSceneParts"/>.
 /// </summary>
 public static class GameScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, ColonySpecies.ForBuild(scene.buildIndex));
+
+    public static GameSceneParts Build(Scene scene, ColonySpecies species)
+    {
+        var g = new GameSceneParts(scene, species);
+        Sun(scene);
+        TerrainSetup.Build(scene);
+        g.nest = NestSetup.Build(scene);
+        NestMoundSetup.Build(scene, g.nest);
+        ColonySetup.Build(g);
+        g.foodGenerator = FoodSourceSetup.Build(scene);
+        g.templates = ColonyTemplates.Build(scene, g.colony, species, g.foodGenerator);
+        g.loader = SaverSetup.Build(scene, g.colony);
+        LoaderSetup.Build(g);
+        CameraSetup.Build(scene);
+        g.player = PlayerSetup.Build(scene, g.colony, species.variant);
+        g.player.brain.loader = g.loader;
+        SaverSetup.Wire(g);
+        g.templates.TellTicker(g.player.screen.ticker);
+        BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
+        g.loadScreen = LoadScreenSetup.Build(g);
+        return g;
+    }
+
+    static void Sun(Scene scene)
     {
         var sun = scene.Create("Sun");
         sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
         sun.AddComponent<Light>();
-
-        TerrainSetup.Build(scene);
-        var nest = NestSetup.Build(scene);
-        NestMoundSetup.Build(scene, nest);
-        var loader = SaverSetup.Build(scene, nest.colony);
-        CameraSetup.Build(scene);
-        var player = PlayerSetup.Build(scene, nest.colony, Species(scene.buildIndex));
-        player.brain.loader = loader;
-        BuildPanelSetup.Build(player, nest.nest, NestTemplates.Build(scene, nest.colony));
     }
-
-    /// <summary>The models' species of a game scene's build number.</summary>
-    public static string Species(int buildIndex) => buildIndex switch
-    {
-        2 => ModelKinds.Bumblebee,
-        3 => ModelKinds.Wasp,
-        _ => ModelKinds.HoneyBee,
-    };
 }

@@ -11,11 +11,17 @@ namespace Colony.Scenes;
 /// <summary>
 /// The player's insect of a game scene, with its three models (worker, queen, male) of the
 /// scene's species, its cameras, the nest camera, the sky and the player's screen. It starts on
-/// the trodden ground just north of the entrance, facing out over the land.
+/// the slope west of the entrance, looking across the colony's traffic to the entrance.
 /// </summary>
 public static class PlayerSetup
 {
-    public static readonly Vector3 StartPlace = new(481f, 0f, 30f);
+    /// <summary>
+    /// Where the insect starts (and comes back after dying): on the slope west of the entrance,
+    /// turned east-south-east, so the first view takes in the entrance under its mound at the
+    /// right and the foragers pouring out of it and flying north to the fruit.
+    /// </summary>
+    public static readonly Vector3 StartPlace = new(446f, 0f, 56f);
+    public const float StartYaw = 105f;
     /// <summary>Capsule of the controller, centred on the player's origin.</summary>
     public const float Radius = 0.5f, Height = 1.2f;
     public static readonly SkyMaterial DaySky = new("day", new Vector4(0.38f, 0.56f, 0.82f, 1f), new Vector4(0.55f, 0.72f, 0.9f, 1f));
@@ -79,6 +85,7 @@ public static class PlayerSetup
         p.layer = Layers.Player;
         float ground = scene.terrain?.Height(StartPlace.X, StartPlace.Z) ?? 0f;
         p.transform.position = new Vector3(StartPlace.X, ground + Height * 0.5f + 0.05f, StartPlace.Z);
+        p.transform.rotation = MathX.FromEuler(0f, StartYaw, 0f);
         r.controller = p.AddComponent<CharacterController>();
         r.controller.radius = Radius;
         r.controller.height = Height;

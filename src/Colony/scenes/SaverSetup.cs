@@ -16,4 +16,14 @@ public static class SaverSetup
         loader.data = data;
         return loader;
     }
+
+    /// <summary>What the save manager writes and reads: the player, the colony, the nest and the fruit.</summary>
+    public static void Wire(GameSceneParts g)
+    {
+        var data = g.loader.data!;
+        data.player = g.player.brain;
+        data.colony = g.colony;
+        data.nest = g.nest.nest;
+        data.source_generator = g.foodGenerator;
+    }
 }

@@ -6,15 +6,24 @@ namespace Colony.Scenes;
 /// <summary>What the host's start options put into the first scene before it is built.</summary>
 public static class StartOptions
 {
-    /// <summary>The menu's choices as a sandbox game would carry them (the menu itself comes later).</summary>
-    public static Game_Info Sandbox(Scene scene, int size)
+    /// <summary>A world size outside the menu's table: the loader keeps its own counts.</summary>
+    public const int LoaderCounts = -1;
+
+    /// <summary>
+    /// The menu's choices for a new world as the menu will carry them (the menu itself comes
+    /// later): a normal or a sandbox game of the world size, or of the loader's own counts.
+    /// </summary>
+    public static Game_Info NewWorld(Scene scene, int? size, bool sandbox)
     {
         var info = scene.Create("Game_Info").AddComponent<Game_Info>();
         info.new_game = true;
-        info.mode = 1;
-        info.size = size;
+        info.mode = sandbox ? 1 : 0;
+        info.size = size ?? LoaderCounts;
         return info;
     }
+
+    /// <summary>A sandbox game of the world size.</summary>
+    public static Game_Info Sandbox(Scene scene, int size) => NewWorld(scene, size, sandbox: true);
 
     /// <summary>The player moved to a place two seconds into the run.</summary>
     public static void PlayerAt(Scene scene, Vector3 at) => PlayerPlacer.Add(scene, at, 2f);

@@ -21,7 +21,10 @@ public static class WorldReport
             fields["nest_parts_open"] = open;
             fields["nest_chambers"] = colony.nest_chambers.Count;
             fields["cells"] = colony.wabe.Count;
+            fields["colony"] = ColonyReport.Of(colony, scene);
         }
+        fields["food_sources"] = ColonyReport.CountLive<Food_Source>(scene);
+        fields["insects"] = ColonyReport.CountLive<Insect_Brain>(scene);
         fields["dirt_blocks"] = Count<DirtBlock>(scene, "dirt");
         fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
         var player = scene.Find("player")?.GetComponent<Player_Brain>();

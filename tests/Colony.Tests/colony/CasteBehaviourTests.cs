@@ -113,7 +113,7 @@ public class CasteBehaviourTests
         if (!sent)
         {
             Assert.Equal(new[] { BrainState.WalkAround }, ant.state_list);
-            Assert.Equal(0, ant.transform.childCount - 3); // model, mandibles, abdomen: no sign
+            Assert.Null(ant.transform.Find("Marker(Clone)")); // no sign over the ant
             return;
         }
         Assert.True(free!.GetComponent<Grabable_Object>()!.is_reservated);

@@ -28,6 +28,8 @@ public sealed class PlayerWorld
         world = new TestWorld(seed);
         input = ScriptedInput.On(world.scene);
         setup = Build(world.scene);
+        // The tests walk from the trodden ground just north of the entrance, facing out over the land.
+        PlaceOnTerrain(EntranceGround.X, EntranceGround.Y);
         Step();
     }
 
@@ -42,6 +44,9 @@ public sealed class PlayerWorld
 
     public void Step(int frames = 1) => world.Step(frames, Tick);
     public void StepSeconds(float s) => world.StepSeconds(s, Tick);
+
+    /// <summary>(x, z) of the ground just north of the entrance, with the entrance 12 behind.</summary>
+    public static readonly Vector2 EntranceGround = new(481f, 30f);
 
     /// <summary>Puts the insect standing on the terrain at (x, z), facing +z.</summary>
     public void PlaceOnTerrain(float x, float z)

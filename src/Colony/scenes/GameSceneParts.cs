@@ -1,0 +1,25 @@
+using Colony.Engine.Scenes;
+
+namespace Colony.Scenes;
+
+/// <summary>What the builders of a game scene have made so far, for the builders after them.</summary>
+public sealed class GameSceneParts
+{
+    public readonly Scene scene;
+    public readonly ColonySpecies species;
+    public NestSetup.Result nest = null!;
+    public ColonyTaskManager taskManager = null!;
+    public FoodSourceGenerator foodGenerator = null!;
+    public ColonyTemplates templates = null!;
+    public Loader loader = null!;
+    public PlayerSetup.Result player = null!;
+    public LoadScreenSetup.Result loadScreen = null!;
+
+    public AntColony colony => nest.colony;
+
+    public GameSceneParts(Scene scene, ColonySpecies species)
+    {
+        this.scene = scene;
+        this.species = species;
+    }
+}
