@@ -34,9 +34,11 @@ sealed class CreatureShape
     public Vector4 thoraxColor = new(0.55f, 0.36f, 0.14f, 1f);
     public Vector4 bandLight = new(0.86f, 0.62f, 0.18f, 1f);
     public Vector4 bandDark = new(0.3f, 0.18f, 0.08f, 1f);
+    /// <summary>The abdomen's last ring, the tail.</summary>
+    public Vector4 tailColor = new(0.28f, 0.17f, 0.08f, 1f);
     public Vector4 legColor = new(0.22f, 0.14f, 0.07f, 1f);
     public Vector4 eyeColor = new(0.08f, 0.07f, 0.06f, 1f);
-    public Vector4 wingColor = new(0.9f, 0.95f, 1f, 0.7f);
+    public Vector4 wingColor = new(0.9f, 0.95f, 1f, 0.62f);
 
     public static CreatureShape For(string kind, string species)
     {
@@ -78,24 +80,40 @@ sealed class CreatureShape
         switch (species.ToLowerInvariant())
         {
             case ModelKinds.Bumblebee:
-                s.headColor = new Vector4(0.1f, 0.09f, 0.08f, 1f);
-                s.thoraxColor = new Vector4(0.85f, 0.68f, 0.15f, 1f);
-                s.bandLight = new Vector4(0.92f, 0.76f, 0.2f, 1f);
-                s.bandDark = new Vector4(0.1f, 0.09f, 0.08f, 1f);
-                s.legColor = new Vector4(0.1f, 0.09f, 0.08f, 1f);
-                s.thoraxRadii *= 1.2f;
-                s.abdomenRadii = new Vector3(s.abdomenRadii.X * 1.25f, s.abdomenRadii.Y * 1.25f, s.abdomenRadii.Z * 0.95f);
+                // Stout and black, a yellow collar and one broad yellow band, a white tail, short smoky wings.
+                s.headColor = new Vector4(0.09f, 0.08f, 0.07f, 1f);
+                s.thoraxColor = new Vector4(0.9f, 0.74f, 0.16f, 1f);
+                s.bandLight = new Vector4(0.93f, 0.78f, 0.2f, 1f);
+                s.bandDark = new Vector4(0.09f, 0.08f, 0.07f, 1f);
+                s.tailColor = new Vector4(0.95f, 0.93f, 0.86f, 1f);
+                s.legColor = new Vector4(0.09f, 0.08f, 0.07f, 1f);
+                s.thoraxRadii *= 1.25f;
+                s.headRadii *= 1.08f;
+                s.abdomenRadii = new Vector3(s.abdomenRadii.X * 1.3f, s.abdomenRadii.Y * 1.3f, s.abdomenRadii.Z * 0.92f);
                 s.abdomenBands = 4;
+                s.abdomenDroop = 16f;
+                s.waist = 0.7f;
+                s.legThickness *= 1.4f;
+                s.wingLength *= 0.82f;
+                s.wingColor = new Vector4(0.52f, 0.44f, 0.36f, 0.7f);
                 break;
             case ModelKinds.Wasp:
-                s.headColor = new Vector4(0.9f, 0.75f, 0.1f, 1f);
-                s.thoraxColor = new Vector4(0.12f, 0.1f, 0.08f, 1f);
-                s.bandLight = new Vector4(0.97f, 0.82f, 0.08f, 1f);
-                s.bandDark = new Vector4(0.08f, 0.07f, 0.06f, 1f);
-                s.legColor = new Vector4(0.75f, 0.6f, 0.1f, 1f);
-                s.abdomenRadii = new Vector3(s.abdomenRadii.X * 0.85f, s.abdomenRadii.Y * 0.85f, s.abdomenRadii.Z * 1.1f);
-                s.waist = 2.2f;
-                s.antennaLength *= 1.1f;
+                // Slim and glossy: bright yellow rings with thin black bands, a long waist, long amber wings.
+                s.headColor = new Vector4(0.95f, 0.8f, 0.1f, 1f);
+                s.thoraxColor = new Vector4(0.1f, 0.09f, 0.07f, 1f);
+                s.bandLight = new Vector4(0.99f, 0.85f, 0.05f, 1f);
+                s.bandDark = new Vector4(0.07f, 0.06f, 0.05f, 1f);
+                s.tailColor = new Vector4(0.99f, 0.85f, 0.05f, 1f);
+                s.legColor = new Vector4(0.85f, 0.66f, 0.08f, 1f);
+                s.thoraxRadii *= 0.9f;
+                s.abdomenRadii = new Vector3(s.abdomenRadii.X * 0.78f, s.abdomenRadii.Y * 0.78f, s.abdomenRadii.Z * 1.15f);
+                s.abdomenBands = 7;
+                s.abdomenDroop = 8f;
+                s.waist = 2.4f;
+                s.antennaLength *= 1.15f;
+                s.legReach *= 1.1f;
+                s.wingLength *= 1.12f;
+                s.wingColor = new Vector4(0.96f, 0.78f, 0.42f, 0.6f);
                 break;
         }
     }

@@ -43,12 +43,9 @@ public partial class Loader
     bool has_colony()
     {
         if (colony != null) return true;
-        // Said once, not at each of the three steps that need it.
-        if (!errors.Contains(NoColony)) fail(NoColony);
+        fail("the scene has no colony record");
         return false;
     }
-
-    const string NoColony = "the scene has no colony record";
 
     Vector3 entrance() => colony!.nest_entrance.exists() ? colony.nest_entrance!.position : colony.nest_entrance_pos;
     Vector3 nest_point() => colony!.nest.exists() ? colony.nest!.position : colony.nest_pos;

@@ -128,9 +128,10 @@ public partial class Loader : Behaviour
         stage = text;
     }
 
-    /// <summary>Logs a failed step and lists it for the load screen's message.</summary>
+    /// <summary>Logs a failed step and lists it for the load screen's message; a reason already given is not repeated.</summary>
     public void fail(string reason)
     {
+        if (errors.Contains(reason)) return;
         errors.Add(reason);
         scene.log.Error("loading: " + reason);
     }

@@ -25,14 +25,14 @@ public sealed class ColonySpecies
     /// <summary>Bigger and slower.</summary>
     public static readonly ColonySpecies Bumblebee = new()
     {
-        name = "Bumblebee", variant = ModelKinds.Bumblebee, size = 1.2f,
+        name = "Bumblebee", variant = ModelKinds.Bumblebee, size = 1.25f,
         normal_speed = 3.5f, attack_speed = 6f, follow_speed = 6.5f,
     };
 
     /// <summary>Smaller and quicker.</summary>
     public static readonly ColonySpecies Wasp = new()
     {
-        name = "Wasp", variant = ModelKinds.Wasp, size = 0.9f,
+        name = "Wasp", variant = ModelKinds.Wasp, size = 0.85f,
         normal_speed = 4.5f, attack_speed = 8f, follow_speed = 7.5f,
     };
 
