@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Plays the game as a player would, under a virtual display, and keeps a screenshot of each step:
-# hold W for 3 s (forward over the land), fly up with Space, come down with C, then walk back
-# into the nest entrance with S until the insect is underground. Each step prints the player's
-# place from the game's F9 report line and checks it moved as it should.
+# from the trodden ground just north of the entrance (--player-at), turned to face north, hold W
+# for 3 s (forward over the land), fly up with Space, come down with C, then walk back into the
+# nest entrance with S until the insect is underground. Each step prints the player's place from
+# the game's F9 report line and checks it moved as it should.
 #   usage: tools/drive-player.sh [OUTPUT_DIR]     (needs xvfb, xdotool, imagemagick)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -22,7 +23,7 @@ cleanup() { [ -n "$game" ] && kill "$game" 2>/dev/null || true; kill "$xvfb" 2>/
 trap cleanup EXIT
 sleep 1
 
-dotnet "$dll" --data-dir "$data" >"$out/report.log" 2>"$out/stderr.log" &
+dotnet "$dll" --data-dir "$data" --player-at 481,113.6,30 >"$out/report.log" 2>"$out/stderr.log" &
 game=$!
 win=""
 for _ in $(seq 1 60); do
@@ -32,7 +33,7 @@ for _ in $(seq 1 60); do
 done
 [ -n "$win" ] || { echo "the game window did not open"; cat "$out/stderr.log"; exit 1; }
 xdotool windowfocus --sync "$win" 2>/dev/null || xdotool windowfocus "$win"
-sleep 2
+sleep 3   # the player is moved 2 s into the run
 
 shot() { import -window root "$out/$1.png"; echo "screenshot $out/$1.png"; }
 # The player's place, from a fresh F9 report line: "x y z".
@@ -50,10 +51,32 @@ hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
 tap() { hold "$1" 0.15; }
 check() { python3 -c "import sys; a,b=$1; sys.exit(0 if $2 else 1)" || { echo "FAILED: $3"; exit 1; }; }
 
-shot 0-start
-read -r x0 y0 z0 < <(place); echo "start at $x0 $y0 $z0"
+yaw() {
+  local before; before=$(grep -c '^{' "$out/report.log" || true)
+  tap F9
+  for _ in $(seq 1 60); do
+    [ "$(grep -c '^{' "$out/report.log" || true)" -gt "$before" ] && break
+    sleep 0.05
+  done
+  grep '^{' "$out/report.log" | tail -n 1 | python3 -c 'import json,sys; print(json.load(sys.stdin)["player"]["yaw"])'
+}
+# Turns the insect in short presses until its yaw is within a few degrees of $1.
+face() {
+  local y=0
+  for _ in $(seq 1 60); do
+    y=$(yaw)
+    python3 -c "import sys; d=($1-$y+540)%360-180; sys.exit(0 if abs(d) < 4 else 1)" && break
+    if python3 -c "import sys; sys.exit(0 if ($1-$y+540)%360-180 < 0 else 1)"; then hold a 0.1; else hold d 0.1; fi
+    sleep 0.2
+  done
+  echo "facing yaw $y"
+}
+
 tap F1   # the controls overlay shown at the first start goes
 sleep 0.3
+face 0   # north, out over the land, the entrance behind
+shot 0-start
+read -r x0 y0 z0 < <(place); echo "start at $x0 $y0 $z0"
 
 hold w 3
 sleep 0.3

@@ -39,7 +39,7 @@ static class CreatureBuilder
         var abdCenter = Pitch(hang, waist, droop);
         int bands = lod == 0 ? s.abdomenBands : 3;
         m.Ellipsoid(abdCenter, s.abdomenRadii, abdRot, lod == 0 ? 5 : 4, bands,
-            ring => ring == bands - 1 ? s.tailColor : ring % 2 == 0 ? s.bandDark : s.bandLight);
+            ring => ring == bands - 1 ? s.thoraxColor : ring == 0 ? s.tailColor : ring % 2 == 0 ? s.bandDark : s.bandLight);
 
         // head with its mandibles, eyes and antennae, all pitched about the neck
         float pitch = pose.headPitch * Deg;

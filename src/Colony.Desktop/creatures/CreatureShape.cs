@@ -34,7 +34,7 @@ sealed class CreatureShape
     public Vector4 thoraxColor = new(0.55f, 0.36f, 0.14f, 1f);
     public Vector4 bandLight = new(0.86f, 0.62f, 0.18f, 1f);
     public Vector4 bandDark = new(0.3f, 0.18f, 0.08f, 1f);
-    /// <summary>The abdomen's last ring, the tail.</summary>
+    /// <summary>The abdomen's hindmost ring, the tail (its foremost takes the thorax's colour, so the waist joins).</summary>
     public Vector4 tailColor = new(0.28f, 0.17f, 0.08f, 1f);
     public Vector4 legColor = new(0.22f, 0.14f, 0.07f, 1f);
     public Vector4 eyeColor = new(0.08f, 0.07f, 0.06f, 1f);
