@@ -19,7 +19,8 @@ public partial class Loader
     /// </summary>
     public int generate_ants(int N, int type, SceneObject? species, Vector3 pos, bool queen, bool solderi, int gender, bool is_soldier)
     {
-        for (int made = 0; made < N; made++)
+        int made = 0;
+        for (; made < N; made++)
         {
             float r = scene.rng.Range(0.7f, 1.5f);
             bool soldierLook = r > 1f && solderi;
@@ -40,7 +41,7 @@ public partial class Loader
             if (is_soldier) t.localScale += SoldierGrowth * template.transform.lossyScale;
             else t.localScale *= r;
         }
-        return N;
+        return made;
     }
 
     /// <summary>N queens: see <see cref="generate_queens2"/>, with the template's energy.</summary>
@@ -57,7 +58,8 @@ public partial class Loader
 
     int make_queens(int N, int type, SceneObject? species, Vector3 pos, bool queen, float? food)
     {
-        for (int made = 0; made < N; made++)
+        int made = 0;
+        for (; made < N; made++)
         {
             if (species == null) { fail("the queen template is missing"); return made; }
             var brain = copy_brain<Ant_Queen_Brain>(species, pos);
@@ -72,7 +74,7 @@ public partial class Loader
             float s = scene.rng.Range(1.5f, 3.2f);
             brain.transform.localScale = new Vector3(s);
         }
-        return N;
+        return made;
     }
 
     /// <summary>
