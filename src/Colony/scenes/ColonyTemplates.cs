@@ -43,6 +43,7 @@ public sealed partial class ColonyTemplates
         t.BuildMarkers();
         t.BuildPieces();
         t.BuildAnts();
+        t.BuildBrood();
         t.BuildFoodSources(generator);
         return t;
     }

@@ -21,6 +21,7 @@ public static class WorldReport
             fields["nest_parts_open"] = open;
             fields["nest_chambers"] = colony.nest_chambers.Count;
             fields["cells"] = colony.wabe.Count;
+            BroodReport.Fill(colony, fields);
         }
         fields["dirt_blocks"] = Count<DirtBlock>(scene, "dirt");
         fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
