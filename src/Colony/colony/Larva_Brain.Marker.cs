@@ -22,6 +22,7 @@ public partial class Larva_Brain
     SceneObject? camera_object;
     Camera? camera_of_object;
     // What the text says now, so it is written again only when a figure changes.
+    bool shown_pupa;
     int shown_first = int.MinValue, shown_second = int.MinValue;
 
     static int percent(float v) => (int)(v * 100f);
@@ -34,6 +35,7 @@ public partial class Larva_Brain
         marker_rect = current_txt_marker.GetComponent<RectTransform>();
         marker_text = current_txt_marker.GetComponent<Text>() ?? current_txt_marker.GetComponentInChildren<Text>(includeInactive: true);
         place_marker(current_camera());
+        shown_first = int.MinValue;
         if (marker_text == null) return;
         marker_text.text = growth >= 0.9f
             ? "Transforming into a new wasp: " + percent(life_timer / PupaSeconds) + " %"
@@ -69,13 +71,14 @@ public partial class Larva_Brain
     {
         if (marker_text == null) return;
         bool pupa = growth >= 0.9f;
-        int first = pupa ? -1 - percent(life_timer / PupaSeconds) : percent(food);
+        int first = pupa ? percent(life_timer / PupaSeconds) : percent(food);
         int second = pupa ? 0 : percent(growth);
-        if (first == shown_first && second == shown_second) return;
+        if (pupa == shown_pupa && first == shown_first && second == shown_second) return;
+        shown_pupa = pupa;
         shown_first = first;
         shown_second = second;
         marker_text.text = pupa
-            ? "Transforming into a new wasp:" + percent(life_timer / PupaSeconds) + " %"
+            ? "Transforming into a new wasp:" + first + " %"
             : "Food: " + first + " \n Growth:" + second;
     }
 

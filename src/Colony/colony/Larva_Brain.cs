@@ -81,10 +81,14 @@ public partial class Larva_Brain : Behaviour, IHashedState
         if (chamber.exists() && Vector3.Distance(transform.position, chamber!.position) < ArrivedAtChamber) is_transported = false;
     }
 
-    /// <summary>The floating text follows the larva once the cameras have moved for this frame.</summary>
+    /// <summary>
+    /// The floating text follows the larva once the cameras have moved for this frame. A larva
+    /// the player has picked up does nothing, so its text is put away rather than left behind.
+    /// </summary>
     protected override void LateTick()
     {
         if (!is_template) update_marker();
+        else if (current_txt_marker.exists() && current_txt_marker!.activeSelf) current_txt_marker.SetActive(false);
     }
 
     /// <summary>A feeding ant hands over food; the larva stops waiting for one.</summary>
