@@ -20,6 +20,7 @@ public class AntColony : Behaviour, IHashedState
         hash.Add(berry_list.Count); hash.Add(nestmat_list.Count); hash.Add(dirt_pices.Count); hash.Add(do_list.Count);
         hash.Add(nest_wall.Count); hash.Add(spawner.Count); hash.Add(playerpheromn.Count); hash.Add(wabe.Count);
         for (int i = 0; i < killed_insect.Length; i++) hash.Add(killed_insect[i]);
+        hash.Add(born);
     }
 
     public float food_carbon;
@@ -65,6 +66,8 @@ public class AntColony : Behaviour, IHashedState
     /// <summary>Egg cells and honeycomb cells of the active chambers.</summary>
     public List<SceneObject> wabe = new();
     public Data_Manager? data;
+    /// <summary>Members that came out of a pupa since the world began (for the report).</summary>
+    public int born;
 
     protected override void StartUp()
     {

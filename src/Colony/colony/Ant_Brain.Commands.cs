@@ -155,7 +155,7 @@ public partial class Ant_Brain
     /// <summary>Walks to the first built, free egg cell and lays an egg there; without one, only the message is posted.</summary>
     public void lay_egg(float dt, float size)
     {
-        msg_system?.Add_new_Message(2);
+        ColonyNews.Post(scene, msg_system, ColonyNews.EggLaid);
         egg_size = size;
         egg_timer = dt;
         var cell = first_free_egg_cell();

@@ -3,7 +3,7 @@ using Colony.Engine.Scenes;
 namespace Colony.Demos;
 
 /// <summary>
-/// Stands in for the colony's task assignment in the foraging demo: when the queen runs low on
+/// Stands in for the colony's task assignment in the foraging and brood demos: when the queen runs low on
 /// energy and food is stored, a free nest ant is sent to feed her.
 /// </summary>
 public sealed class ForagingDirector : Behaviour

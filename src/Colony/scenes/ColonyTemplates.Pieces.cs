@@ -19,30 +19,10 @@ public sealed partial class ColonyTemplates
         nestMaterial = Piece("Nest material", "Dirt", ModelKinds.Piece, ModelKinds.NestMaterial, food: true, energy: 0f, protein: 0f, stored: false);
         nestMaterial.GetComponent<Grabable_Object>()!.type = "dirt";
 
-        larva = Larva();
         egg = Piece("egg", "Ant Egg", ModelKinds.Egg, "", food: false, energy: 0f, protein: 0f, stored: false, radius: 0.15f);
         egg.tag = "egg";
-        egg.AddComponent<Egg>().larva_template = larva;
+        egg.AddComponent<Egg>();
         wall = Wall();
-    }
-
-    /// <summary>
-    /// What an egg hatches into: a grub that can be carried, with its pupa's shell as a hidden
-    /// child ("PuppyMesh") shown once it pupates.
-    /// </summary>
-    SceneObject Larva()
-    {
-        var o = Piece("larva", "Ant Larva", ModelKinds.Larva, species.variant, food: false, energy: 0f, protein: 0f, stored: false);
-        o.AddComponent<Larva_Brain>();
-        var pupa = scene.templates.CreateChild(o, "PuppyMesh");
-        var r = pupa.AddComponent<Renderer>();
-        r.model = ModelKinds.Pupa;
-        r.variant = species.variant;
-        r.color = Vector4.One;
-        r.boundsRadius = 0.6f;
-        r.castShadows = false;
-        pupa.SetActive(false);
-        return o;
     }
 
     /// <summary>A wall of earth the player builds across a passage, bitten away again for dirt ("Obstacle").</summary>

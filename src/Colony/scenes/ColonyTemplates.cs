@@ -17,7 +17,7 @@ public sealed partial class ColonyTemplates
     readonly AntColony colony;
 
     public SceneObject worker = null!, soldier = null!, queen = null!, male = null!;
-    public SceneObject egg = null!, larva = null!;
+    public SceneObject egg = null!;
     /// <summary>The ants' trail marker, the marker they leave at an enemy, and the player's marker.</summary>
     public SceneObject trailMarker = null!, enemyMarker = null!, playerMarker = null!;
     /// <summary>The wall piece the player builds across a passage.</summary>
@@ -45,15 +45,9 @@ public sealed partial class ColonyTemplates
         t.BuildMarkers();
         t.BuildPieces();
         t.BuildAnts();
+        t.BuildBrood();
         t.BuildFoodSources(generator);
         return t;
-    }
-
-    /// <summary>The news ticker the colony's members and eggs post to (the queen's eggs, hatchings), once the player's screen exists.</summary>
-    public void TellTicker(Info ticker)
-    {
-        foreach (var ant in new[] { worker, soldier, male, queen }) ant.GetComponent<Ant_Brain>()!.msg_system = ticker;
-        egg.GetComponent<Egg>()!.msg_system = ticker;
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public static class GameScene
         g.player = PlayerSetup.Build(scene, g.colony, species.variant);
         g.player.brain.loader = g.loader;
         SaverSetup.Wire(g);
-        g.templates.TellTicker(g.player.screen.ticker);
+        g.templates.UsePlayer(g.player);
         BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
         g.loadScreen = LoadScreenSetup.Build(g);
         return g;

@@ -8,7 +8,8 @@ namespace Colony.Scenes;
 /// Creatures (worker, soldier, queen, male) stand on their object's origin facing +z, about two
 /// units long, and are posed by an <see cref="AnimationPlayer"/> on the same object; "wings" is
 /// drawn on a child of a creature's model (hiding the child hides the wings) and beats while its
-/// parent's player shows flight. Brood and pieces are centred on their object. The renderer's
+/// parent's player shows flight. Brood and pieces are centred on their object; the larva and the
+/// pupa lie with their back along +z (a larva turns its forward to the floor's normal). The renderer's
 /// <see cref="Renderer.variant"/> names the species for creatures and the piece for "piece".
 /// </summary>
 public static class ModelKinds

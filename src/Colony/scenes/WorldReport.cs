@@ -22,6 +22,7 @@ public static class WorldReport
             fields["nest_chambers"] = colony.nest_chambers.Count;
             fields["cells"] = colony.wabe.Count;
             fields["colony"] = ColonyReport.Of(colony, scene);
+            BroodReport.Fill(colony, fields);
         }
         fields["food_sources"] = ColonyReport.CountLive<Food_Source>(scene);
         fields["insects"] = ColonyReport.CountLive<Insect_Brain>(scene);

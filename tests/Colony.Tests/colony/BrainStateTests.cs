@@ -143,6 +143,7 @@ public class BrainStateTests
         var w = new BrainWorld();
         var (brain, _) = w.Ant(caste: 1);
         var (_, larva) = w.Touchable<Larva_Brain>("larva", BrainWorld.Open);
+        larva.food = 0f;
         larva.is_waiting_for_ant = true;
         var piece = w.scene.Create("piece");
         w.colony.food.Add(piece);

@@ -78,6 +78,7 @@ public class ForagingErrandTests
         var larva = w.scene.Create("larva");
         larva.transform.position = colony.larva_chamber!.position;
         var brood = larva.AddComponent<Larva_Brain>();
+        brood.food = 0f;
         brood.is_waiting_for_ant = true;
         var nurse = w.Ant(caste: 1, at: colony.nest_chambers[1] + new Vector3(0f, 0.2f, 0f));
         w.Step(2);
