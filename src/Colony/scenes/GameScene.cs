@@ -8,7 +8,8 @@ namespace Colony.Scenes;
 /// <summary>
 /// Builds a game scene (build numbers 1 to 3): light, terrain, the starting nest, the colony
 /// record, the mound over the nest, the save manager and loader, the player's insect with its
-/// cameras and screen, and the nest parts that can be built with the player's build panel.
+/// cameras and screen, the nest parts that can be built with the player's build panel, and the
+/// insects' spawners.
 /// Each part lives in its own builder.
 /// </summary>
 public static class GameScene
@@ -27,6 +28,7 @@ public static class GameScene
         var player = PlayerSetup.Build(scene, nest.colony, Species(scene.buildIndex));
         player.brain.loader = loader;
         BuildPanelSetup.Build(player, nest.nest, NestTemplates.Build(scene, nest.colony));
+        InsectSetup.Build(scene, nest.colony, player.player);
     }
 
     /// <summary>The models' species of a game scene's build number.</summary>
