@@ -15,7 +15,11 @@ public sealed class InsectKind
     /// <summary>Scale of the model: the insect is about twice this long.</summary>
     public float size { get; init; } = 1f;
     public float health { get; init; } = 1f;
-    /// <summary>Distance within which it bites: close to where its volume first touches an ant's.</summary>
+    /// <summary>
+    /// Distance within which it bites: a little inside where its volume first touches an ant's
+    /// (its sense radius and the ant's), so it bites from where it meets an ant instead of
+    /// walking into it. An ant's blow grows with the distance it is struck from.
+    /// </summary>
     public float attack_dist { get; init; } = 2.5f;
     /// <summary>Multiplies its bite on ants.</summary>
     public float damage { get; init; } = 1f;
@@ -54,19 +58,19 @@ public static class InsectKinds
 
     public static readonly InsectKind[] All =
     {
-        new() { kind = Mantis, name = "Mantis", variant = ModelKinds.Mantis, size = 2.2f, health = 0.5f, attack_dist = 3.2f,
+        new() { kind = Mantis, name = "Mantis", variant = ModelKinds.Mantis, size = 2.2f, health = 0.5f, attack_dist = 5.5f,
                 damage = 0.6f, chase_speed = 3.5f, range = 30f, sense = 4f, carrying_points = 6, body_parts = true, per_spawner = 1 },
-        new() { kind = Spider, name = "Spider", variant = ModelKinds.Spider, size = 1.7f, health = 0.3f, attack_dist = 2.6f,
+        new() { kind = Spider, name = "Spider", variant = ModelKinds.Spider, size = 1.7f, health = 0.3f, attack_dist = 5f,
                 damage = 0.5f, chase_speed = 5f, range = 30f, sense = 3.5f, carrying_points = 6, per_spawner = 2 },
-        new() { kind = Scorpion, name = "Scorpion", variant = ModelKinds.Scorpion, size = 1.9f, health = 0.45f, attack_dist = 3f,
+        new() { kind = Scorpion, name = "Scorpion", variant = ModelKinds.Scorpion, size = 1.9f, health = 0.45f, attack_dist = 5.5f,
                 damage = 0.75f, chase_speed = 3.5f, range = 25f, sense = 4f, carrying_points = 6, per_spawner = 2 },
-        new() { kind = Wasp, name = "Wasp", variant = ModelKinds.InsectWasp, size = 1.4f, health = 0.25f, attack_dist = 2.5f,
+        new() { kind = Wasp, name = "Wasp", variant = ModelKinds.InsectWasp, size = 1.4f, health = 0.25f, attack_dist = 5f,
                 damage = 0.4f, chase_speed = 5.5f, range = 35f, sense = 3.5f, flies = true, wings = true, per_spawner = 3 },
-        new() { kind = Ladybug, name = "Ladybug", variant = ModelKinds.Ladybug, size = 1.1f, health = 0.15f, attack_dist = 2f,
+        new() { kind = Ladybug, name = "Ladybug", variant = ModelKinds.Ladybug, size = 1.1f, health = 0.15f, attack_dist = 4f,
                 damage = 0f, chase_speed = 2f, range = 20f, sense = 2.5f, friendly = true, per_spawner = 3 },
-        new() { kind = EnemyAnt, name = "Enemy ant", variant = ModelKinds.EnemyAnt, size = 1.15f, health = 0.2f, attack_dist = 2.2f,
+        new() { kind = EnemyAnt, name = "Enemy ant", variant = ModelKinds.EnemyAnt, size = 1.15f, health = 0.2f, attack_dist = 4.5f,
                 damage = 0.35f, chase_speed = 5f, range = 30f, sense = 3f, is_ant = true, protein_direct = true, per_spawner = 4 },
-        new() { kind = Tick, name = "Tick", variant = ModelKinds.Tick, size = 0.8f, health = 0.1f, attack_dist = 1.8f,
+        new() { kind = Tick, name = "Tick", variant = ModelKinds.Tick, size = 0.8f, health = 0.1f, attack_dist = 4f,
                 damage = 0.2f, chase_speed = 2.5f, range = 15f, sense = 2.5f, per_spawner = 2 },
     };
 }
