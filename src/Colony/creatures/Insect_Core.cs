@@ -103,8 +103,9 @@ public sealed class Insect_Core : AntCore
                 victim.Die();
                 return;
             }
-            bite_player(player!, dt);
-            if (player!.health_level < PlayerSpared) defeated();
+            // A player already nearly spent is left alone: not one more bite.
+            if (player!.health_level >= PlayerSpared) bite_player(player, dt);
+            if (player.health_level < PlayerSpared) defeated();
             return;
         }
         if (d >= GiveUpDistance)
@@ -126,8 +127,12 @@ public sealed class Insect_Core : AntCore
         first_player_contact -= dt;
         if (first_player_contact > 0f)
         {
+            // Turned about the upright only: the player's origin is its body's middle, the
+            // insect's its feet, and looking down at it would tip the player over.
             var pt = player.transform;
-            var look = MathX.LookRotation(ant.transform.position - pt.position, Vector3.UnitY);
+            var toward = ant.transform.position - pt.position;
+            toward.Y = 0f;
+            var look = toward.LengthSquared() > 1e-8f ? MathX.LookRotation(toward, Vector3.UnitY) : pt.rotation;
             pt.rotation = MathX.Slerp(pt.rotation, look, dt / PlayerTurnTime);
         }
         if (is_hitting || ant_brain == null) return;
