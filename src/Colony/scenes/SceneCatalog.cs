@@ -31,5 +31,6 @@ public static class SceneCatalog
         ["walkers"] = WalkersScene.Build,
         ["nest-view"] = NestViewDemo.Build,
         ["foraging"] = ForagingScene.Build,
+        ["flyers"] = FlyersScene.Build,
     };
 }
