@@ -75,7 +75,9 @@ public class InsectBrainTests
         w.StepSeconds(2f);
         Assert.Equal(0.1f, before - player.health_level, 3);
         var toSpider = spider.transform.position - player.transform.position;
+        toSpider.Y = 0f;
         Assert.True(MathX.Angle(player.transform.forward, toSpider) < 5f, "the player was turned to the spider");
+        Assert.True(MathF.Abs(player.transform.forward.Y) < 1e-4f, "and stays upright");
 
         w.StepSeconds(2.3f); // past the first 5 s of biting
         player.transform.rotation = Quaternion.Identity;
