@@ -6,7 +6,8 @@ namespace Colony.Demos;
 /// <summary>
 /// Lifts a flyer's model off the ground while its animator shows flight (taking off, flying,
 /// hovering, banking) and lets it down again when it lands, rests, walks or dies; a strike or a
-/// flinch keeps the height it has. The flyers demo's stand-in for the climb a flight clip carries.
+/// flinch keeps the height it has. The flyers demo's stand-in for the climb a flight clip carries;
+/// up in the air the model counts as airborne, so its wings beat through a strike.
 /// </summary>
 public sealed class FlyerHover : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class FlyerHover : Behaviour
     {
         if (player == null) return;
         var clip = player.clip;
+        player.airborne = transform.localPosition.Y > groundY + 0.2f;
         if (clip is AnimationClip.Attack or AnimationClip.Hit) return;
         float target = FlyerAnimators.IsAirborne(clip) ? groundY + height : groundY;
         float rate = clip == AnimationClip.Die ? climb * 2.5f : climb;

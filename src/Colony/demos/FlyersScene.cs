@@ -29,9 +29,9 @@ public static class FlyersScene
         TerrainSetup.Build(scene);
         scene.render.skybox = PlayerSetup.DaySky;
 
-        var bee = Flyer(scene, "Bumblebee", ModelKinds.InsectBumblebee, FlyerAnimators.Bumblebee, Spot + new Vector3(-2.2f, 0f, 0f), 160f);
+        var bee = Flyer(scene, "Bumblebee", ModelKinds.InsectBumblebee, FlyerAnimators.Bumblebee, Spot + new Vector3(-2.4f, 0f, 0f), 125f);
         bee.AddComponent<Bumblebee>();
-        var wasp = Flyer(scene, "Wasp", ModelKinds.InsectWasp, FlyerAnimators.Wasp, Spot + new Vector3(2.2f, 0f, 0f), 200f);
+        var wasp = Flyer(scene, "Wasp", ModelKinds.InsectWasp, FlyerAnimators.Wasp, Spot + new Vector3(2.4f, 0f, 0f), 235f);
         wasp.AddComponent<Wasp>();
 
         var cam = scene.Create("Main Camera");
