@@ -70,7 +70,7 @@ public static class InsectKinds
                 damage = 0f, chase_speed = 2f, range = 20f, sense = 2.5f, friendly = true, per_spawner = 3 },
         new() { kind = EnemyAnt, name = "Enemy ant", variant = ModelKinds.EnemyAnt, size = 1.15f, health = 0.2f, attack_dist = 4.5f,
                 damage = 0.35f, chase_speed = 5f, range = 30f, sense = 3f, is_ant = true, protein_direct = true, per_spawner = 4 },
-        new() { kind = Tick, name = "Tick", variant = ModelKinds.Tick, size = 1f, health = 0.1f, attack_dist = 4f,
+        new() { kind = Tick, name = "Tick", variant = ModelKinds.Tick, size = 0.75f, health = 0.1f, attack_dist = 4f,
                 damage = 0.2f, chase_speed = 2.5f, range = 15f, sense = 2.5f, per_spawner = 2 },
     };
 }
