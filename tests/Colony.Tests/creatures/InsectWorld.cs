@@ -55,12 +55,14 @@ public sealed class InsectWorld
         return brain;
     }
 
-    public Spawner Spawner(int kind, Vector3 at, int n, float radius = 10f, bool scatter = false, SceneObject? player = null) =>
-        Spawner(insects.Of(kind), at, n, radius, scatter, player);
+    public Spawner Spawner(int kind, Vector3 at, int n, float radius = 10f, bool scatter = false, SceneObject? player = null, float above = 0f) =>
+        Spawner(insects.Of(kind), at, n, radius, scatter, player, above);
 
-    public Spawner Spawner(SceneObject template, Vector3 at, int n, float radius = 10f, bool scatter = false, SceneObject? player = null)
+    /// <summary>A spawner standing <paramref name="above"/> the ground at (x, z) of the point.</summary>
+    public Spawner Spawner(SceneObject template, Vector3 at, int n, float radius = 10f, bool scatter = false, SceneObject? player = null,
+        float above = 0f)
     {
-        var s = InsectSetup.AddSpawner(scene, "spawner", Ground(at.X, at.Z), radius, template, n, scatter, player);
+        var s = InsectSetup.AddSpawner(scene, "spawner", Ground(at.X, at.Z) + new Vector3(0f, above, 0f), radius, template, n, scatter, player);
         scene.StartUpNow();
         return s;
     }

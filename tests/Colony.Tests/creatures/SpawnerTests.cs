@@ -15,11 +15,11 @@ public class SpawnerTests
         public readonly Spawner spawner;
         readonly Vector3 away;
 
-        public Fixture(int n, bool scatter = false, float radius = 10f)
+        public Fixture(int n, bool scatter = false, float radius = 10f, float above = 0f)
         {
             away = Open + new Vector3(0f, 0f, 80f);
             player = w.Player(away);
-            spawner = w.Spawner(InsectKinds.Spider, Open, n, radius, scatter, player.gameObject);
+            spawner = w.Spawner(InsectKinds.Spider, Open, n, radius, scatter, player.gameObject, above);
         }
 
         public void Register() => w.StepSeconds(Spawner.RegisterDelay + 0.1f);
@@ -37,19 +37,24 @@ public class SpawnerTests
     [Fact]
     public void The_first_entry_creates_N_on_the_ground_at_the_spawner_and_a_second_entry_none()
     {
-        var f = new Fixture(n: 3);
+        // the spawner stands above the ground: its insects are put on the terrain's height under it
+        var f = new Fixture(n: 3, above: 2.5f);
         f.Register();
-        f.Visit();
+        f.player.transform.position = f.spawner.transform.position + new Vector3(0f, 0f, 5f);
+        Assert.True(f.w.StepUntil(() => f.w.Living().Count > 0, 3));
         var insects = f.w.Living();
         Assert.Equal(3, insects.Count);
         var ground = f.w.Ground(Open.X, Open.Z);
         foreach (var b in insects)
         {
+            // (its agent, placed on the navigation mesh, may nudge it a little)
+            Assert.True(Vector3.Distance(ground, b.transform.position) < 0.1f, b.transform.position.ToString());
             Assert.False(b.is_template);
             Assert.Same(f.spawner, b.spawner_object);
             Assert.Equal(ground, b.start_pos);
             Assert.Equal("Spider(Clone)", b.gameObject.name);
         }
+        f.Visit();
         Assert.True(f.spawner.was_created);
         f.Visit();
         Assert.Equal(3, f.w.Living().Count);
