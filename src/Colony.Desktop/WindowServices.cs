@@ -9,6 +9,8 @@ static class WindowServices
     {
         scene.screen.width = Raylib_cs.Raylib.GetScreenWidth();
         scene.screen.height = Raylib_cs.Raylib.GetScreenHeight();
+        // raylib's desktop build draws through OpenGL 3.3
+        scene.screen.graphicsInterface = Engine.Rendering.GraphicsInterface.OpenGLCore;
         scene.input.source = new Ui.RaylibInputSource();
         scene.input.warn = scene.log.Warning;
     }

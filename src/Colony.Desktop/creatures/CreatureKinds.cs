@@ -17,11 +17,15 @@ static class CreatureKinds
     public const string Piece = ModelKinds.Piece;
     /// <summary>Fruit food sources and markers on the ground (<see cref="FoodModels"/>).</summary>
     public const string FoodSource = ModelKinds.FoodSource, Marker = ModelKinds.Marker;
+    /// <summary>The world's insects (the variant names which) and their wings (<see cref="InsectBuilder"/>).</summary>
+    public const string Insect = ModelKinds.Insect, InsectWings = ModelKinds.InsectWings;
 
-    public static readonly string[] Animated = { Worker, Soldier, Queen, Male };
-    public static readonly string[] All = { Worker, Soldier, Queen, Male, Wings, Larva, Pupa, Egg, Piece, FoodSource, Marker };
+    public static readonly string[] Animated = { Worker, Soldier, Queen, Male, Insect };
+    public static readonly string[] All = { Worker, Soldier, Queen, Male, Wings, Larva, Pupa, Egg, Piece, FoodSource, Marker, Insect, InsectWings };
 
-    public static bool IsAnimated(string kind) => kind is Worker or Soldier or Queen or Male;
+    public static bool IsAnimated(string kind) => kind is Worker or Soldier or Queen or Male or Insect;
+
+    public static bool IsWings(string kind) => kind is Wings or InsectWings;
 
     public static bool Contains(string kind) => Array.IndexOf(All, kind) >= 0;
 }

@@ -31,7 +31,7 @@ sealed class CreatureModelSet : IDisposable
         this.kind = kind;
         shape = CreatureShape.For(kind, variant);
         animated = CreatureKinds.IsAnimated(kind);
-        isWings = kind == CreatureKinds.Wings;
+        isWings = CreatureKinds.IsWings(kind);
         var built = new List<LowPolyMesh[]>();
         if (animated)
         {
@@ -39,7 +39,10 @@ sealed class CreatureModelSet : IDisposable
             {
                 int frames = lod == 2 ? 1 : PoseFrames.Count;
                 var level = new LowPolyMesh[frames];
-                for (int f = 0; f < frames; f++) level[f] = CreatureBuilder.Body(shape, PoseFrames.Pose(f), lod);
+                for (int f = 0; f < frames; f++)
+                    level[f] = kind == CreatureKinds.Insect
+                        ? InsectBuilder.Body(variant, shape, PoseFrames.Pose(f), lod)
+                        : CreatureBuilder.Body(shape, PoseFrames.Pose(f), lod);
                 built.Add(level);
             }
         }

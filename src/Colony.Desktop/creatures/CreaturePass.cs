@@ -76,7 +76,7 @@ sealed class CreaturePass : IDrawPass, IDisposable
             if (player != null)
             {
                 world = RootPose.For(player.clip, player.phase, player.clipTime, set.shape) * world;
-                frame = set.isWings ? PoseFrames.WingFrameFor(player.clip, player.clipTime) : PoseFrames.FrameFor(player.clip, player.phase);
+                frame = set.isWings ? PoseFrames.WingFrameFor(player.clip, player.clipTime, player.airborne) : PoseFrames.FrameFor(player.clip, player.phase);
             }
             if (set.animated)
             {

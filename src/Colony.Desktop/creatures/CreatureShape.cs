@@ -42,6 +42,7 @@ sealed class CreatureShape
 
     public static CreatureShape For(string kind, string species)
     {
+        if (kind is CreatureKinds.Insect or CreatureKinds.InsectWings) return InsectShapes.Frame(species);
         var s = new CreatureShape();
         ApplySpecies(s, species);
         switch (kind)

@@ -34,9 +34,11 @@ static class PoseFrames
             case AnimationClip.TurnLeft: case AnimationClip.TurnRight:
                 return GaitFirst + Loop(phase, GaitCount);
             case AnimationClip.Fly: case AnimationClip.Launch: case AnimationClip.TakeOff:
-            case AnimationClip.Landing: case AnimationClip.FlyInPlace:
+            case AnimationClip.FlyInPlace:
             case AnimationClip.FlyLeft: case AnimationClip.FlyRight:
                 return FlyFirst + Loop(phase, FlyCount);
+            // coming down, the legs hang ready for the ground
+            case AnimationClip.Landing: return IdleFirst;
             case AnimationClip.Eat: return EatFirst + Loop(phase, EatCount);
             case AnimationClip.Attack: return AttackFirst + Once(phase, AttackCount);
             case AnimationClip.Attack0: return Attack0First + Once(phase, Attack0Count);
@@ -138,9 +140,10 @@ static class PoseFrames
     /// <summary>Frames of the wings: 0 folded over the back, then the wing beat.</summary>
     public const int WingFolded = 0, WingBeatFirst = 1, WingBeatCount = 4, WingCount = 5;
 
-    public static int WingFrameFor(AnimationClip clip, float clipTime)
+    /// <summary>The wing frame: beating in the flying clips, and in any clip while the model is up in the air (a strike on the wing).</summary>
+    public static int WingFrameFor(AnimationClip clip, float clipTime, bool airborne = false)
     {
-        bool flying = clip is AnimationClip.Fly or AnimationClip.Launch or AnimationClip.TakeOff or AnimationClip.Landing
+        bool flying = airborne || clip is AnimationClip.Fly or AnimationClip.Launch or AnimationClip.TakeOff or AnimationClip.Landing
             or AnimationClip.FlyInPlace or AnimationClip.FlyLeft or AnimationClip.FlyRight;
         if (!flying) return WingFolded;
         // a fast beat, read from the clip's own clock so it keeps its pace at any walking speed

@@ -7,7 +7,8 @@ namespace Colony.Desktop.Creatures;
 /// <summary>
 /// The whole-body part of a pose, applied per instance in model space before the object's
 /// transform: the bob of the gait, the lunge of a strike, the flinch, the hover and the flip
-/// onto the back at death. Wings get the same matrix so they stay on the body.
+/// onto the back at death, and the flyers' poses: taking off, hovering, banking, landing. Wings
+/// get the same matrix so they stay on the body.
 /// </summary>
 static class RootPose
 {
@@ -25,12 +26,36 @@ static class RootPose
                 float roll = 2.5f * MathF.Sin(phase * Tau) * Deg;
                 return About(pivot, Matrix4x4.CreateRotationZ(roll)) * Matrix4x4.CreateTranslation(0f, bob, 0f);
             }
-            case AnimationClip.Fly: case AnimationClip.Launch: case AnimationClip.TakeOff:
-            case AnimationClip.Landing: case AnimationClip.FlyInPlace:
-            case AnimationClip.FlyLeft: case AnimationClip.FlyRight:
+            case AnimationClip.Fly: case AnimationClip.Launch:
             {
                 float hover = 0.07f * MathF.Sin(clipTime * Tau * 1.4f);
                 return About(pivot, Matrix4x4.CreateRotationX(-6f * Deg)) * Matrix4x4.CreateTranslation(0f, 0.1f + hover, 0f);
+            }
+            case AnimationClip.FlyInPlace:
+            {
+                // hovering on the spot: more upright, bobbing quicker
+                float hover = 0.06f * MathF.Sin(clipTime * Tau * 2.2f);
+                return About(pivot, Matrix4x4.CreateRotationX(-16f * Deg)) * Matrix4x4.CreateTranslation(0f, 0.12f + hover, 0f);
+            }
+            case AnimationClip.FlyLeft: case AnimationClip.FlyRight:
+            {
+                // banking into the turn
+                float side = clip == AnimationClip.FlyLeft ? 1f : -1f;
+                float hover = 0.05f * MathF.Sin(clipTime * Tau * 1.4f);
+                return About(pivot, Matrix4x4.CreateRotationX(-8f * Deg) * Matrix4x4.CreateRotationZ(side * 22f * Deg)) *
+                       Matrix4x4.CreateTranslation(0f, 0.1f + hover, 0f);
+            }
+            case AnimationClip.TakeOff:
+            {
+                float t = MathX.Clamp01(phase);
+                float k = t * t * (3f - 2f * t);
+                return About(pivot, Matrix4x4.CreateRotationX(-12f * Deg * k)) * Matrix4x4.CreateTranslation(0f, 0.1f * k, 0f);
+            }
+            case AnimationClip.Landing:
+            {
+                // nose up, legs reaching for the ground
+                float t = MathX.Clamp01(phase);
+                return About(pivot, Matrix4x4.CreateRotationX(8f * Deg * (1f - t))) * Matrix4x4.CreateTranslation(0f, 0.1f * (1f - t), 0f);
             }
             case AnimationClip.Attack:
                 return Matrix4x4.CreateTranslation(0f, 0f, 0.18f * MathF.Sin(phase * MathF.PI));

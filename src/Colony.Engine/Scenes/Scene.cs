@@ -144,6 +144,23 @@ public sealed partial class Scene
         return into;
     }
 
+    /// <summary>
+    /// Every live component of the type on active live objects, in no particular order. It walks
+    /// the whole scene: for reports and checks, never for a frame's work.
+    /// </summary>
+    public List<T> FindAllComponents<T>(List<T>? into = null) where T : class
+    {
+        into ??= new List<T>();
+        foreach (var o in index.all)
+        {
+            if (o._destroyed || !o.activeInHierarchy) continue;
+            var list = o._components;
+            for (int i = 0; i < list.Count; i++)
+                if (!list[i]._destroyed && list[i] is T t) into.Add(t);
+        }
+        return into;
+    }
+
     // ---- activation ------------------------------------------------------------------------
 
     internal void ActiveChanged(SceneObject o, bool active)

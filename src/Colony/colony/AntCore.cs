@@ -44,7 +44,7 @@ public partial class AntCore
     public float Miny = 0f, Maxy = 1000f;
     public Quaternion lookRotation = Quaternion.Identity;
 
-    Scene scene => ant.scene;
+    protected Scene scene => ant.scene;
 
     public AntCore(NavAgent? nav_agent, Animator_Object? animator, Terrain? terrain, SceneObject ant,
         AntColony? colony, SceneObject? render_obj)
@@ -88,7 +88,7 @@ public partial class AntCore
     public void perfom_grab() => play("attack");
     public void perfom_eat() => play("eat");
 
-    void play(string name)
+    protected void play(string name)
     {
         if (animator != null) animator.animate_string = name;
     }

@@ -12,7 +12,7 @@ namespace Colony.Demos;
 /// </summary>
 public sealed class WalkersDemoAnt : Behaviour
 {
-    public enum Mode { Wander, Fight, Carry, NestStroll }
+    public enum Mode { Wander, Fight, Carry, NestStroll, Haul }
 
     public Mode mode;
     public Vector3 areaCenter;
@@ -22,6 +22,8 @@ public sealed class WalkersDemoAnt : Behaviour
     public SceneObject? model;
     public Transform? mandibles;
     public AntColony? colony;
+    /// <summary>The carcass a hauling ant holds on to; the load itself moves the ant.</summary>
+    public Carrying_Object? load;
     /// <summary>In the nest: how far from the chamber's centre the walk points lie.</summary>
     public float strollRadius = 3f;
 
@@ -50,6 +52,9 @@ public sealed class WalkersDemoAnt : Behaviour
             case Mode.Fight:
                 core.perform_attack(enemy);
                 break;
+            case Mode.Haul:
+                haul();
+                break;
             case Mode.NestStroll:
                 if (core.is_at_destiantion) pick_goal();
                 core.navigate_to_postion(goal, 1.2f, true, false);
@@ -59,6 +64,20 @@ public sealed class WalkersDemoAnt : Behaviour
                 core.navigate_to_postion(goal, 2f, false, false);
                 break;
         }
+    }
+
+    /// <summary>Held by the load: face away from where it goes, pulling; waiting for it, stand.</summary>
+    void haul()
+    {
+        var animator = core.animator;
+        if (load == null || !load.exists() || !load.is_carring || transform.parent != load.transform)
+        {
+            if (animator != null) animator.animate_string = "idle";
+            return;
+        }
+        var steer = load.nav_agent != null ? load.nav_agent.steeringTarget : load.transform.position;
+        core.update_roation(-(steer - load.transform.position));
+        if (animator != null) animator.animate_string = "walk";
     }
 
     void pick_goal()

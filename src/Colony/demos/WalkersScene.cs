@@ -11,7 +11,8 @@ namespace Colony.Demos;
 
 /// <summary>
 /// Demo of the creatures: a dozen of each model kind on the slope north of the nest entrance
-/// and in the nest — walking, flying, fighting a dummy enemy and carrying pieces. The free-fly
+/// and in the nest — walking, flying, fighting a dummy enemy and carrying pieces — and beyond
+/// them one insect of each kind, a dead one and one being hauled (<see cref="WalkersInsects"/>). The free-fly
 /// camera looks over the slope; N moves it into the queen's chamber and back.
 /// </summary>
 public static class WalkersScene
@@ -70,6 +71,8 @@ public static class WalkersScene
             if (maleInNest) InChamber(md, nest.parts[3], i, 4);
         }
 
+        WalkersInsects.Build(scene, colony);
+
         var cam = scene.Create("Main Camera");
         cam.tag = "MainCamera";
         cam.transform.position = OverviewPosition;
@@ -102,7 +105,7 @@ public static class WalkersScene
 
     static Vector3 OnGround(Scene scene, Vector3 p) => new(p.X, scene.terrain!.Height(p.X, p.Z), p.Z);
 
-    static SceneObject Ant(Scene scene, AntColony colony, string kind, Vector3 at, bool flies)
+    internal static SceneObject Ant(Scene scene, AntColony colony, string kind, Vector3 at, bool flies)
     {
         var ant = scene.Create(kind);
         ant.layer = Layers.Ants;

@@ -10,7 +10,7 @@ namespace Colony.Scenes;
 /// starting nest with the mound over it, the colony record with its task manager, the food
 /// source generator, the species' templates, the save manager and the loader that fills the
 /// world, the player's insect with its cameras and screen, the nest parts the build panel
-/// builds, and the load screen. The scene opens with no ants, queen, brood or food: 1.3 s in the
+/// builds, the insects' spawners and the load screen. The scene opens with no ants, queen, brood or food: 1.3 s in the
 /// loader brings them. One call per concern, each in its own builder; a new concern (brood,
 /// insects, spawners) adds its own call and reads what it needs from <see cref="GameSceneParts"/>.
 /// </summary>
@@ -36,6 +36,7 @@ public static class GameScene
         SaverSetup.Wire(g);
         g.templates.UsePlayer(g.player);
         BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
+        InsectSetup.Build(scene, g.colony, g.player.player);
         g.loadScreen = LoadScreenSetup.Build(g);
         return g;
     }

@@ -42,6 +42,16 @@ public static class ModelKinds
     public const string Marker = "marker";
     public const string TrailMarker = "trail", EnemyMarker = "enemy", PlayerMarker = "player", FeedMarker = "feed";
 
+    /// <summary>
+    /// An insect of the world (prey and enemies, and the keyboard-driven flyers): posed like the
+    /// creatures, standing on its object's origin facing +z, about two units long at unit scale;
+    /// the variant names the insect (<see cref="Mantis"/> and the others). "insect wings" is drawn
+    /// on a child of a winged insect's model, with the same variant.
+    /// </summary>
+    public const string Insect = "insect", InsectWings = "insect wings";
+    public const string Mantis = "mantis", Spider = "spider", Scorpion = "scorpion", InsectWasp = "wasp",
+        Ladybug = "ladybug", EnemyAnt = "ant", Tick = "tick", InsectBumblebee = "bumblebee";
+
     /// <summary>Species variants of the creature models; an empty variant is the first.</summary>
     public const string HoneyBee = "bee", Bumblebee = "bumblebee", Wasp = "wasp";
 }

@@ -32,5 +32,6 @@ public static class SceneCatalog
         ["nest-view"] = NestViewDemo.Build,
         ["foraging"] = ForagingScene.Build,
         ["brood"] = BroodScene.Build,
+        ["flyers"] = FlyersScene.Build,
     };
 }
