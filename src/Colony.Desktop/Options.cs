@@ -24,11 +24,18 @@ public sealed class Options
     public CameraPlacement? camera;
     public bool sandbox;
     public Vector3? playerAt;
+    /// <summary>The save slot to open instead of a new world, and the one to save into (at the end, on closing, on F5).</summary>
+    public string? loadSlot, saveSlot;
+    /// <summary>The slots' files in the data folder, once the engine knows the folder.</summary>
+    public string? loadPath, savePath;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
-        "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]";
+        "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
+        "                      [--load-slot NAME] [--save-slot NAME]";
+
+    const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -61,6 +68,8 @@ public sealed class Options
                     if (ParsePoint(Next(), out var p)) o.playerAt = p;
                     else error = "--player-at needs X,Y,Z, for example 449.4,112.7,-45.5";
                     break;
+                case "--load-slot": o.loadSlot = Next(); if (!SaveSlots.IsAcceptableName(o.loadSlot)) error = "--load-slot " + SlotNameRule; break;
+                case "--save-slot": o.saveSlot = Next(); if (!SaveSlots.IsAcceptableName(o.saveSlot)) error = "--save-slot " + SlotNameRule; break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;
             }

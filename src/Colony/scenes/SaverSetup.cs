@@ -14,10 +14,11 @@ public static class SaverSetup
         colony.data = data;
         var loader = scene.Create("Loader").AddComponent<Loader>();
         loader.data = data;
+        data.generator = loader;
         return loader;
     }
 
-    /// <summary>What the save manager writes and reads: the player, the colony, the nest and the fruit.</summary>
+    /// <summary>What the save manager writes and reads: the player, the colony, the nest and the fruit; and the ticker it tells of saves.</summary>
     public static void Wire(GameSceneParts g)
     {
         var data = g.loader.data!;
@@ -25,5 +26,6 @@ public static class SaverSetup
         data.colony = g.colony;
         data.nest = g.nest.nest;
         data.source_generator = g.foodGenerator;
+        data.msg_system = g.player.screen.ticker;
     }
 }
