@@ -50,6 +50,8 @@ static class DesktopHost
         var renderer = new WindowRenderer(models, shader);
         var terrainPass = new TerrainPass();
         renderer.AddPass(terrainPass);
+        var vegetation = new Vegetation.VegetationPass();
+        renderer.AddPass(vegetation);
         var sky = new SkyPass();
         renderer.AddPass(sky);
         var creatures = new CreaturePass(renderer.renderers);
@@ -57,7 +59,11 @@ static class DesktopHost
         // The fixed-frame screenshot run has no use for sound; elsewhere a missing device just means silence.
         var sound = o.screenshot == null ? new Audio.SoundPlayer() : null;
         var meter = o.measureSeconds > 0 ? new FrameMeter(o.measureSeconds) : null;
-        if (meter != null) renderer.after3D = () => meter.End(FrameMeter.Part.Draw3D);
+        if (meter != null)
+        {
+            renderer.after3D = () => meter.End(FrameMeter.Part.Draw3D);
+            vegetation.timing = meter.Vegetation;
+        }
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !engine.quitRequested)
@@ -94,6 +100,7 @@ static class DesktopHost
         renderer.debug.Dispose();
         creatures.Dispose();
         terrainPass.Dispose();
+        vegetation.Dispose();
         sky.Dispose();
         models.Dispose();
         shader.Dispose();

@@ -29,12 +29,7 @@ uniform float fogDensity;
 uniform vec4 mouthPoint;
 uniform vec4 mouthAxis;
 out vec4 fragColor;
-// The far plane lies at d = 1.2; short of it the haze closes completely, so the land never
-// shows where the view ends.
-float fogAmount(vec3 toView) {
-    float d = length(toView) * fogDensity;
-    return max(clamp(1.0 - exp(-d * d), 0.0, 1.0), smoothstep(0.95, 1.15, d));
-}
+" + FogFunction + @"
 // How dark a point is inside the nest's mouth as seen from outside: mouthPoint.xyz is the centre
 // of the opening and .w the strength (0 off), mouthAxis.xyz the way in and .w the radius of the
 // tube it darkens (0: everything behind the opening).
@@ -56,6 +51,14 @@ vec4 litTwoSided(vec3 world, vec3 n, vec4 base) {
     return vec4(mix(color, fogColor, fogAmount(toView)), base.a);
 }
 ";
+
+    /// <summary>The haze towards the sky colour with distance (needs <c>fogDensity</c> declared).</summary>
+    public const string FogFunction = @"// The far plane lies at d = 1.2; short of it the haze closes completely, so the land never
+// shows where the view ends.
+float fogAmount(vec3 toView) {
+    float d = length(toView) * fogDensity;
+    return max(clamp(1.0 - exp(-d * d), 0.0, 1.0), smoothstep(0.95, 1.15, d));
+}";
 
     /// <summary>Vertex stage for meshes drawn one at a time, lit from both sides.</summary>
     public const string StandardVertex = VertexHeader + @"
@@ -91,12 +94,18 @@ void main() { finalColor = fragColor; }";
     /// <summary>Fog thick enough to hide the far plane's edge.</summary>
     public static float FogDensity(Camera cam) => 1.2f / MathF.Max(cam.farClipPlane, 1f);
 
+    /// <summary>The light's direction (in the renderer's frame), colour and ambient, or a default sun's.</summary>
+    public static void LightUniforms(Light? light, out Vector3 dir, out Vector3 color, out Vector3 amb)
+    {
+        dir = Coords.ToGl(light?.direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)));
+        color = (light?.color ?? Vector3.One) * (light?.intensity ?? 1f);
+        amb = light?.ambient ?? new Vector3(0.35f);
+    }
+
     /// <summary>Sets the per-camera uniforms from the scene's light (or a default sun) and the camera.</summary>
     public void Apply(Light? light, Camera cam, float fogDensity)
     {
-        var dir = Coords.ToGl(light?.direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)));
-        var color = (light?.color ?? Vector3.One) * (light?.intensity ?? 1f);
-        var amb = light?.ambient ?? new Vector3(0.35f);
+        LightUniforms(light, out var dir, out var color, out var amb);
         var view = Coords.ToGl(cam.transform.position);
         var sky = SkyColour.Horizon(cam);
         var fog = new Vector3(sky.X, sky.Y, sky.Z);
