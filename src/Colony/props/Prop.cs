@@ -10,7 +10,7 @@ public enum PropKind : byte { Grass, Clover, Flower, Pebble, Stone, Leaf, Twig, 
 /// which way its up points and how it is turned about it, its size, and how far from the eye it
 /// is still drawn. Drawing data only: nothing in the world meets it.
 /// </summary>
-public struct Prop
+public record struct Prop
 {
     public PropKind kind;
     /// <summary>Which model of its kind (a flower's species, a tuft's shape, a tree's kind).</summary>
