@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Raylib_cs;
 
@@ -6,7 +7,8 @@ namespace Colony.Desktop.Rendering;
 
 /// <summary>
 /// The scene's lighting as every 3D shader sees it: one directional light with ambient and
-/// distance fog towards the sky colour, all in the renderer's mirrored frame. Holds the GLSL
+/// distance fog towards the sky colour, and underground a torch at the eye, all in the
+/// renderer's mirrored frame. Holds the GLSL
 /// the shaders share and sets their per-camera uniforms. Light and fog are worked out per
 /// vertex and only blended across the triangles: on a software renderer every pixel's shader
 /// is the CPU's work, and the meshes are fine enough that the eye cannot tell.
@@ -28,8 +30,20 @@ uniform vec3 fogColor;
 uniform float fogDensity;
 uniform vec4 mouthPoint;
 uniform vec4 mouthAxis;
+uniform vec4 torchPos;
+uniform vec4 torchColor;
 out vec4 fragColor;
 " + FogFunction + @"
+// The warm light carried underground: torchPos.xyz is the flame and .w its strength (0 off),
+// torchColor.rgb its colour and .w the distance at which it has fallen to half.
+vec3 torchLight(vec3 world, vec3 n) {
+    if (torchPos.w <= 0.0) return vec3(0.0);
+    vec3 toFlame = torchPos.xyz - world;
+    float d = length(toFlame);
+    float fall = torchPos.w / (1.0 + d * d / (torchColor.w * torchColor.w));
+    float face = max(dot(n, toFlame / max(d, 0.001)), 0.0) * 0.7 + 0.3;
+    return torchColor.rgb * (fall * face);
+}
 // How dark a point is inside the nest's mouth as seen from outside: mouthPoint.xyz is the centre
 // of the opening and .w the strength (0 off), mouthAxis.xyz the way in and .w the radius of the
 // tube it darkens (0: everything behind the opening).
@@ -47,7 +61,7 @@ vec4 litTwoSided(vec3 world, vec3 n, vec4 base) {
     vec3 toView = viewPos - world;
     if (dot(n, toView) < 0.0) n = -n;
     float diffuse = max(dot(n, -lightDir), 0.0);
-    vec3 color = base.rgb * (ambient + lightColor * diffuse) * (1.0 - mouthDark(world));
+    vec3 color = base.rgb * (ambient + lightColor * diffuse + torchLight(world, n)) * (1.0 - mouthDark(world));
     return vec4(mix(color, fogColor, fogAmount(toView)), base.a);
 }
 ";
@@ -78,7 +92,15 @@ out vec4 finalColor;
 void main() { finalColor = fragColor; }";
 
     readonly Shader shader;
-    readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc, torchPosLoc, torchColorLoc;
+
+    /// <summary>
+    /// Underground the sun's light from above is only a dim glow, the ambient darker and warmer, and
+    /// a torch carried a little over the eye lights what is near, falling off with distance.
+    /// </summary>
+    const float SunUnderground = 0.42f, TorchHalfDistance = 8.5f, TorchLift = 0.5f;
+    static readonly Vector3 AmbientUnderground = new(0.55f, 0.5f, 0.45f);
+    static readonly Vector3 TorchColour = new(1.05f, 0.74f, 0.46f);
 
     public SceneLighting(Shader shader)
     {
@@ -89,7 +111,16 @@ void main() { finalColor = fragColor; }";
         viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+        torchPosLoc = Raylib.GetShaderLocation(shader, "torchPos");
+        torchColorLoc = Raylib.GetShaderLocation(shader, "torchColor");
     }
+
+    /// <summary>
+    /// Whether the camera looks about underground by the torch: it hides the land but still shows
+    /// the surface layer, as the player's cameras do below ground. The nest and map views, which
+    /// look down from high above, hide both and keep the sun.
+    /// </summary>
+    public static bool ByTorch(Camera cam) => !cam.IsLayerRendered(Layers.Terrain) && cam.IsLayerRendered(Layers.Surface);
 
     /// <summary>Fog thick enough to hide the far plane's edge.</summary>
     public static float FogDensity(Camera cam) => 1.2f / MathF.Max(cam.farClipPlane, 1f);
@@ -106,6 +137,11 @@ void main() { finalColor = fragColor; }";
     public void Apply(Light? light, Camera cam, float fogDensity)
     {
         LightUniforms(light, out var dir, out var color, out var amb);
+        bool torch = ByTorch(cam);
+        if (torch) { color *= SunUnderground; amb *= AmbientUnderground; }
+        var flame = torch ? new Vector4(Coords.ToGl(cam.transform.position + cam.transform.up * TorchLift), 1f) : Vector4.Zero;
+        Raylib.SetShaderValue(shader, torchPosLoc, flame, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, torchColorLoc, new Vector4(TorchColour, TorchHalfDistance), ShaderUniformDataType.Vec4);
         var view = Coords.ToGl(cam.transform.position);
         var sky = SkyColour.Horizon(cam);
         var fog = new Vector3(sky.X, sky.Y, sky.Z);

@@ -21,6 +21,7 @@ sealed class PropShader : IDisposable
 in mat4 instanceTransform;
 uniform float windTime;
 uniform vec4 pusher;
+uniform float spread;
 // How far a blade at this foot is bent aside by something at p (within reach r), and which way.
 vec3 pushFrom(vec3 base, vec3 p, float r) {
     vec2 away = base.xz - p.xz;
@@ -36,10 +37,14 @@ void main() {
 #ifdef DITHER
     float grow = 1.0;
 #else
-    float grow = clamp((corner - length(viewPos - base)) / (0.2 * corner), 0.0, 1.0);
+    float dist = length(viewPos - base);
+    float grow = clamp((corner - dist) / (0.2 * corner), 0.0, 1.0);
+    // What sways grows a little with distance: there are fewer of them out there, and the
+    // meadow should keep its body.
+    grow *= 1.0 + spread * clamp((dist - 16.0) / 48.0, 0.0, 1.0);
 #endif
-    vec4 world = m * vec4(vertexPosition * grow, 1.0);
     float flex = 1.0 - vertexColor.a;
+    vec4 world = m * vec4(vertexPosition * grow, 1.0);
     float size = length(m[1].xyz);
     // The wind: a slow sway rolling across the meadow.
     float phase = windTime * 1.4 + base.x * 0.23 + base.z * 0.19;
@@ -78,7 +83,7 @@ void main() {
     public readonly Shader shader;
     public readonly Material material;
     readonly SceneLighting lighting;
-    readonly int windLoc, pusherLoc;
+    readonly int windLoc, pusherLoc, spreadLoc;
 
     public unsafe PropShader(bool dithered)
     {
@@ -88,6 +93,7 @@ void main() {
         lighting = new SceneLighting(shader);
         windLoc = Raylib.GetShaderLocation(shader, "windTime");
         pusherLoc = Raylib.GetShaderLocation(shader, "pusher");
+        spreadLoc = Raylib.GetShaderLocation(shader, "spread");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
@@ -104,6 +110,9 @@ void main() {
         Raylib.SetShaderValue(shader, windLoc, windTime, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, pusherLoc, pusher, ShaderUniformDataType.Vec4);
     }
+
+    /// <summary>How much bigger (as a share) the models of the next draws get far off: grass and flowers do, stones keep their size.</summary>
+    public void Spread(float share) => Raylib.SetShaderValue(shader, spreadLoc, share, ShaderUniformDataType.Float);
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

@@ -36,6 +36,8 @@ sealed class VegetationPass : IDrawPass, IDisposable
     const float ImmediateReach = PropPlacement.NearReach + PropPlacement.CellSize * 1.5f;
     /// <summary>Grass in cells beyond this distance is drawn in its far form.</summary>
     const float GrassFarFrom = 14f;
+    /// <summary>How much bigger grass, clover and flowers are drawn far off (full from 64 units).</summary>
+    const float FarSpread = 0.45f;
     /// <summary>Frames a cell stays known after it was last in range.</summary>
     const int ForgetFrames = 300;
     /// <summary>Trees in full are drawn with no reach of their own: <see cref="TreeLook"/> decides.</summary>
@@ -295,7 +297,9 @@ sealed class VegetationPass : IDrawPass, IDisposable
             if (counts[slot] == 0) continue;
             // Nearest first within the batch too: what a near tuft hides need not be drawn.
             if (slot < PropSlots.Tree) Array.Sort(depths[slot], batch[slot], 0, counts[slot]);
-            if (PropSlots.Solid(slot)) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
+            bool solid = PropSlots.Solid(slot);
+            if (solid) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
+            shader.Spread(slot < PropSlots.Pebble ? FarSpread : 0f);
             Raylib.DrawMeshInstanced(meshes[slot], shader.material, batch[slot], counts[slot]);
             stats.Add(DrawStats.Pass.Vegetation, 1, (long)meshes[slot].TriangleCount * counts[slot]);
             counts[slot] = 0;

@@ -84,10 +84,11 @@ public static class PropPlacement
     static Prop Make(PropKind kind, in PropRules rule, in PropSettings s, in Fields f, float x, float z, float h,
         Vector3 normal, float size, float footprint, float rank, float turn, float shade)
     {
-        // Thinned with distance: a prop of rank r is drawn out to NearReach / sqrt(r), so the share
-        // drawn at distance d falls as (NearReach / d)^2, as the ground each covers on screen does.
+        // Thinned with distance: a prop of rank r is drawn out to R / sqrt(r) (R the kind's near
+        // reach), so the share drawn at distance d falls as (R / d)^2, as the ground each covers on
+        // screen does.
         float far = MathF.Min(s.detailDistance * rule.distanceShare, rule.maxReach);
-        float reach = MathF.Min(far, NearReach / MathF.Sqrt(MathF.Max(rank, 1e-4f)));
+        float reach = MathF.Min(far, NearReach * rule.nearShare / MathF.Sqrt(MathF.Max(rank, 1e-4f)));
         var up = rule.lying ? normal : Vector3.Normalize(Vector3.UnitY * 3f + normal);
         return new Prop
         {
@@ -115,7 +116,7 @@ public static class PropPlacement
             case PropKind.Clover:
                 return grassy * 0.85f * MathX.Clamp01(f.clover.Fractal(x / 14f, z / 14f, 2) * 1.8f - 0.35f);
             case PropKind.Flower:
-                return grassy * 0.7f * MathX.Clamp01(f.flowers.Fractal(x / 24f, z / 24f, 2) * 1.6f - 0.15f);
+                return grassy * (0.06f + 0.8f * MathX.Clamp01(f.flowers.Fractal(x / 24f, z / 24f, 2) * 1.8f - 0.1f));
             case PropKind.Pebble:
                 return 0.12f + 0.3f * f.Rocky(x, z) + 0.4f * (1f - grassy);
             case PropKind.Stone:

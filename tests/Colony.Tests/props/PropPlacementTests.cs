@@ -170,7 +170,7 @@ public class PropPlacementTests : IClassFixture<PropPlacementTests.Fixture>
         foreach (var p in props)
         {
             var rule = PropRules.Of(p.kind);
-            Assert.InRange(p.reach, MathF.Min(PropPlacement.NearReach, MathF.Min(detail * rule.distanceShare, rule.maxReach)) - 1e-3f,
+            Assert.InRange(p.reach, MathF.Min(PropPlacement.NearReach * rule.nearShare, MathF.Min(detail * rule.distanceShare, rule.maxReach)) - 1e-3f,
                 MathF.Min(detail * rule.distanceShare, rule.maxReach) + 1e-3f);
         }
         // Drawn out to d: a share of (near reach / d)^2 of the grass, as far as the detail distance goes.
