@@ -8,8 +8,8 @@ namespace Colony.Desktop;
 /// The window: gathers input, steps the world, draws it. With --screenshot it steps with a
 /// fixed 1/60 s frame so the picture is the same on every run, saves a PNG after the asked
 /// game time and exits. With --measure-fps it runs unthrottled and prints the frame timings.
-/// On a software renderer the window opens without multisampling, which would cost it four
-/// samples per pixel.
+/// The window multisamples its edges as the engine's quality level asks, but not on a software
+/// renderer, where every sample is the CPU's work (<see cref="AntiAliasing"/>).
 /// </summary>
 static class DesktopHost
 {
@@ -19,15 +19,17 @@ static class DesktopHost
     {
         var engine = GameSetup.CreateEngine(o, scene => WindowServices.Install(scene));
         engine.log.sink = line => Console.Error.WriteLine(line);
+        if (o.quality is int level) engine.quality.level = level;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool throttled = o.screenshot == null && o.measureSeconds <= 0;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         // Multisampling can only be asked for when the window opens (and raylib keeps every flag
-        // once set), so the window first opens without it, hidden, and reopens with it on a GPU.
+        // once set), so the window first opens without it, hidden, and reopens with it where the
+        // quality level wants it and the renderer can afford it.
         if (!OpenWindow(o, flags)) return 1;
-        bool multisampled = !GlInfo.IsSoftware(GlInfo.RendererName());
+        bool multisampled = AntiAliasing.Open(o.antialias, engine.quality.antiAliasing, GlInfo.IsSoftware(GlInfo.RendererName()));
         if (multisampled)
         {
             Raylib.CloseWindow();
@@ -65,6 +67,8 @@ static class DesktopHost
             vegetation.timing = meter.Vegetation;
         }
         int exitCode = 0;
+        bool sampling = multisampled;
+        string? view = o.view;
 
         while (!Raylib.WindowShouldClose() && !engine.quitRequested)
         {
@@ -78,6 +82,13 @@ static class DesktopHost
             scene.screen.height = Raylib.GetScreenHeight();
             engine.Step(o.screenshot != null ? FixedFrame : Raylib.GetFrameTime());
             scene = engine.scene!;
+            // After the first step, when the cameras have started up.
+            if (view != null) { OpenView(scene, view); view = null; }
+            if (multisampled && AntiAliasing.InUse(o.antialias, engine.quality.antiAliasing) != sampling)
+            {
+                sampling = !sampling;
+                GlInfo.SetMultisample(sampling);
+            }
             sound?.Update(scene);
             if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime()));
 
@@ -106,6 +117,14 @@ static class DesktopHost
         shader.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Opens the player's nest view or map, as their keys will.</summary>
+    static void OpenView(Colony.Engine.Scenes.Scene scene, string view)
+    {
+        var cameras = scene.Find("Camera_Manager")?.GetComponent<Camera_Manager>();
+        if (cameras == null) { Console.Error.WriteLine("Colony: this scene has no player cameras for --view"); return; }
+        cameras.set_nest_camera(view == "map" ? 1 : 4);
     }
 
     static bool OpenWindow(Options o, ConfigFlags flags)
