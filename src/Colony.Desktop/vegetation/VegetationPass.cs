@@ -34,8 +34,8 @@ sealed class VegetationPass : IDrawPass, IDisposable
     /// <summary>Cells beyond <see cref="ImmediateReach"/> placed per frame at most.</summary>
     const int CellsPerFrame = 2;
     const float ImmediateReach = PropPlacement.NearReach + PropPlacement.CellSize * 1.5f;
-    /// <summary>Grass in cells beyond this distance is drawn in its far form.</summary>
-    const float GrassFarFrom = 14f;
+    /// <summary>Grass beyond this distance is drawn in its far form (the same blades in single triangles): no swap shows nearer.</summary>
+    const float GrassFarFrom = 20f;
     /// <summary>How much bigger grass, clover and flowers are drawn far off (full from 64 units).</summary>
     const float FarSpread = 0.45f;
     /// <summary>Frames a cell stays known after it was last in range.</summary>

@@ -16,8 +16,11 @@ namespace Colony.Props;
 public static class PropPlacement
 {
     public const float CellSize = 32f;
-    /// <summary>Within this distance every placed small prop is drawn; beyond it they thin out.</summary>
-    public const float NearReach = 16f;
+    /// <summary>
+    /// Within this distance every placed small prop is drawn; beyond it they thin out. A prop
+    /// shrinks away over the last fifth of its reach, so nothing comes or goes within 20 units.
+    /// </summary>
+    public const float NearReach = 25f;
 
     /// <summary>The kinds placed per cell, in the order they are placed.</summary>
     public static readonly PropKind[] CellKinds =

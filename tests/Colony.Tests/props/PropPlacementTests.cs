@@ -175,7 +175,7 @@ public class PropPlacementTests : IClassFixture<PropPlacementTests.Fixture>
         }
         // Drawn out to d: a share of (near reach / d)^2 of the grass, as far as the detail distance goes.
         var grass = props.Where(p => p.kind == PropKind.Grass).ToList();
-        foreach (float d in new[] { 24f, 32f })
+        foreach (float d in new[] { 32f, 48f })
         {
             float share = grass.Count(p => p.reach >= d) / (float)grass.Count;
             float expected = PropPlacement.NearReach * PropPlacement.NearReach / (d * d);
