@@ -46,6 +46,7 @@ static class DesktopHost
             return 2;
         }
         o.camera?.Apply(engine.scene!);
+        if (!o.foliage && engine.scene!.terrain != null) engine.scene.terrain.drawTreesAndFoliage = false;
 
         var shader = new LitShader();
         var models = new ModelLibrary(shader.shader);

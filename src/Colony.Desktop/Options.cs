@@ -29,12 +29,14 @@ public sealed class Options
     public int? quality;
     /// <summary>The player's view to open at the start: the nest view ("nest") or the map ("map") from above.</summary>
     public string? view;
+    /// <summary>False: the terrain's trees and foliage switched off at the start, as the graphics settings may.</summary>
+    public bool foliage = true;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
-        "                      [--quality 0-5] [--antialias on|off] [--view nest|map]";
+        "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -74,6 +76,14 @@ public sealed class Options
                         case "on": o.antialias = Rendering.AntiAliasing.Choice.On; break;
                         case "off": o.antialias = Rendering.AntiAliasing.Choice.Off; break;
                         default: error = "--antialias needs on or off"; break;
+                    }
+                    break;
+                case "--foliage":
+                    switch (Next())
+                    {
+                        case "on": o.foliage = true; break;
+                        case "off": o.foliage = false; break;
+                        default: error = "--foliage needs on or off"; break;
                     }
                     break;
                 case "--view":
