@@ -153,6 +153,7 @@ static class PropModels
         for (int f = 0; f + 2 < ico.faces.Length; f += 3)
         {
             Vector3 a = pts[ico.faces[f]], b = pts[ico.faces[f + 1]], c = pts[ico.faces[f + 2]];
+            // Which way the face looks, for the moss that grows on what faces the sky.
             var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
             if (Vector3.Dot(n, (a + b + c) / 3f - centre) < 0f) n = -n;
             float shade = 0.85f + 0.3f * h.Next();

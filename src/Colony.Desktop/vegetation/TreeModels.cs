@@ -80,7 +80,7 @@ static class TreeModels
         while (y < 62f)
         {
             float len = ring % 2 == 0 ? 6f + (ring * 2.3f) % 3f : 0.9f;
-            float r0 = r * (1f - 0.35f * MathX01(y / 62f)), r1 = r * (1f - 0.35f * MathX01((y + len) / 62f));
+            float r0 = r * (1f - 0.35f * Math.Clamp(y / 62f, 0f, 1f)), r1 = r * (1f - 0.35f * Math.Clamp((y + len) / 62f, 0f, 1f));
             var c = ring % 2 == 0 ? white : band;
             PropModels.Column(m, lean * (y + 2f) + new Vector3(0f, -2f, 0f), lean * (y + len + 2f) + new Vector3(0f, -2f, 0f), y < 3f ? r0 * 1.25f : r0, r1, 8, c, c);
             y += len;
@@ -117,8 +117,6 @@ static class TreeModels
         }
         return m.ToMeshData();
     }
-
-    static float MathX01(float v) => Math.Clamp(v, 0f, 1f);
 
     /// <summary>A cone from a ring at its base (drooping a little at the rim) up to a point, with a flat underside.</summary>
     static void Cone(LowPolyMesh m, Vector3 base_, float topY, float radius, int sides, float turn, Vector4 under, Vector4 over)

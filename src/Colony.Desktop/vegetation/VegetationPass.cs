@@ -62,7 +62,7 @@ sealed class VegetationPass : IDrawPass, IDisposable
     PropSettings settings;
     readonly PropKeepOut keep = new(), scratch = new();
     readonly List<Vector3> oldFood = new(), oldNest = new();
-    long signature;
+    long signature, moundSignature;
     readonly List<Prop> trees = new(), placed = new();
     readonly Dictionary<long, PropCell> cells = new();
     readonly List<long> forget = new();
@@ -119,6 +119,7 @@ sealed class VegetationPass : IDrawPass, IDisposable
             land = new PropLand(t);
             SceneKeepOut.Fill(s, land, keep, withMound: true, objects, renderers);
             signature = SceneKeepOut.Signature(s, objects);
+            moundSignature = SceneKeepOut.MoundSignature(s);
             settings = now;
             Replant();
             return;
@@ -129,6 +130,16 @@ sealed class VegetationPass : IDrawPass, IDisposable
             Replant();
         }
         if (s.time.frameCount % KeepOutCheckFrames != 0) return;
+        long mound = SceneKeepOut.MoundSignature(s);
+        if (mound != moundSignature)
+        {
+            // A nest (and its mound) made after the scene began, as a loaded game's may be: all again.
+            moundSignature = mound;
+            SceneKeepOut.Fill(s, land!, keep, withMound: true, objects, renderers);
+            signature = SceneKeepOut.Signature(s, objects);
+            Replant();
+            return;
+        }
         long sig = SceneKeepOut.Signature(s, objects);
         if (sig == signature) return;
         signature = sig;

@@ -41,6 +41,16 @@ public static class SceneKeepOut
         return sum;
     }
 
+    /// <summary>A number that changes when the mound is built, rebuilt or moved (its field is made again then).</summary>
+    public static long MoundSignature(Scene scene)
+    {
+        var o = scene.Find(MoundName);
+        var mesh = o?.GetComponent<Renderer>()?.mesh;
+        if (o == null || mesh == null) return 0;
+        var p = o.transform.position;
+        return mesh.vertices.Length * 1_000_003L + mesh.version * 7919L + (long)MathF.Round(p.X * 4f) * 31 + (long)MathF.Round(p.Z * 4f) + 1;
+    }
+
     static void FoodSources(Scene scene, List<Vector3> into, List<SceneObject> objects)
     {
         into.Clear();
