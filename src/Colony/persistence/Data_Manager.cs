@@ -115,6 +115,7 @@ public partial class Data_Manager : Behaviour
     {
         refusal = "";
         if (string.IsNullOrWhiteSpace(path)) refusal = "there is no save file to write";
+        else if (generator.exists() && generator!.save_unopened) refusal = "the saved game was not loaded: there is no world to save";
         else if (unreadable_save != null && SamePath(path, unreadable_save))
             refusal = $"{System.IO.Path.GetFileName(path)} could not be loaded and is not written over";
         return refusal == "";

@@ -4,7 +4,7 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// The game scene's save manager on the object named "Saver" (where the nest builder asks
-/// whether the game is a sandbox) and its loader, which hands it the menu's mode.
+/// whether the game is a sandbox), its loader, which hands it the menu's mode, and F5's quick save.
 /// </summary>
 public static class SaverSetup
 {
@@ -15,6 +15,9 @@ public static class SaverSetup
         var loader = scene.Create("Loader").AddComponent<Loader>();
         loader.data = data;
         data.generator = loader;
+        // F5 saves into the game's slot (the one it was opened from or given), else the scene's own file.
+        var quick = scene.Find("Quick_Save")?.GetComponent<Quick_Save>() ?? scene.Create("Quick_Save").AddComponent<Quick_Save>();
+        quick.data = data;
         return loader;
     }
 

@@ -35,10 +35,10 @@ public static class StartOptions
         return info;
     }
 
-    /// <summary>F5 saves into this slot's file.</summary>
+    /// <summary>F5 saves into this slot's file (the scene's quick save, or one made for a scene without it).</summary>
     public static Quick_Save QuickSave(Scene scene, string path)
     {
-        var q = scene.Create("Quick_Save").AddComponent<Quick_Save>();
+        var q = scene.Find("Quick_Save")?.GetComponent<Quick_Save>() ?? scene.Create("Quick_Save").AddComponent<Quick_Save>();
         q.slot_path = path;
         return q;
     }
