@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Scenes;
 
@@ -260,5 +261,92 @@ public class PlayerActionsTests
         Assert.False(w.brain.current_effect.exists());
         Assert.False(w.Shown(w.buttons.digHelp));
         Assert.False(w.brain.txt_build_progress.gameObject.activeSelf);
+    }
+}
+
+/// <summary>An action acts on what it began for; the dig helper is sent to the block.</summary>
+public class PlayerActionMendsTests
+{
+    [Fact]
+    public void Biting_an_obstacle_away_spares_an_ant_focused_in_the_meantime()
+    {
+        var w = new ActionWorld();
+        var stone = w.Put(w.templates.wall, w.Ahead(1f));
+        stone.tag = "Obstacle";
+        w.Step();
+        w.Touch(stone);
+        w.brain.mandibel_button_clicked();
+        w.StepSeconds(0.2f);
+        w.brain.mandibel_button_clicked(); // an empty bite: free again after 0.7 s
+        w.StepSeconds(1f);
+        Assert.False(w.mover.is_stop);
+        // Walked off: the obstacle is out of reach and an ant takes the focus.
+        w.PlaceOnTerrain(540f, 150f);
+        w.Step();
+        var ant = w.Ant(w.templates.worker, w.Ahead(2f));
+        w.Touch(ant.gameObject);
+        Assert.Same(ant.gameObject, w.brain.focused_object);
+        w.StepSeconds(Player_Brain.EatTime);
+        Assert.True(ant.gameObject.exists());
+        Assert.True(stone.exists());
+        Assert.Null(w.brain.current_object_in_mandibuala);
+        Assert.False(w.brain.is_grubing);
+        Assert.False(w.mover.is_stop);
+    }
+
+    [Fact]
+    public void Dirt_used_up_by_a_dig_never_takes_what_is_held_after_it()
+    {
+        var w = new ActionWorld();
+        var dirt = w.Hold(w.templates.dirtPiece);
+        w.brain.StartSequence(w.brain.release(Player_Brain.DigDirtTime, true));
+        w.brain.mandibel_button_clicked(); // lets the dirt go after 0.5 s
+        w.StepSeconds(Player_Brain.GrabTime + 0.05f);
+        Assert.Null(w.brain.current_object_in_mandibuala);
+        // Kicked out of reach, so that the next press takes the berry.
+        dirt.transform.position = w.Ahead(8f) + new Vector3(0f, 0.3f, 0f);
+        w.Step();
+        var berry = w.Put(w.templates.berry, w.Ahead(0.5f));
+        w.Step();
+        w.Touch(berry);
+        w.brain.mandibel_button_clicked();
+        w.StepSeconds(Player_Brain.DigDirtTime);
+        Assert.True(dirt.exists());
+        Assert.True(berry.exists());
+        Assert.Same(berry, w.brain.current_object_in_mandibuala);
+        Assert.False(w.brain.is_grubing);
+    }
+
+    [Fact]
+    public void The_dig_helper_is_sent_to_the_block_being_dug()
+    {
+        var w = new ActionWorld();
+        var block = w.scene.Create("plug");
+        block.tag = "dirt";
+        block.transform.position = w.Ahead(1f);
+        block.AddComponent<BoxCollider>();
+        block.AddComponent<DirtBlock>();
+        var material = w.Put(w.templates.nestMaterial, w.Ahead(8f));
+        w.colony.nestmat_list.Add(material);
+        var busy = w.Ant(w.templates.worker, w.Ahead(10f));
+        busy.caste = 1;
+        busy.state = BrainState.GoTo;
+        busy.state_list.Add(BrainState.GoTo);
+        var helper = w.Ant(w.templates.worker, w.Ahead(12f));
+        helper.caste = 1;
+        w.colony.nest_ant.Add(busy);
+        w.colony.nest_ant.Add(helper);
+        w.Step();
+        helper.state = BrainState.Sleep;
+
+        w.Hold(w.templates.dirtPiece);
+        w.Touch(block);
+        Assert.Same(block, w.brain.feed_object);
+        w.brain.consume_button_clicked();
+        Assert.True(w.Shown(w.buttons.digHelp));
+        Assert.Null(w.brain.focused_object);
+        w.brain.get_ants_for_grubing();
+        Assert.Same(block, helper.grub_object);
+        Assert.Null(busy.grub_object);
     }
 }
