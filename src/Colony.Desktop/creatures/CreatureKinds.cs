@@ -19,9 +19,15 @@ static class CreatureKinds
     public const string FoodSource = ModelKinds.FoodSource, Marker = ModelKinds.Marker;
     /// <summary>The world's insects (the variant names which) and their wings (<see cref="InsectBuilder"/>).</summary>
     public const string Insect = ModelKinds.Insect, InsectWings = ModelKinds.InsectWings;
+    /// <summary>What the player's actions meet and make (<see cref="ActionModels"/>).</summary>
+    public const string Obstacle = ModelKinds.Obstacle, Wall = ModelKinds.Wall, Effect = ModelKinds.Effect, FocusArrow = ModelKinds.FocusArrow;
 
     public static readonly string[] Animated = { Worker, Soldier, Queen, Male, Insect };
-    public static readonly string[] All = { Worker, Soldier, Queen, Male, Wings, Larva, Pupa, Egg, Piece, FoodSource, Marker, Insect, InsectWings };
+    public static readonly string[] All =
+    {
+        Worker, Soldier, Queen, Male, Wings, Larva, Pupa, Egg, Piece, FoodSource, Marker, Insect, InsectWings,
+        Obstacle, Wall, Effect, FocusArrow,
+    };
 
     public static bool IsAnimated(string kind) => kind is Worker or Soldier or Queen or Male or Insect;
 

@@ -84,6 +84,10 @@ sealed class CreatureModelSet : IDisposable
         CreatureKinds.Egg => BroodAndPieces.Egg(),
         CreatureKinds.FoodSource => FoodModels.Source(variant),
         CreatureKinds.Marker => FoodModels.Marker(variant),
+        CreatureKinds.Obstacle => ActionModels.Obstacle(variant),
+        CreatureKinds.Wall => ActionModels.Wall(),
+        CreatureKinds.Effect => ActionModels.Effect(variant),
+        CreatureKinds.FocusArrow => ActionModels.FocusArrow(),
         _ when variant == Colony.Scenes.ModelKinds.NestMaterial => FoodModels.NestMaterial(),
         _ => BroodAndPieces.Piece(variant),
     };

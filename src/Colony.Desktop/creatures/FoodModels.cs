@@ -48,7 +48,8 @@ static class FoodModels
 
     /// <summary>
     /// A low four-sided stud on the ground in its owner's colour: amber trails, red enemy
-    /// warnings, blue player marks. Four faces only (it is seen from above), since thousands are
+    /// warnings, blue player marks, violet player marks that point at a waypoint, orange player
+    /// warnings at a hostile insect. Four faces only (it is seen from above), since thousands are
     /// drawn at once and a software renderer pays per triangle.
     /// </summary>
     public static LowPolyMesh Marker(string variant)
@@ -58,6 +59,8 @@ static class FoodModels
         {
             ModelKinds.EnemyMarker => (new Vector4(1f, 0.3f, 0.22f, 1f), new Vector4(0.8f, 0.15f, 0.12f, 1f)),
             ModelKinds.PlayerMarker => (new Vector4(0.45f, 0.85f, 1f, 1f), new Vector4(0.2f, 0.55f, 0.9f, 1f)),
+            ModelKinds.WaypointMarker => (new Vector4(0.8f, 0.55f, 1f, 1f), new Vector4(0.55f, 0.3f, 0.85f, 1f)),
+            ModelKinds.PlayerEnemyMarker => (new Vector4(1f, 0.62f, 0.15f, 1f), new Vector4(0.9f, 0.4f, 0.05f, 1f)),
             _ => (new Vector4(1f, 0.88f, 0.3f, 1f), new Vector4(0.95f, 0.65f, 0.12f, 1f)),
         };
         var m = new LowPolyMesh();

@@ -8,7 +8,8 @@ namespace Colony;
 /// <summary>
 /// The desktop's second way into an on-screen button: its key presses the button as a click or
 /// a finger would, only while the button is on screen and usable and no text field is being
-/// edited. A touch button is held while the key is. With <see cref="repeatEvery"/> a held key
+/// edited, nor while the insect's keys fly the free camera when <see cref="restsWith"/> is set.
+/// A touch button is held while the key is. With <see cref="repeatEvery"/> a held key
 /// presses a plain button again at that interval, and a held touch button (by key or finger)
 /// acts again at that interval, as its first press did.
 /// </summary>
@@ -18,6 +19,8 @@ public sealed class ButtonKey : Behaviour
     public Selectable? button;
     /// <summary>Seconds between repeated presses while the key stays down; 0 presses once.</summary>
     public float repeatEvery;
+    /// <summary>The insect's movement: while its keys are handed to the free camera, this key rests.</summary>
+    public Player_Movement? restsWith;
 
     float repeatTimer;
     bool holding;
@@ -28,8 +31,8 @@ public sealed class ButtonKey : Behaviour
     {
         var input = scene.input;
         if (button == null) return;
-        bool editing = scene.GetSystem<UiSystem>()?.focusedField != null;
-        bool usable = !editing && button.interactable && button.isActiveAndEnabled;
+        bool resting = scene.GetSystem<UiSystem>()?.focusedField != null || (restsWith != null && restsWith.ignore_keys);
+        bool usable = !resting && button.interactable && button.isActiveAndEnabled;
         if (button is TouchButton touch)
         {
             bool want = usable && input.GetKey(key);

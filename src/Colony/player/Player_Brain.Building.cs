@@ -1,17 +1,73 @@
+using Colony.Engine.Mathematics;
+using Colony.Engine.Scenes;
+
 namespace Colony;
 
+// Building with dirt: a wall where the insect stands, a new nest part at a build starter, and a
+// dig step at a dirt block.
 public partial class Player_Brain
 {
-    /// <summary>
-    /// A construction the player started at a build starter: no new focus until the dig-or-build
-    /// flag is cleared. (Using up the dirt held for it comes with the player's actions.)
-    /// </summary>
-    public void build() => is_grubing = true;
+    public const float WallTime = 3f, DigTime = 4f;
+    /// <summary>The dirt taken to a dig or a build is used up this long after the press.</summary>
+    public const float DigDirtTime = 4.3f;
 
-    /// <summary>The build panel's close button: the panel goes and the insect may move again.</summary>
+    /// <summary>
+    /// A construction the player started at a build starter: no new focus until it is done, and
+    /// the dirt held for it is used up.
+    /// </summary>
+    public void build()
+    {
+        is_grubing = true;
+        if (feed_object.exists()) StartSequence(release(DigDirtTime, true));
+    }
+
+    /// <summary>
+    /// The build panel's close button: the panel goes and the insect may move again, and the
+    /// dirt it still holds can be used again.
+    /// </summary>
     public void disable_build_panel()
     {
         Hide(build_panel);
-        if (mover != null) mover.is_stop = false;
+        stop_moving(false);
+        if (consume_button != null && current_object_in_mandibuala.exists()) consume_button.interactable = true;
+    }
+
+    /// <summary>After 3 s the dirt held at the press becomes a wall piece across the way ahead, one of the colony's walls.</summary>
+    public IEnumerator<float> build_wall()
+    {
+        var held = current_object_in_mandibuala;
+        yield return WallTime;
+        stop_moving(false);
+        if (!held.exists() || current_object_in_mandibuala != held) yield break;
+        if (wall != null)
+        {
+            var yaw = transform.eulerAngles.Y;
+            var piece = scene.Instantiate(wall, mandible_point, MathX.FromEuler(0f, yaw, 0f));
+            colony?.nest_wall.Add(piece);
+        }
+        if (held_piece is { } description) show_grabbable(description);
+        if (consume_button != null) consume_button.interactable = true;
+        animate("attack");
+        scene.Destroy(held!);
+        current_object_in_mandibuala = null;
+        tint_mandibles(false);
+        Hide(consume_button);
+        Hide(grabable_panel);
+    }
+
+    /// <summary>One dig step at the block after 4 s, if it is still there; the dig's read-out, dust and help button go.</summary>
+    public IEnumerator<float> grub2(float i, SceneObject? dirt)
+    {
+        play_attack_sound();
+        yield return i;
+        stop_moving(false);
+        is_grubing = false;
+        if (current_effect.exists()) scene.Destroy(current_effect!);
+        current_effect = null;
+        if (dirt.exists()) dirt!.GetComponent<DirtBlock>()?.grub(colony);
+        if (dig_block == dirt) dig_block = null;
+        old_phero_dest = System.Numerics.Vector3.Zero;
+        Hide(txt_build_progress);
+        Hide(get_ants_for_grubing_button);
     }
 }

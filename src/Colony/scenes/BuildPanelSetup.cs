@@ -9,8 +9,8 @@ namespace Colony.Scenes;
 /// <summary>
 /// The player's build panel on the player's screen, right of the middle: a title, one button per
 /// template (keys 1 to 4, greyed while the part does not fit), and the close button last (Escape);
-/// the dig progress read-out over the touchpad strip; and the keys that open the panel and dig
-/// (<see cref="BuildAndDigKeys"/>).
+/// and the dig progress read-out over the touchpad strip. The player's consume button opens the
+/// panel at a starter (with dirt held) and digs at a dirt block.
 /// </summary>
 public static class BuildPanelSetup
 {
@@ -27,7 +27,6 @@ public static class BuildPanelSetup
         public readonly List<Button> partButtons = new();
         public Button close = null!;
         public Text progress = null!;
-        public BuildAndDigKeys keys = null!;
     }
 
     public static Result Build(PlayerSetup.Result player, Nest_Info nest, List<SceneObject> templates)
@@ -61,23 +60,19 @@ public static class BuildPanelSetup
         PlayerScreen.KeyCap(r.close.transform, "Esc", onRight: true);
         PlayerScreen.Key(r.close, Key.Escape);
         r.close.onClick.AddListener(player.brain.disable_build_panel);
-        player.brain.build_panel = back.gameObject;
+        player.brain.build_panel = r.panel;
 
         var readout = UiFactory.AddImage(ui, "txt_build_progress", UiStyle.Backdrop);
         readout.cornerRadius = 16f;
         readout.raycastTarget = false;
         readout.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(240f, 36f), new Vector2(0f, 112f), new Vector2(0.5f, 0f));
         r.progress = readout.gameObject.AddComponent<Text>();
-        r.progress.text = "0" + BuildAndDigKeys.CompletedSuffix;
+        r.progress.text = "0" + Player_Brain.CompletedSuffix;
         r.progress.fontSize = UiStyle.BodySize;
         r.progress.alignment = TextAlign.MiddleCenter;
         r.progress.bold = true;
         r.progress.wrap = false;
         player.brain.txt_build_progress = r.progress;
-
-        r.keys = player.player.AddComponent<BuildAndDigKeys>();
-        r.keys.brain = player.brain;
-        r.keys.build_panel = r.panel;
         return r;
     }
 }

@@ -106,5 +106,6 @@ public sealed partial class ColonyTemplates
         egg.GetComponent<Egg>()!.msg_system = player.screen.ticker;
         var ants = new[] { worker, soldier, queen, male };
         for (int i = 0; i < ants.Length; i++) ants[i].GetComponent<Ant_Brain>()!.msg_system = player.screen.ticker;
+        UsePlayerThings(player);
     }
 }

@@ -34,8 +34,8 @@ public sealed partial class ColonyTemplates
         o.transform.localScale = new Vector3(2.4f, 2f, 0.5f);
         o.AddComponent<BoxCollider>();
         var r = o.AddComponent<Renderer>();
-        r.model = "box";
-        r.color = new Vector4(0.42f, 0.3f, 0.19f, 1f);
+        r.model = ModelKinds.Wall;
+        r.color = Vector4.One;
         r.boundsRadius = 0.9f;
         return o;
     }

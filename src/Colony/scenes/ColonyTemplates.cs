@@ -8,7 +8,7 @@ namespace Colony.Scenes;
 /// the larva, the pieces, the wall, the markers and the two fruit food sources, built for one species. Each is
 /// registered in the scene's templates under its name. Split by kind: ants in
 /// ColonyTemplates.Ants, pieces and the egg in ColonyTemplates.Pieces, food sources and markers
-/// in ColonyTemplates.Food.
+/// in ColonyTemplates.Food, what the player's actions make in ColonyTemplates.Player.
 /// </summary>
 public sealed partial class ColonyTemplates
 {
@@ -46,6 +46,7 @@ public sealed partial class ColonyTemplates
         t.BuildPieces();
         t.BuildAnts();
         t.BuildBrood();
+        t.BuildPlayerThings();
         t.BuildFoodSources(generator);
         return t;
     }

@@ -7,7 +7,7 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// Builds a game scene (build numbers 1 to 3) from its species' data: light, terrain, the
-/// starting nest with the mound over it, the colony record with its task manager, the food
+/// starting nest with the mound over it and the obstacles in and by it, the colony record with its task manager, the food
 /// source generator, the species' templates, the save manager and the loader that fills the
 /// world, the player's insect with its cameras and screen, the nest parts the build panel
 /// builds, the insects' spawners and the load screen. The scene opens with no ants, queen, brood or food: 1.3 s in the
@@ -25,6 +25,7 @@ public static class GameScene
         TerrainSetup.Build(scene);
         g.nest = NestSetup.Build(scene);
         NestMoundSetup.Build(scene, g.nest);
+        g.obstacles = ObstacleSetup.Build(scene, g.nest);
         ColonySetup.Build(g);
         g.foodGenerator = FoodSourceSetup.Build(scene);
         g.templates = ColonyTemplates.Build(scene, g.colony, species, g.foodGenerator);

@@ -8,6 +8,7 @@ public sealed class GameSceneParts
     public readonly Scene scene;
     public readonly ColonySpecies species;
     public NestSetup.Result nest = null!;
+    public ObstacleSetup.Result obstacles = null!;
     public ColonyTaskManager taskManager = null!;
     public FoodSourceGenerator foodGenerator = null!;
     public ColonyTemplates templates = null!;

@@ -4,6 +4,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
 
 namespace Colony.Scenes;
 
@@ -149,6 +150,13 @@ public sealed class InsectTemplates
         g.protein_amout = 0.5f;
         g.mandibeloffset = 0.3f;
         g.colony = colony;
+        // Its own template, outside the tick's: every copy shares the one picture.
+        var icon = scene.templates.Get("icon Tick") ?? scene.templates.Create("icon Tick");
+        if (icon.GetComponent<RectTransform>() == null) icon.AddComponent<RectTransform>();
+        g.icon = icon.GetComponent<Image>() ?? icon.AddComponent<Image>();
+        g.icon.sprite = "tick";
+        g.icon.color = new Vector4(0.72f, 0.45f, 0.35f, 1f);
+        g.icon.raycastTarget = false;
     }
 
     /// <summary>A protein piece as the colony's templates make it, for scenes that have none yet.</summary>

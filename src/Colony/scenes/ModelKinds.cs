@@ -41,6 +41,22 @@ public static class ModelKinds
     /// </summary>
     public const string Marker = "marker";
     public const string TrailMarker = "trail", EnemyMarker = "enemy", PlayerMarker = "player", FeedMarker = "feed";
+    /// <summary>The player's other two markers: one pointing at a waypoint, and the warning left at a hostile insect.</summary>
+    public const string WaypointMarker = "waypoint", PlayerEnemyMarker = "player enemy";
+
+    /// <summary>The arrow over an ant the player has focused, its point at the object's origin, about a unit tall.</summary>
+    public const string FocusArrow = "focus arrow";
+    /// <summary>
+    /// What the player bites away for dirt ("Obstacle"), resting on its object's origin, about a
+    /// unit across at unit scale: the variant is <see cref="Root"/> or <see cref="Stone"/>.
+    /// </summary>
+    public const string Obstacle = "obstacle";
+    public const string Root = "root", Stone = "stone";
+    /// <summary>A wall piece of earth, a unit box round its object's origin (scaled to its size).</summary>
+    public const string Wall = "wall";
+    /// <summary>A passing effect centred on its object: <see cref="Dust"/> of a dig, the <see cref="Acid"/> spray along +z.</summary>
+    public const string Effect = "effect";
+    public const string Dust = "dust", Acid = "acid";
 
     /// <summary>
     /// An insect of the world (prey and enemies, and the keyboard-driven flyers): posed like the

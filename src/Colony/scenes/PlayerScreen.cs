@@ -9,11 +9,11 @@ namespace Colony.Scenes;
 /// <summary>
 /// The player's screen, on the 1280 x 720 reference grid: the energy and health bars top left,
 /// the news ticker top centre, the camera and character buttons top right with the character
-/// panel under them, the help overlay, the information and death dialogs in the middle, and the
-/// enemy read-out that follows a focused insect. The touch canvas holds the joystick, the
+/// panel under them, the action buttons bottom right (PlayerScreen.Actions), the help overlay,
+/// the information and death dialogs in the middle, and the enemy read-out that follows a focused insect. The touch canvas holds the joystick, the
 /// touchpad strip and the fly buttons. Every button that has a key shows it.
 /// </summary>
-public static class PlayerScreen
+public static partial class PlayerScreen
 {
     /// <summary>The ticker's texts, by event index (1 is never added).</summary>
     public static readonly string[] Messages =
@@ -37,6 +37,7 @@ public static class PlayerScreen
         public TouchButton flyUp = null!, flyDown = null!;
         public TouchJoystick joystick = null!;
         public HelpOverlay help = null!;
+        public Actions actions = null!;
         public readonly List<Button> characterButtons = new();
     }
 
@@ -50,6 +51,7 @@ public static class PlayerScreen
         TopButtons(ui, brain, cameras, r);
         Dialogs(ui, brain, r);
         EnemyReadout(ui, brain);
+        r.actions = ActionButtons(ui, brain);
         r.help = Help(scene, ui);
 
         r.touch = UiFactory.CreateCanvas(scene, "touch_canavs", sortOrder: 1);
@@ -177,31 +179,37 @@ public static class PlayerScreen
         brain.bar = fill;
     }
 
-    /// <summary>The keys of what can be done now; opened with F1 and once at the first start.</summary>
+    /// <summary>The keys of what can be done now, in two columns; opened with F1 and once at the first start.</summary>
     static HelpOverlay Help(Scene scene, Transform ui)
     {
         string[,] rows =
         {
             { "W  S", "walk forward, back" }, { "A  D", "turn" }, { "arrow keys", "walk and turn too" }, { "Space", "fly up" },
-            { "C", "fly down" }, { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
-            { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" }, { "F5", "save the game" },
+            { "C", "fly down" }, { "V", "next camera" }, { "click an ant", "its panel" }, { "F1", "this help" },
+            { "F2", "free camera" }, { "F3", "frame rate" }, { "F5", "save the game" },
+            { "F", "mandibles: grab, bite" }, { "F  F", "quick bite (acid)" }, { "R", "eat, feed, build, dig" },
+            { "E", "an ant's panel" }, { "Q", "lay a marker" }, { "L", "lay an egg (queen)" }, { "H", "call a helper to dig" },
+            { "1 to 4", "build panel: a part" }, { "Esc", "close a panel" },
         };
         int n = rows.GetLength(0);
-        var panel = Place(UiFactory.AddPanel(ui, "help_overlay"), 16, 104, 330, 78 + 26 * n);
+        int perColumn = (n + 1) / 2;
+        const float column = 330f;
+        var panel = Place(UiFactory.AddPanel(ui, "help_overlay"), 16, 104, column * 2, 78 + 26 * perColumn);
         var title = Place(UiFactory.AddText(panel.transform, "title", "Controls", UiStyle.HeadingSize), 16, 12, 200, 28);
         title.bold = true;
         title.color = UiStyle.Accent;
         var close = PlaceRight(UiFactory.AddButton(panel.transform, "help_close", "F1  ×", UiStyle.SmallSize), 12, 10, 72, 30);
         for (int i = 0; i < n; i++)
         {
-            var k = Place(UiFactory.AddText(panel.transform, "key_" + i, rows[i, 0], UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 48 + 26 * i, 120, 24);
+            float x = 16 + column * (i / perColumn), y = 48 + 26 * (i % perColumn);
+            var k = Place(UiFactory.AddText(panel.transform, "key_" + i, rows[i, 0], UiStyle.SmallSize, TextAlign.MiddleLeft), x, y, 120, 24);
             k.bold = true;
             k.wrap = false;
-            var what = Place(UiFactory.AddText(panel.transform, "does_" + i, rows[i, 1], UiStyle.SmallSize, TextAlign.MiddleLeft), 140, 48 + 26 * i, 180, 24);
+            var what = Place(UiFactory.AddText(panel.transform, "does_" + i, rows[i, 1], UiStyle.SmallSize, TextAlign.MiddleLeft), x + 124, y, 190, 24);
             what.color = UiStyle.MutedText;
             what.wrap = false;
         }
-        var hint = Place(UiFactory.AddText(panel.transform, "hint", "or drag the stick, press the buttons", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 50 + 26 * n, 300, 24);
+        var hint = Place(UiFactory.AddText(panel.transform, "hint", "or drag the stick, press the buttons", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 50 + 26 * perColumn, 300, 24);
         hint.color = UiStyle.MutedText;
         hint.wrap = false;
         var overlay = ui.gameObject.AddComponent<HelpOverlay>();
@@ -237,12 +245,14 @@ public static class PlayerScreen
     /// </summary>
     const float PushRepeat = 0.52f;
 
-    internal static void Key(Selectable button, Key key, float repeat = 0f)
+    /// <param name="restsWith">The insect's movement: the key rests while its keys fly the free camera.</param>
+    internal static void Key(Selectable button, Key key, float repeat = 0f, Player_Movement? restsWith = null)
     {
         var k = button.gameObject.AddComponent<ButtonKey>();
         k.key = key;
         k.button = button;
         k.repeatEvery = repeat;
+        k.restsWith = restsWith;
     }
 
     /// <summary>The small key name on a button: at its right end, or under the label of a round touch button.</summary>

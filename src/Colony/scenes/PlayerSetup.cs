@@ -24,6 +24,12 @@ public static class PlayerSetup
     public const float StartYaw = 105f;
     /// <summary>Capsule of the controller, centred on the player's origin.</summary>
     public const float Radius = 0.5f, Height = 1.2f;
+    /// <summary>
+    /// The sense volume round the mandibles: what it touches comes into focus. It reaches a little
+    /// ahead of the insect and round its head, so a thing is met about when it is within reach.
+    /// </summary>
+    public const float SenseRadius = 1.3f;
+    static readonly Vector3 SenseCentre = new(0f, -0.1f, 0.9f);
     public static readonly SkyMaterial DaySky = new("day", new Vector4(0.38f, 0.56f, 0.82f, 1f), new Vector4(0.55f, 0.72f, 0.9f, 1f));
     public static readonly SkyMaterial EarthSky = new("underground", new Vector4(0.05f, 0.035f, 0.025f, 1f), new Vector4(0.09f, 0.065f, 0.045f, 1f));
 
@@ -111,6 +117,19 @@ public static class PlayerSetup
         buzz.loop = true;
         buzz.volume = 0.6f;
         r.movement.flysound = buzz;
+
+        var crunch = scene.Create("attack_effect", p.transform).AddComponent<SoundSource>();
+        crunch.clip = BiteCrunch.Make();
+        crunch.volume = 0.8f;
+        r.brain.attack_effect = crunch;
+
+        var sense = scene.Create("sense", p.transform);
+        sense.layer = Layers.IgnoreRaycast;
+        sense.transform.localPosition = SenseCentre;
+        var volume = sense.AddComponent<SphereCollider>();
+        volume.isTrigger = true;
+        volume.radius = SenseRadius;
+        sense.AddComponent<PlayerSense>().brain = r.brain;
         return p;
     }
 

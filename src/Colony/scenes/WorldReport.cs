@@ -25,6 +25,8 @@ public static class WorldReport
             fields["nest_chambers"] = colony.nest_chambers.Count;
             fields["cells"] = colony.wabe.Count;
             fields["colony"] = ColonyReport.Of(colony, scene);
+            fields["walls"] = LiveCount(colony.nest_wall);
+            fields["player_markers"] = LiveCount(colony.playerpheromn);
             BroodReport.Fill(colony, fields);
         }
         fields["food_sources"] = ColonyReport.CountLive<Food_Source>(scene);
@@ -48,8 +50,24 @@ public static class WorldReport
                 ["yaw"] = Math.Round(player.transform.eulerAngles.Y, 1),
                 ["energy"] = Math.Round(player.enegy_level, 4), ["health"] = Math.Round(player.health_level, 4),
                 ["character"] = player.current_chracter,
+                ["held"] = HeldName(player),
             };
         }
+    }
+
+    static int LiveCount<T>(List<T> list) where T : class
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is SceneObject o ? o.exists() : list[i] is Component c && c.exists()) n++;
+        return n;
+    }
+
+    /// <summary>The held object's piece name, or "" with the mandibles empty.</summary>
+    static string HeldName(Player_Brain player)
+    {
+        var held = player.current_object_in_mandibuala;
+        return held.exists() ? held!.GetComponent<Grabable_Object>()?.piece_name ?? "" : "";
     }
 
     /// <summary>The nest list's live entries, and how many of them are open.</summary>

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Colony.Engine.Physics;
+using Colony.Engine.Scenes;
+
+namespace Colony;
+
+// The queen's egg and the player's markers: a plain one pointing along the insect's heading, a
+// waypoint one pointing at a chosen waypoint, and a warning at a hostile insect in focus.
+public partial class Player_Brain
+{
+    public const float LayEggTime = 3f, MarkerTime = 0.4f;
+    /// <summary>What laying an egg costs.</summary>
+    const float EggCost = 0.2f;
+    /// <summary>Life of the warning left at a hostile insect.</summary>
+    public const float EnemyMarkerLife = 30f;
+    const int MarkerLayer = Layers.Markers;
+
+    /// <summary>One object standing at each waypoint for the waypoint markers to point at, made when first needed.</summary>
+    readonly List<SceneObject?> waypoint_points = new();
+
+    /// <summary>After 3 s an egg above the queen; it costs 0.2 energy.</summary>
+    public IEnumerator<float> lay_egg(float i)
+    {
+        yield return i;
+        stop_moving(false);
+        if (egg_template != null)
+        {
+            var queen = animator_queen != null ? animator_queen.transform.position : transform.position;
+            scene.Instantiate(egg_template, queen + new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        }
+        enegy_level -= EggCost;
+    }
+
+    /// <summary>After 0.4 s a marker; a dig marker (<paramref name="info"/> not empty) changes nothing else.</summary>
+    public IEnumerator<float> set_pheromon(float i, string info)
+    {
+        yield return i;
+        if (info.Length > 0)
+        {
+            pheromon_distance_from_player = 1f;
+            create_perhomon(transform.position, info);
+            yield break;
+        }
+        create_perhomon(transform.position, info);
+        old_phero_dest = transform.position;
+    }
+
+    /// <summary>
+    /// Lays one marker at the insect's feet: at a hostile insect in focus a warning that points at
+    /// it (not listed, gone in 30 s); otherwise one along the heading, or towards the chosen
+    /// waypoint, which joins the colony's list and makes the markers shown. The arguments are not used.
+    /// </summary>
+    public void create_perhomon(Vector3 pointer, string info)
+    {
+        var at = feet();
+        var insect = focused_object.exists() ? focused_object!.GetComponent<Insect_Brain>() : null;
+        if (insect != null && insect.enabled && !insect.is_friendly && !carried_alive(insect))
+        {
+            if (Pheromone3 == null) return;
+            var warning = scene.Instantiate(Pheromone3, at, Quaternion.Identity).GetComponent<Pheromon>();
+            if (warning == null) return;
+            warning.targetObject = insect.gameObject;
+            warning.life_time = EnemyMarkerLife;
+            warning.info = "";
+            return;
+        }
+        int k = current_destination_index;
+        bool toWaypoint = k > 0 && k < dest_list.Count;
+        var template = toWaypoint ? pheromon2 : pheromon;
+        if (template == null) return;
+        var marker_object = scene.Instantiate(template, at, Quaternion.Identity);
+        var m = marker_object.GetComponent<Pheromon>();
+        if (m == null) return;
+        if (toWaypoint) m.targetObject = waypoint(k);
+        else m.pointer_direction = transform.forward;
+        m.life_time = pheromon_life_time;
+        m.info = "";
+        colony?.playerpheromn.Add(m);
+        if (camera_manager != null && !camera_manager.show_pheromons) camera_manager.show_pheromon();
+        var img = phero_btn_show?.image;
+        if (img != null) img.color = IsLayerRendered(MarkerLayer) ? Green : oldcolor;
+    }
+
+    /// <summary>True when the nest camera draws the layer.</summary>
+    public bool IsLayerRendered(int layer)
+    {
+        var cam = camera_manager?.camera_nest;
+        var c = cam != null ? shown_camera_nest.Of(cam) : null;
+        return c != null && c.IsLayerRendered(layer);
+    }
+
+    CachedComponent<Engine.Rendering.Camera> shown_camera_nest;
+
+    static bool carried_alive(Insect_Brain insect)
+    {
+        var load = insect.GetComponent<Carrying_Object>();
+        return load != null && load.animator.exists() && load.animator!.gameObject.name == TickModelName;
+    }
+
+    SceneObject waypoint(int k)
+    {
+        while (waypoint_points.Count <= k) waypoint_points.Add(null);
+        var p = waypoint_points[k];
+        if (!p.exists())
+        {
+            p = scene.Create("Waypoint_" + k);
+            waypoint_points[k] = p;
+        }
+        p!.transform.position = dest_list[k];
+        return p;
+    }
+
+    /// <summary>Where the insect stands on the ground: the bottom of its capsule.</summary>
+    Vector3 feet()
+    {
+        var t = transform;
+        float half = controller != null ? controller.height * 0.5f : 0f;
+        return t.position - t.up * half;
+    }
+}

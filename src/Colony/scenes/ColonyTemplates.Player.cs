@@ -1,0 +1,98 @@
+using System.Numerics;
+using Colony.Engine.Physics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+
+namespace Colony.Scenes;
+
+// What the player's actions make: its waypoint and warning markers (the plain one is the
+// player's marker), the arrow over a focused ant, the digging dust, the acid spray of a quick
+// bite, the queen's live egg, and the pictures the carried-object panel shows.
+public sealed partial class ColonyTemplates
+{
+    public SceneObject waypointMarker = null!, playerEnemyMarker = null!;
+    public SceneObject focusArrow = null!, digDust = null!, acidSpray = null!;
+    /// <summary>The egg the player's queen lays: live (it hatches where it lies, having no cell).</summary>
+    public SceneObject playerEgg = null!;
+
+    /// <summary>Seconds the acid spray and the digging dust last at most (a dig ends its dust itself, after 4 s).</summary>
+    public const float AcidLife = 0.6f, DustLife = 6f;
+
+    void BuildPlayerThings()
+    {
+        waypointMarker = Marker("Pheromon_waypoint", ModelKinds.WaypointMarker);
+        playerEnemyMarker = Marker("Pheromon_player_enemy", ModelKinds.PlayerEnemyMarker);
+        focusArrow = Visual("focus_arrow", ModelKinds.FocusArrow, "", 0.6f);
+        digDust = Visual("dirt_effect", ModelKinds.Effect, ModelKinds.Dust, 1.2f);
+        var dust = digDust.AddComponent<TimedEffect>();
+        dust.life = DustLife;
+        dust.pulse = 0.25f;
+        acidSpray = Visual("acid_effect", ModelKinds.Effect, ModelKinds.Acid, 1.5f);
+        var acid = acidSpray.AddComponent<TimedEffect>();
+        acid.life = AcidLife;
+        acid.grow = 1.6f;
+
+        playerEgg = Piece("player_egg", "Ant Egg", ModelKinds.Egg, "", food: false, energy: 0f, protein: 0f, stored: false, radius: 0.15f);
+        playerEgg.tag = "egg";
+        var egg_of_player = playerEgg.AddComponent<Egg>();
+        egg_of_player.is_template = false;
+        egg_of_player.larva_template = larva;
+
+        var earth = new Vector4(0.72f, 0.55f, 0.36f, 1f);
+        var shell = new Vector4(0.97f, 0.96f, 0.9f, 1f);
+        Icon(applePiece, "apple", new Vector4(0.9f, 0.25f, 0.2f, 1f));
+        Icon(berry, "berry", new Vector4(0.62f, 0.3f, 0.7f, 1f));
+        Icon(protein, "protein", new Vector4(0.78f, 0.52f, 0.32f, 1f));
+        Icon(dirtPiece, "dirt", earth);
+        Icon(looseDirt, "dirt", earth);
+        Icon(nestMaterial, "dirt", new Vector4(0.8f, 0.7f, 0.52f, 1f));
+        Icon(egg, "egg", shell);
+        Icon(playerEgg, "egg", shell);
+        Icon(larva, "larva", shell);
+    }
+
+    /// <summary>Something only drawn: no collider, no shadow, skipped by the visibility work.</summary>
+    SceneObject Visual(string name, string model, string variant, float radius)
+    {
+        var o = scene.templates.Create(name);
+        o.layer = Layers.Default;
+        var r = o.AddComponent<Renderer>();
+        r.model = model;
+        r.variant = variant;
+        r.color = Vector4.One;
+        r.boundsRadius = radius;
+        r.castShadows = false;
+        return o;
+    }
+
+    /// <summary>The picture a piece shows in the carried-object panel (in its colour) and the mandible button.</summary>
+    void Icon(SceneObject piece, string picture, Vector4 color)
+    {
+        var g = piece.GetComponent<Grabable_Object>();
+        if (g == null) return;
+        var o = scene.templates.Create("icon " + piece.name);
+        o.AddComponent<RectTransform>();
+        var img = o.AddComponent<Image>();
+        img.sprite = picture;
+        img.color = color;
+        img.raycastTarget = false;
+        g.icon = img;
+    }
+
+    /// <summary>The player's actions' templates go to its brain; its queen's eggs post their news to its ticker.</summary>
+    void UsePlayerThings(PlayerSetup.Result player)
+    {
+        var b = player.brain;
+        b.pheromon = playerMarker;
+        b.pheromon2 = waypointMarker;
+        b.Pheromone3 = playerEnemyMarker;
+        b.marker = focusArrow;
+        b.wall = wall;
+        b.dirt_piece = dirtPiece;
+        b.dirt_effect = digDust;
+        b.ant_acit_effect = acidSpray;
+        b.egg_template = playerEgg;
+        playerEgg.GetComponent<Egg>()!.msg_system = player.screen.ticker;
+    }
+}
