@@ -29,6 +29,7 @@ public static class WorldReport
         fields["dirt_blocks"] = Count<DirtBlock>(scene, "dirt");
         fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
         InsectReport.Fill(scene, fields, colony);
+        CommandReport.Fill(scene, fields, colony);
         var player = scene.Find("player")?.GetComponent<Player_Brain>();
         if (player != null)
         {
