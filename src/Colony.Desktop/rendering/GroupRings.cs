@@ -6,12 +6,12 @@ namespace Colony.Desktop.Rendering;
 
 /// <summary>
 /// A faint ring on the ground round each ant of the commander's group, so the player sees whom
-/// they lead. Drawing only: two thin concentric line circles, tilted to the ant's own up.
+/// they lead. Drawing only: three thin concentric line circles, tilted to the ant's own up.
 /// </summary>
 sealed class GroupRings : IDrawPass
 {
-    const float Radius = 1.1f, Gap = 0.12f, Lift = 0.06f;
-    static readonly Color Colour = new(190, 255, 120, 150);
+    const float Radius = 1.1f, Gap = 0.08f, Lift = 0.06f;
+    static readonly Color Colour = new(200, 255, 130, 170);
     static readonly Vector3 CircleNormal = Vector3.UnitZ;
 
     Scene? seen;
@@ -41,6 +41,7 @@ sealed class GroupRings : IDrawPass
             if (axis.LengthSquared() < 1e-8f) axis = Vector3.UnitX;
             Raylib.DrawCircle3D(centre, Radius, axis, angle, Colour);
             Raylib.DrawCircle3D(centre, Radius + Gap, axis, angle, Colour);
+            Raylib.DrawCircle3D(centre, Radius + 2f * Gap, axis, angle, Colour);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
