@@ -182,7 +182,7 @@ public static class PlayerScreen
     {
         string[,] rows =
         {
-            { "W A S D", "walk, turn" }, { "arrow keys", "walk and turn too" }, { "Space", "fly up" },
+            { "W A S D", "walk, turn (or arrows)" }, { "Space", "fly up" },
             { "C", "fly down" }, { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
             { "G", "gather ants, command" }, { "Tab", "orders, next caste" }, { "1-9  0  -", "the orders shown" },
             { "PgUp  PgDn", "more, fewer ants" },
