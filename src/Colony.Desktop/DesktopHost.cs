@@ -10,6 +10,7 @@ namespace Colony.Desktop;
 /// game time and exits. With --measure-fps it runs unthrottled and prints the frame timings.
 /// The window multisamples its edges as the engine's quality level asks, but not on a software
 /// renderer, where every sample is the CPU's work (<see cref="AntiAliasing"/>).
+/// With --save-slot closing the window saves the game (F5 saves at any time).
 /// </summary>
 static class DesktopHost
 {
@@ -39,6 +40,14 @@ static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         if (throttled) Raylib.SetTargetFPS(120);
 
+        // A slot that cannot be loaded is said on standard error and, in the window, by the load
+        // screen's message: its loader tries the file, fails, and its "Close" ends the game.
+        bool slotRefused = !GameSetup.ResolveSlots(engine, o, out var slotError);
+        if (slotRefused)
+        {
+            Console.Error.WriteLine("Colony: " + slotError);
+            if (o.scene is not ("1" or "2" or "3")) o.scene = "1";
+        }
         if (!GameSetup.OpenFirstScene(engine, o, out var error))
         {
             Raylib.CloseWindow();
@@ -107,6 +116,16 @@ static class DesktopHost
             }
             Raylib.EndDrawing();
             meter?.End(FrameMeter.Part.Present);
+        }
+
+        // Closing the window saves into --save-slot; never after a load that failed (the world is
+        // empty and the slot may be the one that failed).
+        bool loadFailed = slotRefused || GameSetup.LoaderOf(engine)?.save_unopened == true;
+        if (loadFailed) exitCode = 2;
+        else if (!GameSetup.SaveSlot(engine, o, out var saveError))
+        {
+            Console.Error.WriteLine("Colony: " + saveError);
+            exitCode = 3;
         }
 
         sound?.Dispose();

@@ -19,11 +19,50 @@ static class GameSetup
             first = false;
             // The start options reach the first scene only; the game info travels on by itself.
             // As the menu will: --size or --sandbox make the game info; without them the loader's own counts apply.
-            if (o.sandbox || o.size.HasValue) StartOptions.NewWorld(scene, o.size, o.sandbox);
+            if (o.loadPath != null) StartOptions.SavedGame(scene, o.loadPath);
+            else if (o.sandbox || o.size.HasValue) StartOptions.NewWorld(scene, o.size, o.sandbox);
+            var slot = o.savePath ?? o.loadPath;
+            if (slot != null) StartOptions.QuickSave(scene, slot);
             if (o.playerAt is { } at) StartOptions.PlayerAt(scene, at);
         };
         SceneCatalog.RegisterAll(engine);
         return engine;
+    }
+
+    /// <summary>
+    /// The save slots' files in the data folder. A slot to load must hold a save (its line 1 a
+    /// header): its scene is the one opened, whatever --scene says. False, with one line naming
+    /// the file and the reason, when it does not; the load path is kept all the same.
+    /// </summary>
+    public static bool ResolveSlots(GameEngine engine, Options o, out string error)
+    {
+        error = "";
+        if (o.saveSlot != null) o.savePath = SaveSlots.PathOf(engine.dataFolder, o.saveSlot);
+        if (o.loadSlot == null) return true;
+        o.loadPath = SaveSlots.PathOf(engine.dataFolder, o.loadSlot)!;
+        if (!SaveHeader.TryRead(o.loadPath, out int build, out _, out var why))
+        {
+            error = $"cannot load {o.loadPath}: {why}";
+            return false;
+        }
+        o.scene = build.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    /// <summary>The open scene's save manager and loader, if it is a game scene.</summary>
+    public static Data_Manager? Saver(GameEngine engine) => engine.scene?.Find("Saver")?.GetComponent<Data_Manager>();
+    public static Loader? LoaderOf(GameEngine engine) => engine.scene?.Find("Loader")?.GetComponent<Loader>();
+
+    /// <summary>Saves into the --save-slot file; false with a message when the game could not be saved.</summary>
+    public static bool SaveSlot(GameEngine engine, Options o, out string error)
+    {
+        error = "";
+        if (o.savePath == null) return true;
+        var data = Saver(engine);
+        if (data == null) { error = $"{Data_Manager.SaveError}: scene {engine.activeBuildIndex} has no save manager, nothing was saved to {o.savePath}"; return false; }
+        if (data.save_game_to(o.savePath)) return true;
+        error = $"{Data_Manager.SaveError}: the game could not be saved to {o.savePath}: {data.last_reason}";
+        return false;
     }
 
     /// <summary>

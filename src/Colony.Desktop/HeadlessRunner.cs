@@ -1,30 +1,64 @@
 using System.Diagnostics;
+using Colony.Engine.Scenes;
 
 namespace Colony.Desktop;
 
 /// <summary>
 /// Runs the simulation without a window and without any native call: a fixed frame time of
 /// 1/60 s for the asked number of seconds, then (with --report) one JSON object on stdout.
+/// With --load-slot the seconds count from the end of the load: the run first goes through the
+/// loader's wait and the load, then runs the start-ups of everything the load made (which put
+/// ants on the navigation mesh, larvae on the floor), and only then steps on; so --seconds 0
+/// reports the loaded world before anything in it has moved. With --save-slot the game is saved
+/// at the end, before the report.
+/// Exit codes: 2 for a slot that cannot be loaded (one line says which and why), 3 for a save
+/// that failed (the slot keeps what it held).
 /// </summary>
 static class HeadlessRunner
 {
     const float FrameTime = 1f / 60f;
+    /// <summary>Game seconds a load may take before the run gives up on it.</summary>
+    const float LoadLimit = 30f;
 
     public static int Run(Options o)
     {
         var engine = GameSetup.CreateEngine(o, null);
         engine.log.sink = line => Console.Error.WriteLine(line);
-        if (!GameSetup.OpenFirstScene(engine, o, out var error))
+        if (!GameSetup.ResolveSlots(engine, o, out var error) || !GameSetup.OpenFirstScene(engine, o, out error))
         {
             Console.Error.WriteLine("Colony: " + error);
             return 2;
         }
-        int frames = (int)MathF.Round(o.seconds / FrameTime);
         var clock = Stopwatch.StartNew();
+        if (o.loadPath != null && !RunLoad(engine, o.loadPath)) return 2;
+        int frames = (int)MathF.Round(o.seconds / FrameTime);
         for (int i = 0; i < frames && !engine.quitRequested; i++) engine.Step(FrameTime);
-        clock.Stop();
 
+        int exit = 0;
+        if (!GameSetup.SaveSlot(engine, o, out error))
+        {
+            Console.Error.WriteLine("Colony: " + error);
+            exit = 3;
+        }
+        clock.Stop();
         if (o.report) Console.WriteLine(ReportLine.Of(engine.scene!, clock.Elapsed.TotalSeconds));
-        return 0;
+        return exit;
+    }
+
+    /// <summary>Steps until the loader is through, then runs the start-ups of what it made; false when the save did not load.</summary>
+    static bool RunLoad(Colony.Engine.GameEngine engine, string path)
+    {
+        var loader = GameSetup.LoaderOf(engine);
+        int limit = (int)(LoadLimit / FrameTime);
+        for (int i = 0; i < limit && loader.exists() && !loader!.is_done; i++) engine.Step(FrameTime);
+        if (!loader.exists() || !loader!.is_done)
+        {
+            Console.Error.WriteLine($"Colony: cannot load {path}: the load did not finish");
+            return false;
+        }
+        engine.scene!.StartUpNow();
+        if (!loader.save_unopened) return true;
+        Console.Error.WriteLine($"Colony: cannot load {path}: {GameSetup.Saver(engine)?.last_reason}");
+        return false;
     }
 }

@@ -24,6 +24,10 @@ public sealed class Options
     public CameraPlacement? camera;
     public bool sandbox;
     public Vector3? playerAt;
+    /// <summary>The save slot to open instead of a new world, and the one to save into (at the end, on closing, on F5).</summary>
+    public string? loadSlot, saveSlot;
+    /// <summary>The slots' files in the data folder, once the engine knows the folder.</summary>
+    public string? loadPath, savePath;
     /// <summary>Multisampling: as the quality level says (off on a software renderer), or forced on or off.</summary>
     public Rendering.AntiAliasing.Choice antialias = Rendering.AntiAliasing.Choice.FromQuality;
     /// <summary>The engine's quality level to start at (until the graphics settings apply theirs); null: the engine's own.</summary>
@@ -40,7 +44,9 @@ public sealed class Options
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
         "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
-        "                      [--press NAME@SECONDS ...]";
+        "                      [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]";
+
+    const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -73,6 +79,8 @@ public sealed class Options
                     if (ParsePoint(Next(), out var p)) o.playerAt = p;
                     else error = "--player-at needs X,Y,Z, for example 449.4,112.7,-45.5";
                     break;
+                case "--load-slot": o.loadSlot = Next(); if (!SaveSlots.IsAcceptableName(o.loadSlot)) error = "--load-slot " + SlotNameRule; break;
+                case "--save-slot": o.saveSlot = Next(); if (!SaveSlots.IsAcceptableName(o.saveSlot)) error = "--save-slot " + SlotNameRule; break;
                 case "--quality":
                     if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0 && level < Engine.Rendering.QualitySettings.names.Length) o.quality = level;
                     else error = "--quality needs a level from 0 to 5";

@@ -13,9 +13,10 @@ public sealed class TestWorld
     public const float Frame = 1f / 60f;
     public readonly Scene scene;
 
-    public TestWorld(ulong seed = 1)
+    /// <param name="buildIndex">The scene's build number (1 to 3 for a game scene, which a save needs).</param>
+    public TestWorld(ulong seed = 1, int buildIndex = 0)
     {
-        scene = new Scene(new GameEngine(seed, DataFolder.Temporary()), seed: seed) { catchExceptions = false };
+        scene = new Scene(new GameEngine(seed, DataFolder.Temporary()), buildIndex, seed) { catchExceptions = false };
     }
 
     public void Step(int frames = 1, float dt = Frame)

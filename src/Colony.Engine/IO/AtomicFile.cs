@@ -5,11 +5,15 @@ namespace Colony.Engine.IO;
 /// <summary>
 /// Writes a file so that a crash or a failure never leaves it half written: the text goes to a
 /// temporary file in the same folder, is flushed to disk, the previous file is kept as ".bak",
-/// and the new one is renamed into place.
+/// and the new one is renamed into place. Until that rename the file holds its old contents,
+/// after it the new ones; a failing step leaves the old file as it was and throws.
 /// </summary>
 public static class AtomicFile
 {
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    public const string BackupSuffix = ".bak";
+    const string TempSuffix = ".tmp";
 
     public static void WriteAllText(string path, string text) => Write(path, w => w.Write(text));
 
@@ -19,26 +23,43 @@ public static class AtomicFile
     });
 
     /// <summary>Writes through a callback; if it throws, the existing file is left untouched.</summary>
-    public static void Write(string path, Action<TextWriter> write)
+    public static void Write(string path, Action<TextWriter> write, IFileOperations? files = null)
     {
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        var fs = files ?? DiskFiles.Instance;
+        var full = System.IO.Path.GetFullPath(path);
+        var dir = System.IO.Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
-        var temp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var prefix = "." + System.IO.Path.GetFileName(full) + ".";
+        var temp = System.IO.Path.Combine(dir, prefix + Guid.NewGuid().ToString("N") + TempSuffix);
         try
         {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            using (var w = new StreamWriter(fs, Utf8NoBom))
+            using (var stream = fs.CreateNew(temp))
             {
-                write(w);
-                w.Flush();
-                fs.Flush(flushToDisk: true);
+                using (var w = new StreamWriter(stream, Utf8NoBom, 1 << 16, leaveOpen: true))
+                {
+                    write(w);
+                    w.Flush();
+                }
+                fs.FlushToDisk(stream);
             }
-            if (File.Exists(path)) File.Copy(path, path + ".bak", overwrite: true);
-            File.Move(temp, path, overwrite: true);
+            if (fs.Exists(path)) fs.KeepBackup(path, path + BackupSuffix);
+            fs.MoveOver(temp, path);
         }
         finally
         {
-            if (File.Exists(temp)) File.Delete(temp);
+            if (fs.Exists(temp)) fs.Delete(temp);
         }
+        RemoveLeftovers(fs, dir, prefix);
+    }
+
+    /// <summary>Temporary files of earlier writes that were killed before their rename.</summary>
+    static void RemoveLeftovers(IFileOperations fs, string dir, string prefix)
+    {
+        try
+        {
+            foreach (var stale in new List<string>(fs.Matching(dir, prefix, TempSuffix))) fs.Delete(stale);
+        }
+        catch (IOException) { } // the next write tries again
+        catch (UnauthorizedAccessException) { }
     }
 }

@@ -1,31 +1,213 @@
+using Colony.Engine.IO;
 using Colony.Engine.Scenes;
 
 namespace Colony;
 
 /// <summary>
-/// Saves and loads the game, on the scene object named "Saver". Reading a save file comes
-/// later: until then loading one says so and changes nothing.
+/// Saves the running game into its save file and rebuilds a game from one, on the scene object
+/// named "Saver" (where the nest builder asks whether the game is a sandbox). A save gathers
+/// every record in memory first and then replaces the file atomically, keeping the previous one
+/// as ".bak", so a save that fails leaves the slot as it was. A load reads the file record by
+/// record: a bad line is skipped with "Read Error" and the rest still comes back. The records
+/// are <see cref="SaveWriter"/>'s and <see cref="SaveReader"/>'s; the nest rebuild after a
+/// deletion in the nest editor is in Data_Manager.Reload.
 /// </summary>
-public class Data_Manager : Behaviour
+public partial class Data_Manager : Behaviour
 {
     public Player_Brain? player;
     public AntColony? colony;
     public Nest_Info? nest;
     public FoodSourceGenerator? source_generator;
+    public Loader? generator;
     public string save_game_name = "debug_game";
+    public string save_game_path = "";
     /// <summary>1 in a sandbox game, 0 in a normal one.</summary>
     public int is_sandbox_mode;
+    /// <summary>The news ticker that says a save went through (or did not); none: the debug log.</summary>
+    public Info? msg_system;
+    /// <summary>The file operations of a save; none: the disk's. Tests make single steps fail here.</summary>
+    public IFileOperations? file_operations;
 
-    public const string NoSaveLoading = "no save loading yet";
+    /// <summary>The loader's reason for a save that could not be opened at all.</summary>
+    public const string NoSaveLoading = "nothing was loaded, and the slot is kept as it is";
+    public const string SaveError = "Save Error";
+    public const string Saved = "The game was saved.";
+    public const string NotSaved = "The game could not be saved.";
+    /// <summary>A save file larger than this is not a save of this game (a 10,000-ant world takes well under a megabyte).</summary>
+    public const long LargestFile = 64L << 20;
 
-    /// <summary>Why the last load failed, for the load screen.</summary>
+    /// <summary>Why the last load failed, for the load screen: <see cref="NoSaveLoading"/>.</summary>
     public string last_error { get; protected set; } = "";
+    /// <summary>Which file the last failed load or save concerned and why, in one line.</summary>
+    public string last_detail { get; protected set; } = "";
+    /// <summary>Why the last failed load or save failed, without the file's name.</summary>
+    public string last_reason { get; protected set; } = "";
+    /// <summary>Lines the last load skipped.</summary>
+    public int read_errors { get; protected set; }
+    /// <summary>Saves that went through since the scene opened.</summary>
+    public int saves { get; protected set; }
+    /// <summary>A save that could not be opened: this scene never writes over it.</summary>
+    public string? unreadable_save { get; protected set; }
 
-    /// <summary>Rebuilds the saved world from the file; false (with <see cref="last_error"/> set) when it cannot.</summary>
-    public virtual bool load_saved_game(string path)
+    protected override void StartUp()
     {
-        last_error = NoSaveLoading;
-        scene.log.Log("Read Error");
+        save_game_path = scene.engine.dataFolder.path + "/" + save_game_name + ".dat";
+        check_saves();
+    }
+
+    /// <summary>Writes the name of every save slot of the data folder to the debug log.</summary>
+    public void check_saves()
+    {
+        foreach (var f in scene.engine.dataFolder.ListEndingWith("savegame.dat")) scene.log.Log(System.IO.Path.GetFileName(f));
+    }
+
+    /// <summary>
+    /// Saves the game to the game info's save path (or, without one, to <see cref="save_game_path"/>);
+    /// the argument is not used. False, with "Save Error" in the log, when it did not: the file
+    /// then holds what it held before.
+    /// </summary>
+    public bool save_game(string? filename = null)
+    {
+        var info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
+        if (info != null && !string.IsNullOrWhiteSpace(info.save_path)) save_game_path = info.save_path!;
+        var path = save_game_path;
+        last_gathered = null;
+        if (generator.exists() && !generator!.is_done) return save_failed(path, "the world is still being loaded");
+
+        RecordText records;
+        try { records = SaveWriter.Gather(this); }
+        catch (Exception e) when (e is SaveFault || scene.catchExceptions)
+        {
+            return save_failed(path, e.Message);
+        }
+        last_gathered = records;
+        if (!may_write(path, out var refusal)) return save_failed(path, refusal);
+        try { AtomicFile.Write(path, w => w.Write(records.text), file_operations); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException || scene.catchExceptions)
+        {
+            return save_failed(path, e.Message);
+        }
+        saves++;
+        if (records.skipped > 0)
+            scene.log.Warning($"save: {records.skipped} records held values no save can keep (the first a \"{records.first_skipped}\") and were left out");
+        scene.log.Log("saved to " + path);
+        SaveNews.Post(scene, msg_system, Saved);
+        return true;
+    }
+
+    /// <summary>
+    /// Saves into the given file (a save slot chosen outside the game, until the menu chooses
+    /// them), which from then on is this game's save file. Refused while the world is loading, so
+    /// the file the loader is about to read is never switched under it.
+    /// </summary>
+    public bool save_game_to(string path)
+    {
+        if (generator.exists() && !generator!.is_done) return save_failed(path, "the world is still being loaded");
+        var info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
+        if (info != null) info.save_path = path;
+        save_game_path = path;
+        return save_game();
+    }
+
+    /// <summary>The records the last save gathered, whether or not it could write them (the nest rebuild makes its parts from them).</summary>
+    public RecordText? last_gathered { get => gathered; private set => gathered = value; }
+    [ResetOnCopy] RecordText? gathered;
+
+    bool may_write(string path, out string refusal)
+    {
+        refusal = "";
+        if (string.IsNullOrWhiteSpace(path)) refusal = "there is no save file to write";
+        else if (generator.exists() && generator!.save_unopened) refusal = "the saved game was not loaded: there is no world to save";
+        else if (unreadable_save != null && SamePath(path, unreadable_save))
+            refusal = $"{System.IO.Path.GetFileName(path)} could not be loaded and is not written over";
+        return refusal == "";
+    }
+
+    bool save_failed(string path, string why)
+    {
+        last_reason = why;
+        last_detail = $"{System.IO.Path.GetFileName(path)}: {why}";
+        scene.log.Log(SaveError);
+        scene.log.Error("save: " + last_detail);
+        SaveNews.Post(scene, msg_system, NotSaved);
         return false;
+    }
+
+    /// <summary>
+    /// Rebuilds the saved world from the file. False when the file cannot be opened or is no
+    /// save (its line 1 is not a header): nothing is changed then, <see cref="last_error"/> says
+    /// so and the scene never saves over that file.
+    /// </summary>
+    public virtual bool load_saved_game(string save_game_pth)
+    {
+        read_errors = 0;
+        if (!read_file(save_game_pth, out var lines, out var why)) return load_failed(save_game_pth, why);
+        if (!SaveHeader.TryParse(lines.Count > 0 ? lines[0] : null, out _, out int mode, out why)) return load_failed(save_game_pth, why);
+        is_sandbox_mode = mode;
+        read_errors = SaveReader.Apply(lines, new WorldRebuild(this), scene.log, nestPartsOnly: false);
+        scene.log.Log($"loaded {System.IO.Path.GetFileName(save_game_pth)}: {lines.Count} lines, {read_errors} skipped");
+        return true;
+    }
+
+    bool load_failed(string path, string why)
+    {
+        unreadable_save = path;
+        last_error = NoSaveLoading;
+        last_reason = why;
+        last_detail = $"{System.IO.Path.GetFileName(path)}: {why}";
+        scene.log.Error("load: " + last_detail);
+        return false;
+    }
+
+    /// <summary>The build number of the game scene a save file belongs to: field 0 of its line 1, 1 for a file with no line; 0 (with <see cref="last_detail"/> set) for a file that cannot be read or names no game scene.</summary>
+    public int read_ant_species(string save_game_pth)
+    {
+        if (!read_first_line(save_game_pth, out var first, out var why)) { last_detail = why; return 0; }
+        if (first == null) return SaveHeader.FirstScene;
+        if (SaveHeader.TryReadScene(first, out int build, out why)) return build;
+        last_detail = why;
+        return 0;
+    }
+
+    static bool read_first_line(string path, out string? first, out string why)
+    {
+        first = null;
+        why = "";
+        try
+        {
+            if (!File.Exists(path)) { why = "there is no such file"; return false; }
+            first = TextFiles.ReadFirstLine(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = "it cannot be read: " + e.Message;
+            return false;
+        }
+    }
+
+    static bool read_file(string path, out List<string> lines, out string why)
+    {
+        lines = new List<string>();
+        why = "";
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists) { why = "there is no such file"; return false; }
+            if (file.Length > LargestFile) { why = $"it is {file.Length >> 20} MB, too large for a save"; return false; }
+            lines = TextFiles.ReadLines(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = "it cannot be read: " + e.Message;
+            return false;
+        }
+    }
+
+    static bool SamePath(string a, string b)
+    {
+        try { return string.Equals(System.IO.Path.GetFullPath(a), System.IO.Path.GetFullPath(b), StringComparison.Ordinal); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return a == b; }
     }
 }

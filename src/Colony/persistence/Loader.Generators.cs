@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Navigation;
 using Colony.Engine.Scenes;
 
 namespace Colony;
@@ -77,17 +78,27 @@ public partial class Loader
         return made;
     }
 
+    /// <summary>Set while a save is read: the ants it makes wait for their start-ups before the navigation moves them.</summary>
+    bool holding_agents;
+
     /// <summary>
     /// A copy of the template at the place, and its brain. The ant joins the lists of the
     /// template's colony, else the loader's; a template without a brain, or an ant with no colony
     /// to join, is reported and its copy removed.
     /// </summary>
+
     T? copy_brain<T>(SceneObject template, Vector3 pos) where T : Ant_Brain
     {
         var copy = scene.Instantiate(template, pos, template.transform.rotation);
         var brain = copy.GetComponent<T>();
         if (brain != null && brain.colony == null && colony != null) brain.colony = colony;
-        if (brain != null && brain.colony != null) return brain;
+        if (brain != null && brain.colony != null)
+        {
+            // A saved ant stays where the file put it until its start-up sets it on the mesh: the
+            // navigation's next pass would otherwise push apart ants saved side by side first.
+            if (holding_agents && brain.GetComponent<NavAgent>() is { } agent) agent.enabled = false;
+            return brain;
+        }
         fail(brain == null
             ? $"the template {template.name} is no {(typeof(T) == typeof(Ant_Queen_Brain) ? "queen" : "ant")}"
             : "an ant has no colony to join");

@@ -52,6 +52,8 @@ public partial class Loader : Behaviour
     public bool is_done { get; private set; }
     /// <summary>What went wrong, in order; empty after a clean load.</summary>
     public readonly List<string> errors = new();
+    /// <summary>The saved game asked for could not be opened at all: there is no world to play.</summary>
+    public bool save_unopened { get; private set; }
     /// <summary>Game time at which the sequence started, for the bar's movement during the wait.</summary>
     public double started_at { get; private set; }
 
@@ -111,8 +113,21 @@ public partial class Loader : Behaviour
         var path = info!.save_path;
         if (string.IsNullOrWhiteSpace(path)) { fail(NoGameInfoSave); return; }
         if (data == null) { fail("there is no save manager to read " + path); return; }
-        if (!data.load_saved_game(path)) fail(data.last_error);
+        data.generator ??= this;
+        holding_agents = true;
+        bool loaded;
+        try { loaded = data.load_saved_game(path); }
+        finally { holding_agents = false; }
+        if (!loaded)
+        {
+            save_unopened = true;
+            fail(data.last_error);
+            return;
+        }
+        if (data.read_errors > 0) fail(SkippedLines(data.read_errors));
     }
+
+    public static string SkippedLines(int n) => n == 1 ? "1 line of the saved game could not be read" : $"{n} lines of the saved game could not be read";
 
     void finish()
     {

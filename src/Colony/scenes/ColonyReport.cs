@@ -25,7 +25,7 @@ public static class ColonyReport
             ["queen"] = queen.exists() && !queen!.is_dead,
             ["dead"] = dead,
             ["larvae"] = Live(colony.larva),
-            ["eggs"] = Live(colony.egg),
+            ["eggs"] = Eggs(scene),
             ["food"] = Live(colony.food),
             ["apple"] = Live(colony.apple_list),
             ["berry"] = Live(colony.berry_list),
@@ -63,6 +63,15 @@ public static class ColonyReport
     {
         int n = 0;
         foreach (var a in ants) if (a != null && a.is_dead) n++;
+        return n;
+    }
+
+    /// <summary>The eggs of the world, found by their tag as the save finds them (no one keeps the colony's egg list).</summary>
+    public static int Eggs(Scene scene)
+    {
+        int n = 0;
+        foreach (var o in scene.FindAllWithTag("egg"))
+            if (o.GetComponent<Egg>() is { is_template: false } e && e.exists()) n++;
         return n;
     }
 

@@ -5,20 +5,28 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// Says what went wrong when a load fails, once the loader is through: the panel lists the
-/// loader's errors and stays until closed. A load screen still up long after the loader should
-/// have finished (the loader gone, its sequence stopped) is taken down here too, with a
-/// message, so a broken load never leaves the player before a screen that never goes.
+/// loader's errors and stays until closed. A saved game that could not be opened at all leaves
+/// no world to play: the panel then also names the file and why, and its button, "Close", ends
+/// the game (it will go back to the menu once there is one). A load screen still up long after
+/// the loader should have finished (the loader gone, its sequence stopped) is taken down here
+/// too, with a message, so a broken load never leaves the player before a screen that never goes.
 /// </summary>
 public sealed class LoadFailureNotice : Behaviour
 {
     public Loader? loader;
     public SceneObject? panel;
     public Text? text;
+    public Text? heading;
+    public Text? detail;
+    public Text? button_label;
     /// <summary>Seconds after the scene opened at which a load screen still up is given up on.</summary>
     public float give_up_after = 15f;
     public const string StuckReason = "the loading did not finish";
+    public const string UnopenedTitle = "The saved game could not be opened";
+    public const string CloseLabel = "Close";
 
     bool reported;
+    bool ends_game;
 
     protected override void Tick()
     {
@@ -26,7 +34,9 @@ public sealed class LoadFailureNotice : Behaviour
         if (loader.exists() && loader!.is_done)
         {
             reported = true;
-            if (loader.errors.Count > 0) show(string.Join("\n", loader.errors));
+            if (loader.errors.Count == 0) return;
+            if (loader.save_unopened) say_save_unopened();
+            show(string.Join("\n", loader.errors));
             return;
         }
         if (scene.time.timeAsDouble < give_up_after) return;
@@ -37,11 +47,24 @@ public sealed class LoadFailureNotice : Behaviour
         show(StuckReason);
     }
 
+    void say_save_unopened()
+    {
+        ends_game = true;
+        if (heading != null) heading.text = UnopenedTitle;
+        if (detail != null) detail.text = loader!.data?.last_detail ?? "";
+        if (button_label != null) button_label.text = CloseLabel;
+    }
+
     void show(string reasons)
     {
         if (text != null) text.text = reasons;
         panel?.SetActive(true);
     }
 
-    public void close() => panel?.SetActive(false);
+    /// <summary>The panel goes; after a save that could not be opened the game ends with it.</summary>
+    public void close()
+    {
+        panel?.SetActive(false);
+        if (ends_game) scene.engine.Quit();
+    }
 }

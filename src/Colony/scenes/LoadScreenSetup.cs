@@ -8,7 +8,8 @@ namespace Colony.Scenes;
 /// The load screen of a game scene, over everything from the scene's opening until the loader
 /// has filled the world: the species' name, a progress bar that moves as the world fills and a
 /// line saying what is being made. Beside it, on a canvas of its own that stays, the message
-/// panel that says what went wrong when a load fails (OK, or Enter, closes it).
+/// panel that says what went wrong when a load fails (OK, or Enter, closes it; for a saved game
+/// that could not be opened it names the file and why, and "Close" ends the game).
 /// </summary>
 public static class LoadScreenSetup
 {
@@ -23,6 +24,8 @@ public static class LoadScreenSetup
         public LoadScreenProgress progress = null!;
         public SceneObject failurePanel = null!;
         public Text failureText = null!;
+        /// <summary>Which file could not be opened, and why.</summary>
+        public Text failureDetail = null!;
         public Button failureOk = null!;
         public LoadFailureNotice notice = null!;
     }
@@ -54,7 +57,9 @@ public static class LoadScreenSetup
         var heading = Place(UiFactory.AddText(panel.transform, "heading", FailureTitle, UiStyle.HeadingSize, TextAlign.MiddleCenter), 20, 16, 520, 30);
         heading.bold = true;
         heading.color = UiStyle.Accent;
-        r.failureText = Place(UiFactory.AddText(panel.transform, "reasons", "", UiStyle.SmallSize, TextAlign.UpperCenter), 24, 56, 512, 120);
+        r.failureText = Place(UiFactory.AddText(panel.transform, "reasons", "", UiStyle.SmallSize, TextAlign.UpperCenter), 24, 56, 512, 84);
+        r.failureDetail = Place(UiFactory.AddText(panel.transform, "detail", "", UiStyle.SmallSize, TextAlign.UpperCenter), 24, 144, 512, 40);
+        r.failureDetail.color = UiStyle.MutedText;
         r.failureOk = Place(UiFactory.AddButton(panel.transform, "load_failure_ok", "OK"), 210, 190, 140, 44);
         PlayerScreen.KeyCap(r.failureOk.transform, "Enter", onRight: true);
         PlayerScreen.Key(r.failureOk, Engine.Inputs.Key.Enter);
@@ -63,6 +68,9 @@ public static class LoadScreenSetup
         r.notice.loader = g.loader;
         r.notice.panel = r.failurePanel;
         r.notice.text = r.failureText;
+        r.notice.heading = heading;
+        r.notice.detail = r.failureDetail;
+        r.notice.button_label = r.failureOk.GetComponentInChildren<Text>();
         r.failureOk.onClick.AddListener(r.notice.close);
         r.failurePanel.SetActive(false);
         return r;

@@ -182,11 +182,11 @@ public static class PlayerScreen
     {
         string[,] rows =
         {
-            { "W A S D", "walk, turn (or arrows)" }, { "Space", "fly up" },
-            { "C", "fly down" }, { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
+            { "W A S D", "walk, turn (or arrows)" }, { "Space  C", "fly up, down" },
+            { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
             { "G", "gather ants, command" }, { "Tab", "orders, next caste" }, { "1-9  0  -", "the orders shown" },
             { "PgUp  PgDn", "more, fewer ants" },
-            { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" },
+            { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" }, { "F5", "save the game" },
         };
         int n = rows.GetLength(0);
         var panel = Place(UiFactory.AddPanel(ui, "help_overlay"), 16, 104, 330, 78 + 26 * n);

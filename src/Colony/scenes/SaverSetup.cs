@@ -4,7 +4,7 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// The game scene's save manager on the object named "Saver" (where the nest builder asks
-/// whether the game is a sandbox) and its loader, which hands it the menu's mode.
+/// whether the game is a sandbox), its loader, which hands it the menu's mode, and F5's quick save.
 /// </summary>
 public static class SaverSetup
 {
@@ -14,10 +14,14 @@ public static class SaverSetup
         colony.data = data;
         var loader = scene.Create("Loader").AddComponent<Loader>();
         loader.data = data;
+        data.generator = loader;
+        // F5 saves into the game's slot (the one it was opened from or given), else the scene's own file.
+        var quick = scene.Find("Quick_Save")?.GetComponent<Quick_Save>() ?? scene.Create("Quick_Save").AddComponent<Quick_Save>();
+        quick.data = data;
         return loader;
     }
 
-    /// <summary>What the save manager writes and reads: the player, the colony, the nest and the fruit.</summary>
+    /// <summary>What the save manager writes and reads: the player, the colony, the nest and the fruit; and the ticker it tells of saves.</summary>
     public static void Wire(GameSceneParts g)
     {
         var data = g.loader.data!;
@@ -25,5 +29,6 @@ public static class SaverSetup
         data.colony = g.colony;
         data.nest = g.nest.nest;
         data.source_generator = g.foodGenerator;
+        data.msg_system = g.player.screen.ticker;
     }
 }

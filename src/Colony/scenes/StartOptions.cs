@@ -22,6 +22,27 @@ public static class StartOptions
         return info;
     }
 
+    /// <summary>
+    /// A saved game, as the menu will open one: the game info names the file and says the game
+    /// is not new, so the loader hands the file to the save manager.
+    /// </summary>
+    public static Game_Info SavedGame(Scene scene, string path)
+    {
+        var info = scene.Create("Game_Info").AddComponent<Game_Info>();
+        info.new_game = false;
+        info.save_path = path;
+        info.size = LoaderCounts;
+        return info;
+    }
+
+    /// <summary>F5 saves into this slot's file (the scene's quick save, or one made for a scene without it).</summary>
+    public static Quick_Save QuickSave(Scene scene, string path)
+    {
+        var q = scene.Find("Quick_Save")?.GetComponent<Quick_Save>() ?? scene.Create("Quick_Save").AddComponent<Quick_Save>();
+        q.slot_path = path;
+        return q;
+    }
+
     /// <summary>A sandbox game of the world size.</summary>
     public static Game_Info Sandbox(Scene scene, int size) => NewWorld(scene, size, sandbox: true);
 

@@ -2,7 +2,10 @@ using Colony.Engine.Scenes;
 
 namespace Colony.Scenes;
 
-/// <summary>The summary of a world printed by the headless runner; subsystems add their figures here.</summary>
+/// <summary>
+/// The summary of a world printed by the headless runner; subsystems add their figures here. The
+/// save manager's: "read_errors", the lines the load skipped, and "saved", the saves that went through.
+/// </summary>
 public static class WorldReport
 {
     public static void Fill(Scene scene, Dictionary<string, object> fields)
@@ -30,6 +33,12 @@ public static class WorldReport
         fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
         InsectReport.Fill(scene, fields, colony);
         CommandReport.Fill(scene, fields, colony);
+        var saver = scene.Find("Saver")?.GetComponent<Data_Manager>();
+        if (saver != null)
+        {
+            fields["read_errors"] = saver.read_errors;
+            fields["saved"] = saver.saves;
+        }
         var player = scene.Find("player")?.GetComponent<Player_Brain>();
         if (player != null)
         {

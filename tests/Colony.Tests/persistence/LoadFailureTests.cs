@@ -1,5 +1,6 @@
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 
@@ -115,5 +116,41 @@ public class LoadFailureTests
         Assert.True(g.screen.failurePanel.activeSelf);
         Assert.Equal(LoadFailureNotice.StuckReason, g.screen.failureText.text);
         Assert.True(g.world.scene.log.Contains("error: loading: " + LoadFailureNotice.StuckReason));
+    }
+
+    [Theory]
+    // (the slot's text, null: no file; what the window says of it)
+    [InlineData(null, "there is no such file")]
+    [InlineData("", "the file is empty")]
+    [InlineData("x;0\np;1;2;3;1", "line 1 does not start with a scene number")]
+    [InlineData("9;0\np;1;2;3;1", "line 1 names scene 9, which is no game scene")]
+    [InlineData("2;7", "line 1 has no mode of 0 or 1")]
+    public void A_saved_game_that_cannot_be_opened_is_named_with_why_closes_the_game_and_is_never_saved_over(string? text, string why)
+    {
+        var g = new Game();
+        var path = g.world.scene.engine.dataFolder.Ensure() + "/broken" + SaveSlots.Suffix;
+        if (text != null) File.WriteAllText(path, text);
+        g.info.new_game = false;
+        g.info.save_path = path;
+
+        g.Load();
+        g.world.Step();
+
+        Assert.True(g.loader.save_unopened);
+        Assert.True(g.screen.failurePanel.activeSelf);
+        Assert.Equal(LoadFailureNotice.UnopenedTitle, g.screen.failurePanel.transform.Find("heading")!.gameObject.GetComponent<Text>()!.text);
+        Assert.StartsWith("broken" + SaveSlots.Suffix + ": " + why, g.screen.failureDetail.text);
+        Assert.Equal(LoadFailureNotice.CloseLabel, g.screen.failureOk.GetComponentInChildren<Text>()!.text);
+
+        // No save goes through, to that slot or any other: there is no world to save.
+        var data = g.loader.data!;
+        Assert.False(data.save_game());
+        Assert.False(data.save_game_to(g.world.scene.engine.dataFolder.Ensure() + "/other" + SaveSlots.Suffix));
+        Assert.Equal(text, File.Exists(path) ? File.ReadAllText(path) : null);
+        Assert.False(File.Exists(path + ".bak"));
+
+        g.input.Hold(Key.Enter);
+        g.world.Step();
+        Assert.True(g.world.scene.engine.quitRequested);
     }
 }

@@ -1,0 +1,28 @@
+using Colony.Engine.Inputs;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+
+namespace Colony;
+
+/// <summary>
+/// F5 saves the game into the current save slot (not while a text field is being typed in): the
+/// one given to it, else wherever the save manager saves (the game info's file, or the scene's
+/// own). The ticker says whether it went through.
+/// </summary>
+public sealed class Quick_Save : Behaviour
+{
+    /// <summary>The slot's file; empty: the save manager's own.</summary>
+    public string slot_path = "";
+    public Data_Manager? data;
+
+    protected override void StartUp() => data ??= scene.Find("Saver")?.GetComponent<Data_Manager>();
+
+    protected override void Tick()
+    {
+        if (!scene.input.GetKeyDown(Key.F5)) return;
+        if (scene.GetSystem<UiSystem>()?.focusedField != null) return;
+        if (!data.exists()) scene.log.Warning("F5: this scene has no save manager");
+        else if (slot_path.Length > 0) data!.save_game_to(slot_path);
+        else data!.save_game();
+    }
+}
