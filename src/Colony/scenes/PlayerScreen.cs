@@ -184,12 +184,14 @@ public static partial class PlayerScreen
     {
         string[,] rows =
         {
-            { "W  S", "walk forward, back" }, { "A  D", "turn" }, { "arrow keys", "walk and turn too" }, { "Space", "fly up" },
-            { "C", "fly down" }, { "V", "next camera" }, { "click an ant", "its panel" }, { "F1", "this help" },
-            { "F2", "free camera" }, { "F3", "frame rate" }, { "F5", "save the game" },
+            { "W A S D", "walk, turn (or arrows)" }, { "Space  C", "fly up, down" },
+            { "V", "next camera" }, { "click an ant", "its panel" },
             { "F", "mandibles: grab, bite" }, { "F  F", "quick bite (acid)" }, { "R", "eat, feed, build, dig" },
             { "E", "an ant's panel" }, { "Q", "lay a marker" }, { "L", "lay an egg (queen)" }, { "H", "call a helper to dig" },
-            { "1 to 4", "build panel: a part" }, { "Esc", "close a panel" },
+            { "1 to 4", "build panel: a part" }, { "G", "gather ants, command" }, { "Tab", "orders, next caste" },
+            { "1-9  0  -", "the orders shown" }, { "PgUp  PgDn", "more, fewer ants" },
+            { "Esc", "close a panel" }, { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" },
+            { "F5", "save the game" },
         };
         int n = rows.GetLength(0);
         int perColumn = (n + 1) / 2;

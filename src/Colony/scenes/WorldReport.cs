@@ -34,6 +34,7 @@ public static class WorldReport
         fields["dirt_blocks"] = Count<DirtBlock>(scene, "dirt");
         fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
         InsectReport.Fill(scene, fields, colony);
+        CommandReport.Fill(scene, fields, colony);
         var saver = scene.Find("Saver")?.GetComponent<Data_Manager>();
         if (saver != null)
         {
