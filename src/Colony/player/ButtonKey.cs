@@ -29,7 +29,7 @@ public sealed class ButtonKey : Behaviour
         var input = scene.input;
         if (button == null) return;
         bool editing = scene.GetSystem<UiSystem>()?.focusedField != null;
-        bool usable = !editing && button.interactable && button.isActiveAndEnabled;
+        bool usable = !editing && button.interactable && button.isActiveAndEnabled && button.shownOnScreen;
         if (button is TouchButton touch)
         {
             bool want = usable && input.GetKey(key);
@@ -47,6 +47,8 @@ public sealed class ButtonKey : Behaviour
         if (input.GetKeyDown(key))
         {
             plain.Click();
+            // one press, one button: the next control on the same key (Escape's in-game menu) waits for the next press
+            input.ConsumeKeyDown(key);
             repeatTimer = repeatEvery;
         }
         else if (repeatEvery > 0f && input.GetKey(key))

@@ -38,6 +38,7 @@ public static class GameScene
         BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
         InsectSetup.Build(scene, g.colony, g.player.player);
         g.loadScreen = LoadScreenSetup.Build(g);
+        g.menu = GameMenuSetup.Build(g);
         return g;
     }
 

@@ -14,6 +14,7 @@ public sealed class GameSceneParts
     public Loader loader = null!;
     public PlayerSetup.Result player = null!;
     public LoadScreenSetup.Result loadScreen = null!;
+    public GameMenuSetup.Result menu = null!;
 
     public AntColony colony => nest.colony;
 
