@@ -49,8 +49,12 @@ public sealed class Options
     const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
-    /// <summary>True when the options ask for a game rather than the menu (a new world's choices, a slot, a place for the player).</summary>
-    public bool asksForGame => size.HasValue || sandbox || playerAt.HasValue || loadSlot != null || saveSlot != null;
+    /// <summary>
+    /// True when the options ask for a game rather than the menu: a new world's choices, a slot,
+    /// a place for the player, a view of the game, or a timing of the game's view.
+    /// </summary>
+    public bool asksForGame => size.HasValue || sandbox || playerAt.HasValue || loadSlot != null || saveSlot != null
+                               || view != null || measureSeconds > 0;
 
     public static Options? Parse(string[] args, out string? error)
     {

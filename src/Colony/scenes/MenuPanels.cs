@@ -64,6 +64,8 @@ public static class MenuPanels
     {
         var p = UiFactory.AddPanel(root, name);
         p.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), new Vector2(0, -60));
+        // opaque: the cards lie one over the other, and only the top one may show
+        p.color = new Vector4(UiStyle.Panel.X, UiStyle.Panel.Y, UiStyle.Panel.Z, 1f);
         return p;
     }
 

@@ -25,6 +25,8 @@ public static class MenuReport
         fields["slots"] = names;
 
         var pm = scene.FindAllComponents<Performance_manager>();
+        var menuSettings = ui?.stettings_panel?.GetComponent<Performance_manager>();
+        if (menuSettings != null && pm.Count == 0) pm.Add(menuSettings);
         var far = scene.Find("Camera_Manager")?.GetComponent<Camera_Manager>()?.camera1?.GetComponent<Camera>()?.farClipPlane;
         fields["graphics"] = new Dictionary<string, object?>
         {

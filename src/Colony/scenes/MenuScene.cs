@@ -80,7 +80,7 @@ public static class MenuScene
             var o = scene.Create("showcase_" + SpeciesNames[i]);
             o.transform.position = new Vector3(0f, 0.1f, 0f);
             o.transform.rotation = MathX.FromEuler(0f, 215f, 0f);
-            o.transform.localScale = new Vector3(2.2f, 2.2f, 2.2f);
+            o.transform.localScale = new Vector3(1.3f, 1.3f, 1.3f);
             var model = o.AddComponent<Renderer>();
             model.model = ModelKinds.Worker;
             model.variant = SpeciesVariants[i];
