@@ -38,6 +38,9 @@ public sealed class Performance_manager : Behaviour
     };
     public static readonly string[] PresetNames = { "Low", "Medium", "High", "Ultra" };
 
+    /// <summary>The quality level last applied, which the level slider shows at the next start.</summary>
+    public const string LevelKey = "level";
+
     public const float DefaultDensity = 33f, DefaultView = 50f, DefaultDetail = 0f;
 
     protected override void StartUp()
@@ -56,10 +59,12 @@ public sealed class Performance_manager : Behaviour
         store.GetInt("quality", 0);
         quliaty_mode = store.GetInt("quality_mode", 0);
         float shadow = store.GetFloat("shadow", 0f);
+        // "shadow" is always stored as 0: the level slider comes back from the level last applied
+        float level = store.GetFloat(LevelKey, shadow);
         Silder_viewdist?.SetValueWithoutNotify(view);
         Silder_renderdist?.SetValueWithoutNotify(detail);
         Silder_destnity?.SetValueWithoutNotify(density);
-        Silder_res?.SetValueWithoutNotify(shadow);
+        Silder_res?.SetValueWithoutNotify(level);
         set_quality_mode(false);
     }
 
@@ -127,6 +132,7 @@ public sealed class Performance_manager : Behaviour
         store.SetInt("quality", scene.engine.quality.level);
         store.SetFloat("shadow", 0f);
         store.SetInt("quality_mode", quliaty_mode);
+        store.SetInt(LevelKey, (int)level);
         store.Save();
         if (terrain != null)
             set_terrain_parameters(detail, density, view, 0f, true, terrain.treeDistance, (int)level, false);
