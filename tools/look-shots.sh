@@ -16,7 +16,7 @@ shot() {
     | grep -v '^{' || true
   [ -s "$out/$name.png" ] && echo "$out/$name.png" || echo "no screenshot for $name"
 }
-shot 1-entrance --after 3
+shot 1-entrance --scene 1 --after 3
 shot 2-mouth --scene foraging --camera 486,116.5,42,196,8 --after 4
 shot 3-foraging-trail --scene foraging --after 20
 shot 4-fruit-with-ants --scene foraging --camera 480,123,64,328,22 --after 50

@@ -20,6 +20,7 @@ static class DesktopHost
     {
         var engine = GameSetup.CreateEngine(o, scene => WindowServices.Install(scene));
         engine.log.sink = line => Console.Error.WriteLine(line);
+        engine.openAddress = OpenAddress;
         if (o.quality is int level) engine.quality.level = level;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -55,7 +56,6 @@ static class DesktopHost
             return 2;
         }
         o.camera?.Apply(engine.scene!);
-        if (!o.foliage && engine.scene!.terrain != null) engine.scene.terrain.drawTreesAndFoliage = false;
 
         var shader = new LitShader();
         var models = new ModelLibrary(shader.shader);
@@ -95,6 +95,8 @@ static class DesktopHost
             scene = engine.scene!;
             // After the first step, when the cameras have started up.
             if (view != null) { OpenView(scene, view); view = null; }
+            // After the graphics settings have put their preset in force, which draws the foliage.
+            if (!o.foliage && scene.terrain != null) scene.terrain.drawTreesAndFoliage = false;
             if (multisampled && AntiAliasing.InUse(o.antialias, engine.quality.antiAliasing) != sampling)
             {
                 sampling = !sampling;
@@ -146,6 +148,13 @@ static class DesktopHost
         var cameras = scene.Find("Camera_Manager")?.GetComponent<Camera_Manager>();
         if (cameras == null) { Console.Error.WriteLine("Colony: this scene has no player cameras for --view"); return; }
         cameras.set_nest_camera(view == "map" ? 1 : 4);
+    }
+
+    /// <summary>Web addresses (the store page, the about links) open in the browser; anything else is only logged.</summary>
+    static void OpenAddress(string address)
+    {
+        if (address.StartsWith("https://", StringComparison.Ordinal) || address.StartsWith("http://", StringComparison.Ordinal)) Raylib.OpenURL(address);
+        else Console.Error.WriteLine("Colony: not a web address: " + address);
     }
 
     static bool OpenWindow(Options o, ConfigFlags flags)

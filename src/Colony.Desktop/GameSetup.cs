@@ -68,6 +68,8 @@ static class GameSetup
     /// <summary>
     /// Opens the scene the options ask for and sets up its --press presses; false with a message
     /// for an unknown scene, a malformed press or an unknown control name (nothing has run yet).
+    /// Without --scene that is the menu, or game scene 1 when the options choose a game (a world
+    /// size, a sandbox, a slot), as the menu would. --load then plays its slot from the menu.
     /// </summary>
     public static bool OpenFirstScene(GameEngine engine, Options o, out string error)
     {
@@ -78,7 +80,13 @@ static class GameSetup
     static bool OpenScene(GameEngine engine, Options o, out string error)
     {
         error = "";
-        if (o.scene == "") { engine.LoadSceneNow(SceneCatalog.StartScene); return true; }
+        if (o.load != null)
+        {
+            if (!MenuPlay.Open(engine, o.load, out error)) return false;
+            o.loadPath = engine.scene!.Find("Game_Info")?.GetComponent<Game_Info>()?.save_path;
+            return true;
+        }
+        if (o.scene == "") { engine.LoadSceneNow(o.asksForGame ? SceneCatalog.FirstGameScene : SceneCatalog.StartScene); return true; }
         if (int.TryParse(o.scene, out int build))
         {
             if (!engine.HasScene(build)) { error = $"there is no scene {build}"; return false; }

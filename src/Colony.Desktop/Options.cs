@@ -26,6 +26,8 @@ public sealed class Options
     public Vector3? playerAt;
     /// <summary>The save slot to open instead of a new world, and the one to save into (at the end, on closing, on F5).</summary>
     public string? loadSlot, saveSlot;
+    /// <summary>The save slot the menu opens at the start, as its Play button does.</summary>
+    public string? load;
     /// <summary>The slots' files in the data folder, once the engine knows the folder.</summary>
     public string? loadPath, savePath;
     /// <summary>Multisampling: as the quality level says (off on a software renderer), or forced on or off.</summary>
@@ -44,11 +46,18 @@ public sealed class Options
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
         "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
-        "                      [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]";
+        "                      [--load NAME] [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]";
 
     const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
+    /// <summary>
+    /// True when the options ask for a game rather than the menu: a new world's choices, a slot,
+    /// a place for the player, a view of the game, or a timing of the game's view.
+    /// </summary>
+    public bool asksForGame => size.HasValue || sandbox || playerAt.HasValue || loadSlot != null || saveSlot != null
+                               || view != null || measureSeconds > 0;
+
     public static Options? Parse(string[] args, out string? error)
     {
         var o = new Options();
@@ -79,6 +88,7 @@ public sealed class Options
                     if (ParsePoint(Next(), out var p)) o.playerAt = p;
                     else error = "--player-at needs X,Y,Z, for example 449.4,112.7,-45.5";
                     break;
+                case "--load": o.load = Next(); if (!SaveSlots.IsAcceptableName(o.load)) error = "--load " + SlotNameRule; break;
                 case "--load-slot": o.loadSlot = Next(); if (!SaveSlots.IsAcceptableName(o.loadSlot)) error = "--load-slot " + SlotNameRule; break;
                 case "--save-slot": o.saveSlot = Next(); if (!SaveSlots.IsAcceptableName(o.saveSlot)) error = "--save-slot " + SlotNameRule; break;
                 case "--quality":
@@ -115,6 +125,7 @@ public sealed class Options
             }
             if (error != null) return null;
         }
+        if (o.load != null && (o.loadSlot != null || o.scene != "")) { error = "--load opens its slot's own scene: it goes with neither --scene nor --load-slot"; return null; }
         return o;
     }
 

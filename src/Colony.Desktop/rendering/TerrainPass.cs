@@ -9,9 +9,9 @@ namespace Colony.Desktop.Rendering;
 /// <summary>
 /// Draws the scene's terrain and the land beyond its edges in tiles (<see cref="LandTiles"/>):
 /// those outside the camera's frustum or beyond its far plane are skipped, nearer ones get more
-/// detail, following the terrain's basemap distance when the height map itself is drawn; with it
-/// switched off and the prepared "terrain_mesh" object shown instead, the land is drawn without
-/// its finest level. The land beyond belongs to the terrain: it shows where the terrain's layer does.
+/// detail, following the terrain's basemap distance, whether the height map itself is drawn or,
+/// with it switched off, the prepared "terrain_mesh" object is shown instead (the graphics
+/// settings' choice for the device). The land beyond belongs to the terrain: it shows where the terrain's layer does.
 /// </summary>
 sealed unsafe class TerrainPass : IDrawPass, IDisposable
 {
@@ -42,7 +42,7 @@ sealed unsafe class TerrainPass : IDrawPass, IDisposable
         // Every sample out to half the basemap distance (a one-unit grid is finer than the eye
         // needs beyond it), then every 2nd, 4th and 8th. The range is clamped so a large setting
         // cannot flood a software renderer with triangles.
-        float d0 = heightmap ? MathX.Clamp(t.basemapDistance, MinBasemap, MaxBasemap) * 0.5f : 0f;
+        float d0 = MathX.Clamp(t.basemapDistance, MinBasemap, MaxBasemap) * 0.5f;
         float d1 = d0 * 2f + 20f, d2 = d0 * 4f + 80f;
         shader ??= new TerrainShader();
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
@@ -71,7 +71,6 @@ sealed unsafe class TerrainPass : IDrawPass, IDisposable
             int level = tiles.RingOf(i) == LandTiles.Ring.Far
                 ? dist <= Far0 ? 0 : dist <= Far1 ? 1 : dist <= Far2 ? 2 : 3
                 : dist <= d0 ? 0 : dist <= d1 ? 1 : dist <= d2 ? 2 : 3;
-            if (!heightmap) level = Math.Max(level, 1);
             if (level == 0 && tiles.HasQuarters(i))
             {
                 // Only the quarters really near the eye get every sample.

@@ -33,6 +33,15 @@ public sealed partial class Input
         }
     }
 
+    /// <summary>
+    /// Takes the key's press of this frame away from whoever asks later in the frame: the control
+    /// that acted on it (a dialog closed by Escape) keeps the same press from acting twice.
+    /// </summary>
+    public void ConsumeKeyDown(Key key)
+    {
+        if (Valid(key)) keyDown[(int)key] = false;
+    }
+
     static bool Valid(Key key) => key > Key.None && (int)key < KeyCount;
 
     void UpdateKeys()

@@ -10,6 +10,10 @@ public sealed class QualitySettings
     public static readonly string[] names = { "Very Low", "Low", "Medium", "High", "Very High", "Ultra" };
     /// <summary>Samples per pixel each level asks for; 0 leaves the edges as drawn.</summary>
     static readonly int[] AntiAliasingSamples = { 0, 0, 2, 4, 4, 8 };
+    /// <summary>Share of the small things on the land (grass, flowers, pebbles) each level draws.</summary>
+    static readonly float[] DetailDensities = { 0.5f, 0.6f, 0.7f, 0.8f, 0.9f, 1f };
+    /// <summary>How far from the eye each level draws the small things on the land.</summary>
+    static readonly float[] DetailDistances = { 40f, 50f, 60f, 70f, 80f, 100f };
     /// <summary>The level a fresh engine starts at, until the graphics settings apply theirs.</summary>
     public const int DefaultLevel = 3;
 
@@ -28,6 +32,9 @@ public sealed class QualitySettings
 
     /// <summary>Samples per pixel the level in force asks for (0, 2, 4 or 8).</summary>
     public int antiAliasing => AntiAliasingSamples[current];
+
+    public static float DetailDensityOf(int level) => DetailDensities[Math.Clamp(level, 0, names.Length - 1)];
+    public static float DetailDistanceOf(int level) => DetailDistances[Math.Clamp(level, 0, names.Length - 1)];
 
     public static int AntiAliasingOf(int level) => AntiAliasingSamples[Math.Clamp(level, 0, names.Length - 1)];
 }

@@ -126,6 +126,14 @@ public sealed class Transform
         gameObject.OnParentChanged();
     }
 
+    /// <summary>Moves this transform to the end of its parent's children (widgets: drawn over its siblings).</summary>
+    public void SetAsLastSibling()
+    {
+        if (_parent == null) return;
+        _parent._children.Remove(this);
+        _parent._children.Add(this);
+    }
+
     /// <summary>First direct child with the given name, active or not.</summary>
     public Transform? Find(string childName)
     {

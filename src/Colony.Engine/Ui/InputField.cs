@@ -101,7 +101,7 @@ public sealed class InputField : Selectable
         for (int i = 0; i < typed.Length && isFocused; i++)
         {
             char c = typed[i];
-            if (c == '\n' || c == '\r') { DeactivateInputField(); return; }
+            if (c == '\n' || c == '\r') { input.ConsumeKeyDown(Key.Enter); DeactivateInputField(); return; }
             if (c == '\b') { if (caretPosition > 0) Remove(caretPosition - 1); continue; }
             if (c < 32 || c == 127) continue;
             if (characterLimit > 0 && _text.Length >= characterLimit) continue;
@@ -115,7 +115,12 @@ public sealed class InputField : Selectable
         if (input.GetKeyRepeat(Key.RightArrow)) MoveCaret(caretPosition + 1);
         if (input.GetKeyDown(Key.Home)) MoveCaret(0);
         if (input.GetKeyDown(Key.End)) MoveCaret(_text.Length);
-        if (input.GetKeyDown(Key.Escape)) DeactivateInputField();
+        if (input.GetKeyDown(Key.Escape))
+        {
+            // the press ends the edit and nothing else (no dialog behind the field closes with it)
+            input.ConsumeKeyDown(Key.Escape);
+            DeactivateInputField();
+        }
     }
 
     void Remove(int index)

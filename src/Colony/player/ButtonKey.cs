@@ -32,7 +32,7 @@ public sealed class ButtonKey : Behaviour
         var input = scene.input;
         if (button == null) return;
         bool resting = scene.GetSystem<UiSystem>()?.focusedField != null || (restsWith != null && restsWith.ignore_keys);
-        bool usable = !resting && button.interactable && button.isActiveAndEnabled;
+        bool usable = !resting && button.interactable && button.isActiveAndEnabled && button.shownOnScreen;
         if (button is TouchButton touch)
         {
             bool want = usable && input.GetKey(key);
@@ -50,6 +50,8 @@ public sealed class ButtonKey : Behaviour
         if (input.GetKeyDown(key))
         {
             plain.Click();
+            // one press, one button: the next control on the same key (Escape's in-game menu) waits for the next press
+            input.ConsumeKeyDown(key);
             repeatTimer = repeatEvery;
         }
         else if (repeatEvery > 0f && input.GetKey(key))

@@ -41,6 +41,7 @@ public static class GameScene
         ControlNamesSetup.Build(g, buildPanel, g.commander);
         InsectSetup.Build(scene, g.colony, g.player.player);
         g.loadScreen = LoadScreenSetup.Build(g);
+        g.menu = GameMenuSetup.Build(g);
         return g;
     }
 

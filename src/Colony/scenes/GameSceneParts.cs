@@ -16,6 +16,7 @@ public sealed class GameSceneParts
     public PlayerSetup.Result player = null!;
     public CommanderSetup.Result commander = null!;
     public LoadScreenSetup.Result loadScreen = null!;
+    public GameMenuSetup.Result menu = null!;
 
     public AntColony colony => nest.colony;
 

@@ -6,8 +6,8 @@ namespace Colony.Scenes;
 /// <summary>
 /// Says what went wrong when a load fails, once the loader is through: the panel lists the
 /// loader's errors and stays until closed. A saved game that could not be opened at all leaves
-/// no world to play: the panel then also names the file and why, and its button, "Close", ends
-/// the game (it will go back to the menu once there is one). A load screen still up long after
+/// no world to play: the panel then also names the file and why, and its button goes back to the
+/// menu. A load that skipped lines of the file says how many on the news ticker too. A load screen still up long after
 /// the loader should have finished (the loader gone, its sequence stopped) is taken down here
 /// too, with a message, so a broken load never leaves the player before a screen that never goes.
 /// </summary>
@@ -22,8 +22,10 @@ public sealed class LoadFailureNotice : Behaviour
     /// <summary>Seconds after the scene opened at which a load screen still up is given up on.</summary>
     public float give_up_after = 15f;
     public const string StuckReason = "the loading did not finish";
-    public const string UnopenedTitle = "The saved game could not be opened";
-    public const string CloseLabel = "Close";
+    public const string UnopenedTitle = "This saved game could not be opened";
+    public const string CloseLabel = "Back to the menu";
+    /// <summary>The news ticker, which says how many lines of a saved game were skipped.</summary>
+    public Info? ticker;
 
     bool reported;
     bool ends_game;
@@ -34,6 +36,8 @@ public sealed class LoadFailureNotice : Behaviour
         if (loader.exists() && loader!.is_done)
         {
             reported = true;
+            int skipped = loader.data?.read_errors ?? 0;
+            if (skipped > 0) SaveNews.Post(scene, ticker, Loader.SkippedLines(skipped));
             if (loader.errors.Count == 0) return;
             if (loader.save_unopened) say_save_unopened();
             show(string.Join("\n", loader.errors));
@@ -61,10 +65,12 @@ public sealed class LoadFailureNotice : Behaviour
         panel?.SetActive(true);
     }
 
-    /// <summary>The panel goes; after a save that could not be opened the game ends with it.</summary>
+    /// <summary>The panel goes; after a save that could not be opened the game goes back to the menu (the file stays as it is).</summary>
     public void close()
     {
         panel?.SetActive(false);
-        if (ends_game) scene.engine.Quit();
+        if (!ends_game) return;
+        if (scene.engine.HasScene(SceneCatalog.Menu)) scene.engine.LoadScene(SceneCatalog.Menu);
+        else scene.engine.Quit();
     }
 }

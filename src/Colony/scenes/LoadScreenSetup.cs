@@ -9,7 +9,7 @@ namespace Colony.Scenes;
 /// has filled the world: the species' name, a progress bar that moves as the world fills and a
 /// line saying what is being made. Beside it, on a canvas of its own that stays, the message
 /// panel that says what went wrong when a load fails (OK, or Enter, closes it; for a saved game
-/// that could not be opened it names the file and why, and "Close" ends the game).
+/// that could not be opened it names the file and why, and its button goes back to the menu).
 /// </summary>
 public static class LoadScreenSetup
 {
@@ -71,6 +71,7 @@ public static class LoadScreenSetup
         r.notice.heading = heading;
         r.notice.detail = r.failureDetail;
         r.notice.button_label = r.failureOk.GetComponentInChildren<Text>();
+        r.notice.ticker = g.player?.screen.ticker;
         r.failureOk.onClick.AddListener(r.notice.close);
         r.failurePanel.SetActive(false);
         return r;

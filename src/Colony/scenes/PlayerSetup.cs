@@ -35,6 +35,8 @@ public static class PlayerSetup
 
     /// <summary>Camera offsets behind and above the point they follow (just above and ahead of the insect's middle).</summary>
     public static readonly Vector3 Camera1Offset = new(0f, 1.5f, -4.2f), Camera2Offset = new(0f, 4f, -9f), Camera3Offset = new(0f, 14f, -22f);
+    /// <summary>The player cameras' far plane until the graphics settings put theirs in force.</summary>
+    public const float Camera1FarPlane = 900f;
     static readonly Vector3 FollowPoint = new(0f, 0.55f, 0.5f);
     /// <summary>The nest camera's home, high over the nest; the nest view opens 50 west and 20 north of it.</summary>
     public static readonly Vector3 NestCameraStart = new(470f, 205f, -60f);
@@ -63,7 +65,7 @@ public static class PlayerSetup
         r.cameras = managerObject.AddComponent<Camera_Manager>();
         var follow = scene.Create("camera_target", r.player.transform);
         follow.transform.localPosition = FollowPoint;
-        r.camera1 = PlayerCamera(scene, "camera1", follow.transform, Camera1Offset, r.player, farPlane: 900f);
+        r.camera1 = PlayerCamera(scene, "camera1", follow.transform, Camera1Offset, r.player, farPlane: Camera1FarPlane);
         r.camera2 = PlayerCamera(scene, "camera2", follow.transform, Camera2Offset, r.player, farPlane: 900f);
         r.camera3 = PlayerCamera(scene, "camera3", follow.transform, Camera3Offset, r.player, farPlane: 1200f);
         r.cameraNest = NestCamera(scene);

@@ -6,7 +6,6 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// The build numbers the game knows: 0 the menu, 1 to 3 the game scenes of the three species.
-/// Until the menu and the game scenes exist every number opens the placeholder.
 /// </summary>
 public static class SceneCatalog
 {
@@ -14,12 +13,12 @@ public static class SceneCatalog
     public const int FirstGameScene = 1;
     /// <summary>Build number given to a demo scene opened by name.</summary>
     public const int NamedBuildIndex = 100;
-    /// <summary>The scene the window opens with.</summary>
-    public const int StartScene = 1;
+    /// <summary>The scene the window opens with: the menu, from which every game is reached.</summary>
+    public const int StartScene = Menu;
 
     public static void RegisterAll(GameEngine engine)
     {
-        engine.RegisterScene(Menu, PlaceholderScene.Build);
+        engine.RegisterScene(Menu, MenuScene.Build);
         for (int build = 1; build <= 3; build++) engine.RegisterScene(build, GameScene.Build);
     }
 

@@ -41,6 +41,7 @@ public static class WorldReport
             fields["read_errors"] = saver.read_errors;
             fields["saved"] = saver.saves;
         }
+        MenuReport.Fill(scene, fields);
         var player = scene.Find("player")?.GetComponent<Player_Brain>();
         if (player != null)
         {

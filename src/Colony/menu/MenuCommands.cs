@@ -1,0 +1,9 @@
+using Colony.Engine.Scenes;
+
+namespace Colony;
+
+/// <summary>The quit button's handler.</summary>
+public sealed class MenuCommands : Behaviour
+{
+    public void QuitGame() => scene.engine.Quit();
+}

@@ -1,0 +1,22 @@
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+
+namespace Colony;
+
+/// <summary>On each slot button of the menu: a press chooses slot <see cref="i"/> of its controller.</summary>
+public sealed class Select_Save : Behaviour
+{
+    public Button? btn;
+    public UI_Controller? ui;
+    public int i;
+
+    protected override void StartUp()
+    {
+        btn = GetComponent<Button>();
+        if (btn == null) return;
+        btn.onClick.RemoveAllListeners();
+        btn.onClick.AddListener(select_save);
+    }
+
+    public void select_save() => ui?.set_save_path(i);
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+
+namespace Colony.Scenes;
+
+/// <summary>
+/// The graphics settings' widgets, the same in the menu and in a game: the four preset buttons,
+/// the four sliders with their values beside them (view distance 30-300, terrain detail 0-100,
+/// vegetation density 0-100, quality level 0-5), Apply and Back, all wired to a <see cref="Performance_manager"/>.
+/// </summary>
+public static class SettingsScreen
+{
+    public const float Width = 600f, Height = 500f;
+
+    public sealed class Result
+    {
+        public Performance_manager manager = null!;
+        public Slider view = null!, detail = null!, density = null!, level = null!;
+        public Button low = null!, medium = null!, high = null!, ultra = null!, apply = null!, back = null!;
+    }
+
+    /// <summary>Fills a panel of <see cref="Width"/> x <see cref="Height"/>; the manager goes on the panel's object.</summary>
+    public static Result Build(Transform panel)
+    {
+        var r = new Result();
+        r.manager = panel.gameObject.AddComponent<Performance_manager>();
+        var title = Place(UiFactory.AddText(panel, "title", "Graphics", UiStyle.TitleSize), 28, 20, 400, 36);
+        title.bold = true;
+        title.color = UiStyle.Accent;
+        var hint = Place(UiFactory.AddText(panel, "hint", "A preset moves the sliders; Apply puts them in force.", UiStyle.SmallSize), 28, 60, 544, 24);
+        hint.color = UiStyle.MutedText;
+        hint.wrap = false;
+
+        float bw = (544f - 3 * 10f) / 4f;
+        r.low = Place(UiFactory.AddButton(panel, "quality_low", "Low"), 28, 96, bw, 42);
+        r.medium = Place(UiFactory.AddButton(panel, "quality_medium", "Medium"), 28 + (bw + 10), 96, bw, 42);
+        r.high = Place(UiFactory.AddButton(panel, "quality_high", "High"), 28 + 2 * (bw + 10), 96, bw, 42);
+        r.ultra = Place(UiFactory.AddButton(panel, "quality_ultra", "Ultra"), 28 + 3 * (bw + 10), 96, bw, 42);
+        r.low.onClick.AddListener(r.manager.quality_low);
+        r.medium.onClick.AddListener(r.manager.quality_medium);
+        r.high.onClick.AddListener(r.manager.quality_high);
+        r.ultra.onClick.AddListener(r.manager.quality_ultra);
+
+        r.view = Row(panel, "Silder_viewdist", "View distance", 160, 30, 300, Performance_manager.DefaultView, null);
+        r.detail = Row(panel, "Silder_renderdist", "Terrain detail", 214, 0, 100, Performance_manager.DefaultDetail, null);
+        r.density = Row(panel, "Silder_destnity", "Vegetation", 268, 0, 100, Performance_manager.DefaultDensity, null);
+        r.level = Row(panel, "Silder_res", "Quality level", 322, 0, 5, 0, QualitySettings.names);
+        r.manager.Silder_viewdist = r.view;
+        r.manager.Silder_renderdist = r.detail;
+        r.manager.Silder_destnity = r.density;
+        r.manager.Silder_res = r.level;
+
+        r.apply = Place(UiFactory.AddButton(panel, "apply", "Apply"), 28, 420, 260, 48);
+        r.apply.image!.color = UiStyle.Accent;
+        r.apply.onClick.AddListener(r.manager.set_settings);
+        r.back = Place(UiFactory.AddButton(panel, "back", "Back"), 312, 420, 260, 48);
+        PlayerScreen.KeyCap(r.back.transform, "Esc", onRight: true);
+        return r;
+    }
+
+    static Slider Row(Transform panel, string name, string label, float y, float min, float max, float value, string[]? levels)
+    {
+        var caption = Place(UiFactory.AddText(panel, name + "_label", label, UiStyle.BodySize, TextAlign.MiddleLeft), 28, y, 160, 36);
+        caption.wrap = false;
+        var slider = Place(UiFactory.AddSlider(panel, name, min, max, value), 196, y + 4, 236, 28);
+        var shown = Place(UiFactory.AddText(panel, name + "_value", "", UiStyle.BodySize, TextAlign.MiddleLeft), 448, y, 124, 36);
+        shown.wrap = false;
+        shown.color = UiStyle.Accent;
+        var readout = slider.gameObject.AddComponent<SliderReadout>();
+        readout.slider = slider;
+        readout.text = shown;
+        readout.levelNames = levels;
+        return slider;
+    }
+
+    static T Place<T>(T w, float x, float y, float width, float height) where T : Widget => PlayerScreen.Place(w, x, y, width, height);
+}

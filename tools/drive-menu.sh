@@ -1,0 +1,124 @@
+#!/usr/bin/env bash
+# Plays through the menu as a player would, under a virtual display, with an empty data folder,
+# keeping a screenshot of every screen: the start panel, settings, about, the rate dialog, the
+# new-game panel (a name refused, then "Alpha", world size Small), the species selector (the
+# second species), the game, its settings screen and the save dialog; Escape and Yes save and
+# return to the menu, which lists "Alpha"; choosing it and Play load it again. The game's F9
+# report line is taken before leaving (after P) and after the load (after P); both must be in
+# scene 2 with the same colony. The coordinates are the menu's on the 1280 x 720 reference grid,
+# scaled to the window.
+#   usage: tools/drive-menu.sh [OUTPUT_DIR] [WIDTHxHEIGHT] [WALK_SECONDS]   (needs xvfb, xdotool, imagemagick)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out="${1:-/tmp/colony-menu}"
+size="${2:-1280x720}"
+walk="${3:-60}"
+width="${size%x*}"; height="${size#*x}"
+mkdir -p "$out"
+rm -f "$out"/*.png "$out"/report.log
+dll=src/Colony.Desktop/bin/Release/net10.0/Colony.Desktop.dll
+[ -f "$dll" ] || dotnet build src/Colony.Desktop -c Release -v quiet -nologo
+
+display=":$(( 90 + RANDOM % 100 ))"
+Xvfb "$display" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+export DISPLAY="$display"
+data="$(mktemp -d)"
+game=""
+cleanup() { [ -n "$game" ] && kill "$game" 2>/dev/null || true; kill "$xvfb" 2>/dev/null || true; rm -rf "$data"; }
+trap cleanup EXIT
+sleep 1
+
+dotnet "$dll" --data-dir "$data" --window "$size" >"$out/report.log" 2>"$out/stderr.log" &
+game=$!
+win=""
+for _ in $(seq 1 60); do
+  win=$(xdotool search --name '^Colony$' 2>/dev/null | head -n 1 || true)
+  [ -n "$win" ] && break
+  sleep 0.5
+done
+[ -n "$win" ] || { echo "the game window did not open"; cat "$out/stderr.log"; exit 1; }
+xdotool windowmove "$win" 0 0 windowsize "$win" "$width" "$height"
+xdotool windowfocus --sync "$win" 2>/dev/null || xdotool windowfocus "$win"
+sleep 2
+
+# The interface keeps the reference grid's proportions, scaled by the smaller ratio and centred.
+read -r scale left top < <(python3 -c "w,h=$width,$height; k=min(w/1280,h/720); print(k, (w-1280*k)/2, (h-720*k)/2)")
+click() {
+  local x y; x=$(python3 -c "print(round($left + $1 * $scale))"); y=$(python3 -c "print(round($top + $2 * $scale))")
+  xdotool mousemove "$x" "$y"; sleep 0.1; xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep 0.4
+}
+shot() { sleep 0.3; import -window root "$out/$1.png"; echo "screenshot $out/$1.png"; }
+hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
+tap() { hold "$1" 0.15; sleep 0.2; }
+report() {
+  local before; before=$(grep -c '^{' "$out/report.log" || true)
+  tap F9
+  for _ in $(seq 1 60); do
+    [ "$(grep -c '^{' "$out/report.log" || true)" -gt "$before" ] && break
+    sleep 0.05
+  done
+  grep '^{' "$out/report.log" | tail -n 1
+}
+check() { python3 -c "import json,sys; d=json.loads(sys.argv[1]); sys.exit(0 if eval(sys.argv[2], {}, d) else 1)" "$1" "$2" || { echo "FAILED: $3"; echo "$1"; exit 1; }; }
+# Waits until the F9 line says the scene is $1 and its world is there (the loader has run).
+wait_game() {
+  for _ in $(seq 1 40); do
+    local r; r=$(report)
+    python3 -c "import json,sys; d=json.loads(sys.argv[1]); sys.exit(0 if d['scene']==$1 and d.get('colony',{}).get('queen') else 1)" "$r" && return 0
+    sleep 0.5
+  done
+  echo "FAILED: scene $1 did not load"; exit 1
+}
+
+shot 01-menu-start
+click 640 318; shot 02-menu-settings           # Settings
+click 848 287; shot 03-menu-settings-ultra     # Ultra (only the sliders move)
+tap Escape                                     # Back
+click 640 390; shot 04-menu-about              # About
+tap Escape                                     # Close
+click 640 462; shot 05-menu-rate               # Rate the game
+click 750 452                                  # Later
+r=$(report); check "$r" "scene == 0 and slots == []" "the menu should open with no slots"
+
+click 640 246; shot 06-new-game                # Play: no saves, so the new-game panel
+click 499 610; shot 07-name-refused            # Start without a name: the information box
+tap Return
+click 732 284; xdotool type --delay 80 "Alpha"; tap Return
+click 732 416; shot 08-size-list               # the world sizes
+click 732 464                                  # Small
+shot 09-new-game-alpha
+click 499 610; shot 10-selector-first          # Start: the species selector
+click 936 590; shot 11-selector-second         # next: the second species
+click 876 654                                  # Start
+sleep 0.5; shot 12-loading
+wait_game 2
+tap F1                                         # the controls overlay of the first start goes
+shot 13-game
+click 1027 88; shot 14-game-settings           # Settings
+tap Escape                                     # closes the settings screen first
+hold w "$walk"
+tap p
+before=$(report); echo "before leaving: $before"
+check "$before" "scene == 2 and graphics['quality_mode'] == 0 and graphics['view_distance'] == 70" "not the bumblebees' game at the low preset"
+tap Escape; shot 15-save-dialog
+click 530 353                                  # Yes
+sleep 1.5; shot 16-menu-after-save
+r=$(report); check "$r" "scene == 0 and slots == ['Alpha']" "the menu does not list Alpha"
+click 640 246; shot 17-slots                   # Play: the slot list
+click 634 268; shot 18-slot-chosen             # Alpha
+click 640 547                                  # Play Alpha
+sleep 0.5; shot 19-loading-alpha
+wait_game 2
+tap p
+after=$(report); echo "after the load: $after"
+shot 20-loaded
+python3 - "$before" "$after" <<'PY'
+import json, sys
+a, b = json.loads(sys.argv[1]), json.loads(sys.argv[2])
+keys = ["foragers", "nest_ants", "queen", "larvae", "eggs", "food", "apple", "berry", "protein", "nestmat", "cells_built"]
+diff = [k for k in keys if a["colony"][k] != b["colony"][k]]
+print("scene", a["scene"], b["scene"], {k: (a["colony"][k], b["colony"][k]) for k in keys})
+sys.exit(1 if diff or a["scene"] != 2 or b["scene"] != 2 else 0)
+PY
+echo "the menu's round trip worked"
