@@ -65,8 +65,17 @@ static class GameSetup
         return false;
     }
 
-    /// <summary>Opens the scene the options ask for; false with a message for an unknown one.</summary>
+    /// <summary>
+    /// Opens the scene the options ask for and sets up its --press presses; false with a message
+    /// for an unknown scene, a malformed press or an unknown control name (nothing has run yet).
+    /// </summary>
     public static bool OpenFirstScene(GameEngine engine, Options o, out string error)
+    {
+        if (!OpenScene(engine, o, out error)) return false;
+        return ControlPresses.Install(engine.scene!, o.presses, out error);
+    }
+
+    static bool OpenScene(GameEngine engine, Options o, out string error)
     {
         error = "";
         if (o.scene == "") { engine.LoadSceneNow(SceneCatalog.StartScene); return true; }

@@ -36,13 +36,16 @@ public sealed class Options
     public string? view;
     /// <summary>False: the terrain's trees and foliage switched off at the start, as the graphics settings may.</summary>
     public bool foliage = true;
+    /// <summary>On-screen controls to press by name at game seconds, as given ("NAME@T"); checked against the scene once it is open.</summary>
+    public readonly List<string> presses = new();
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
         "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
-        "                      [--load-slot NAME] [--save-slot NAME]";
+        "                      [--load-slot NAME] [--save-slot NAME]\n" +
+        "                      [--press NAME@SECONDS ...]";
 
     const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
@@ -102,6 +105,11 @@ public sealed class Options
                 case "--view":
                     o.view = Next();
                     if (o.view is not ("nest" or "map")) error = "--view needs nest or map";
+                    break;
+                case "--press":
+                    var press = Next();
+                    if (string.IsNullOrWhiteSpace(press)) error = "--press needs NAME@SECONDS, for example commander@12";
+                    else o.presses.Add(press);
                     break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;

@@ -1,9 +1,136 @@
+using System.Numerics;
 using Colony.Engine.Scenes;
 
 namespace Colony;
 
-/// <summary>The colony's task assignment.</summary>
-public class ColonyTaskManager : Behaviour
+/// <summary>
+/// Colony-wide tasks, handed out one every tenth of a second from a first-in-first-out queue of
+/// task numbers. Four seconds into the game it queues one guard task per ten foragers, so a tenth
+/// of them patrol the nest entrance; others queue more (the nest editor a food-sorting task).
+/// The guard panel reads and extends <see cref="guard_ants"/>.
+/// </summary>
+public class ColonyTaskManager : Behaviour, IHashedState
 {
+    /// <summary>Guard the nest entrance: <see cref="get_ants_for_guarding_nest"/>.</summary>
+    public const int GuardEntrance = 0;
+    /// <summary>Carry a stray stored piece to the food chamber: <see cref="get_ant_for_transporting_food"/>.</summary>
+    public const int SortFood = 1;
+
+    /// <summary>Guards patrol within this of the entrance.</summary>
+    public const float GuardRange = 10f;
+    /// <summary>A stored piece this close to the food chamber is where it belongs.</summary>
+    public const float InPlace = 5f;
+    public const float CountAfter = 4f, FirstCheckAfter = 4f, CheckEvery = 0.1f;
+
+    public List<int> internal_task_list = new();
+    public List<SceneObject> guard_ants = new();
     public AntColony? colony;
+    public List<SceneObject> carrying_food = new();
+
+    protected override void StartUp() => StartSequence(count_ant());
+
+    /// <summary>Queues the guard tasks for the foragers there are, then starts the checks.</summary>
+    public IEnumerator<float> count_ant()
+    {
+        yield return CountAfter;
+        int guards = colony != null ? (int)(colony.fouragier_ant.Count * 0.1f) : 0;
+        for (int i = 0; i < guards; i++) internal_task_list.Add(GuardEntrance);
+        StartSequence(check_tasks(FirstCheckAfter));
+    }
+
+    /// <summary>After the first wait, runs the task at the queue's front every tenth of a second, for good.</summary>
+    public IEnumerator<float> check_tasks(float time)
+    {
+        yield return time;
+        while (true)
+        {
+            if (internal_task_list.Count > 0)
+            {
+                int task = internal_task_list[0];
+                internal_task_list.RemoveAt(0);
+                run_task(task);
+            }
+            yield return CheckEvery;
+        }
+    }
+
+    void run_task(int task)
+    {
+        switch (task)
+        {
+            case GuardEntrance: get_ants_for_guarding_nest(); break;
+            case SortFood: get_ant_for_transporting_food(); break;
+        }
+    }
+
+    /// <summary>The first free forager is put at the entrance at once and patrols round it; with none free the task is used up.</summary>
+    public void get_ants_for_guarding_nest()
+    {
+        if (colony == null) return;
+        var foragers = colony.fouragier_ant;
+        for (int i = 0; i < foragers.Count; i++)
+        {
+            var ant = foragers[i];
+            if (!ant.exists() || ant.is_dead || ant.is_busy()) continue;
+            ant.transform.position = colony.nest_entrance.exists() ? colony.nest_entrance!.position : colony.nest_entrance_pos;
+            ant.call_for_partrol(GuardRange, colony.nest_entrance_pos);
+            guard_ants.Add(ant.gameObject);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// The first stored piece lying away from the food chamber that nobody is carrying there is
+    /// booked and carried there by the first free or sleeping nest ant; without such an ant
+    /// nothing is booked. A piece reserved by an errand is passed over; a booked piece whose
+    /// carrier let it go before it arrived (so no longer reserved) may be booked again.
+    /// </summary>
+    public void get_ant_for_transporting_food()
+    {
+        if (colony == null) return;
+        var chamber = colony.food_chamber.exists() ? colony.food_chamber!.position : colony.nest_entrance_pos;
+        var piece = first_stray_piece(chamber);
+        if (piece == null) return;
+        var carrier = first_free_nest_ant();
+        if (carrier == null) return;
+        if (!carrying_food.Contains(piece)) carrying_food.Add(piece);
+        carrier.sort_nest_chambers(piece, chamber);
+    }
+
+    /// <summary>Not called by the game: guard numbers set by the player go through the guard panel.</summary>
+    public void add_guarding_ants(int N, float range) { }
+
+    SceneObject? first_stray_piece(Vector3 chamber)
+    {
+        var food = colony!.food;
+        for (int i = 0; i < food.Count; i++)
+        {
+            var piece = food[i];
+            if (!piece.exists() || Vector3.Distance(piece.transform.position, chamber) < InPlace) continue;
+            // Reserved: on its way with a carrier, or taken by another errand (a larva's feeder).
+            if (is_reserved(piece)) continue;
+            return piece;
+        }
+        return null;
+    }
+
+    Ant_Brain? first_free_nest_ant()
+    {
+        var ants = colony!.nest_ant;
+        for (int i = 0; i < ants.Count; i++)
+        {
+            var ant = ants[i];
+            if (ant.exists() && !ant.is_dead && (!ant.is_busy() || ant.state == BrainState.Sleep)) return ant;
+        }
+        return null;
+    }
+
+    static bool is_reserved(SceneObject piece) => piece.GetComponent<Grabable_Object>() is { is_reservated: true };
+
+    public void FoldState(ref StateHash hash)
+    {
+        hash.Add(internal_task_list.Count);
+        hash.Add(guard_ants.Count);
+        hash.Add(carrying_food.Count);
+    }
 }

@@ -10,7 +10,7 @@ namespace Colony.Scenes;
 /// starting nest with the mound over it, the colony record with its task manager, the food
 /// source generator, the species' templates, the save manager and the loader that fills the
 /// world, the player's insect with its cameras and screen, the nest parts the build panel
-/// builds, the insects' spawners and the load screen. The scene opens with no ants, queen, brood or food: 1.3 s in the
+/// builds, the ant commander, the names headless runs press controls by, the insects' spawners and the load screen. The scene opens with no ants, queen, brood or food: 1.3 s in the
 /// loader brings them. One call per concern, each in its own builder; a new concern (brood,
 /// insects, spawners) adds its own call and reads what it needs from <see cref="GameSceneParts"/>.
 /// </summary>
@@ -35,7 +35,9 @@ public static class GameScene
         g.player.brain.loader = g.loader;
         SaverSetup.Wire(g);
         g.templates.UsePlayer(g.player);
-        BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
+        var buildPanel = BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
+        g.commander = CommanderSetup.Build(g);
+        ControlNamesSetup.Build(g, buildPanel, g.commander);
         InsectSetup.Build(scene, g.colony, g.player.player);
         g.loadScreen = LoadScreenSetup.Build(g);
         return g;

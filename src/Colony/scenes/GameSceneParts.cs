@@ -13,6 +13,7 @@ public sealed class GameSceneParts
     public ColonyTemplates templates = null!;
     public Loader loader = null!;
     public PlayerSetup.Result player = null!;
+    public CommanderSetup.Result commander = null!;
     public LoadScreenSetup.Result loadScreen = null!;
 
     public AntColony colony => nest.colony;

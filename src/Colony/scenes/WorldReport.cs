@@ -38,6 +38,7 @@ public static class WorldReport
             fields["read_errors"] = saver.read_errors;
             fields["saved"] = saver.saves;
         }
+        CommandReport.Fill(scene, fields, colony);
         var player = scene.Find("player")?.GetComponent<Player_Brain>();
         if (player != null)
         {

@@ -1,0 +1,46 @@
+using Colony.Engine.Scenes;
+
+namespace Colony.Scenes;
+
+/// <summary>
+/// The report's figures of command and guarding: the listed guards that are still alive, the
+/// live members patrolling (state 15), the commander's present group members, and the live
+/// members following the player.
+/// </summary>
+public static class CommandReport
+{
+    public static void Fill(Scene scene, Dictionary<string, object> fields, AntColony? colony)
+    {
+        if (colony == null) return;
+        fields["guards"] = colony.task_manager != null ? Guards(colony.task_manager.guard_ants) : 0;
+        int patrolling = 0, following = 0;
+        Members(colony.fouragier_ant, ref patrolling, ref following);
+        Members(colony.nest_ant, ref patrolling, ref following);
+        Members(colony.male_ant, ref patrolling, ref following);
+        Members(colony.queen_ant, ref patrolling, ref following);
+        fields["patrolling"] = patrolling;
+        var commander = scene.Find("AntCommander")?.GetComponent<AntCommander>();
+        int group = 0;
+        if (commander != null) foreach (var ant in commander.commandedAnts) if (ant.exists()) group++;
+        fields["group"] = group;
+        fields["following"] = following;
+    }
+
+    static int Guards(List<SceneObject> guards)
+    {
+        int n = 0;
+        foreach (var o in guards)
+            if (o.exists() && o.GetComponent<Ant_Brain>() is { } brain && brain.exists() && !brain.is_dead) n++;
+        return n;
+    }
+
+    static void Members(List<Ant_Brain> ants, ref int patrolling, ref int following)
+    {
+        foreach (var a in ants)
+        {
+            if (!a.exists() || a.is_dead) continue;
+            if (a.state == BrainState.Patrol) patrolling++;
+            if (a.follow_loop && a.is_following_player) following++;
+        }
+    }
+}
