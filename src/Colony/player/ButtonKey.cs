@@ -29,7 +29,8 @@ public sealed class ButtonKey : Behaviour
         var input = scene.input;
         if (button == null) return;
         bool editing = scene.GetSystem<UiSystem>()?.focusedField != null;
-        bool usable = !editing && button.interactable && button.isActiveAndEnabled;
+        // on screen: a hidden canvas keeps its objects active, and its keys must rest with it
+        bool usable = !editing && button.interactable && button.isActiveAndEnabled && button.shownOnScreen;
         if (button is TouchButton touch)
         {
             bool want = usable && input.GetKey(key);

@@ -15,6 +15,7 @@ public sealed class GameSceneParts
     public PlayerSetup.Result player = null!;
     public CommanderSetup.Result commander = null!;
     public LoadScreenSetup.Result loadScreen = null!;
+    public NestViewSetup.Result nestView = null!;
 
     public AntColony colony => nest.colony;
 

@@ -30,8 +30,15 @@ public static class PlayerSetup
     /// <summary>Camera offsets behind and above the point they follow (just above and ahead of the insect's middle).</summary>
     public static readonly Vector3 Camera1Offset = new(0f, 1.5f, -4.2f), Camera2Offset = new(0f, 4f, -9f), Camera3Offset = new(0f, 14f, -22f);
     static readonly Vector3 FollowPoint = new(0f, 0.55f, 0.5f);
-    /// <summary>The nest camera's home, high over the nest; the nest view opens 50 west and 20 north of it.</summary>
-    public static readonly Vector3 NestCameraStart = new(470f, 205f, -60f);
+    /// <summary>
+    /// The nest camera's home over the nest; the nest view opens 50 west and 20 north of it,
+    /// looking north and steeply down, so the nest lies right of the view's controls and a pan's
+    /// world axes are the screen's (east right, north up).
+    /// </summary>
+    public static readonly Vector3 NestCameraStart = new(502f, 178f, -67f);
+    public static readonly Vector3 NestCameraAngles = new(70f, 0f, 0f);
+    /// <summary>The dark earth round the cut-away nest.</summary>
+    public static readonly Vector4 NestBackground = new(0.13f, 0.09f, 0.06f, 1f);
 
     public sealed class Result
     {
@@ -169,8 +176,9 @@ public static class PlayerSetup
     {
         var o = scene.Create("camera_nest");
         o.transform.position = NestCameraStart;
-        o.transform.rotation = MathX.FromEuler(60f, 90f, 0f);
+        o.transform.rotation = MathX.FromEuler(NestCameraAngles);
         var cam = o.AddComponent<Camera>();
+        cam.backgroundColor = NestBackground;
         cam.depth = 1f;
         cam.farClipPlane = 900f;
         cam.cullingMask = Layers.All & ~(Layers.Bit(Layers.Terrain) | Layers.Bit(Layers.Surface));

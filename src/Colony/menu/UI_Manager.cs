@@ -1,0 +1,63 @@
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+
+namespace Colony;
+
+/// <summary>
+/// Switches the game scene's screens: the player's screen with its touch controls, and the nest
+/// screen over the nest camera (the nest view, or the map from above). While the nest screen is
+/// up the player's keys do not steer the insect, as the hidden touch controls do not.
+/// </summary>
+public partial class UI_Manager : Behaviour
+{
+    public Canvas? player_ui;
+    public Canvas? nest_ui;
+    public Canvas? settings_ui;
+    public Camera_Manager? camera_manager;
+    public Data_Manager? data;
+    public SceneObject? touch_canavs;
+    public SceneObject? save_dialog;
+    /// <summary>The insect's movement, whose keys rest while the nest screen is up.</summary>
+    public Player_Movement? player_movement;
+
+    bool keys_were_ignored;
+
+    protected override void StartUp()
+    {
+        if (nest_ui != null) nest_ui.enabled = false;
+        if (settings_ui != null) settings_ui.enabled = false;
+        save_dialog?.SetActive(false);
+    }
+
+    /// <summary>Whether the nest screen (nest view or map) is up.</summary>
+    public bool nest_screen_open => nest_ui != null && nest_ui.enabled;
+
+    /// <summary>From the player's screen to the nest screen (1 the map, 4 the nest view at the player, else the nest view), or back.</summary>
+    public void change_ui(int is_map)
+    {
+        if (player_ui != null && player_ui.enabled)
+        {
+            player_ui.enabled = false;
+            if (nest_ui != null) nest_ui.enabled = true;
+            camera_manager?.set_nest_camera(is_map);
+            SetTouchKit(false);
+            if (player_movement != null)
+            {
+                keys_were_ignored = player_movement.ignore_keys;
+                player_movement.ignore_keys = true;
+            }
+            return;
+        }
+        if (player_ui != null) player_ui.enabled = true;
+        if (nest_ui != null) nest_ui.enabled = false;
+        camera_manager?.set_nest_camera(0);
+        SetTouchKit(true);
+        if (player_movement != null) player_movement.ignore_keys = keys_were_ignored;
+    }
+
+    void SetTouchKit(bool on)
+    {
+        var canvas = touch_canavs?.GetComponent<Canvas>();
+        if (canvas != null) canvas.enabled = on;
+    }
+}
