@@ -107,7 +107,8 @@ public partial class Nest_Camer_Mover
     {
         if (camera_my == null) return;
         var ray = camera_my.ScreenPointToRay(screen_point);
-        if (!scene.physics.Raycast(ray, out var hit, float.PositiveInfinity, TapMask)) return;
+        // Build starters are trigger volumes, and they are what a sandbox tap looks for.
+        if (!scene.physics.Raycast(ray, out var hit, float.PositiveInfinity, TapMask, hitTriggers: true)) return;
         var o = hit.collider.gameObject;
         var starter = o.GetComponent<Build_Initiator>();
         if (starter != null)

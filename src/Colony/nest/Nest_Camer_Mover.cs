@@ -98,6 +98,7 @@ public partial class Nest_Camer_Mover : Behaviour
             current_hit_pos = Vector3.Zero;
             build_panel?.gameObject.SetActive(false);
             is_moving = false;
+            update_label_pos();
             return;
         }
         is_moving = true;
