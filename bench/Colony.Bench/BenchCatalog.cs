@@ -13,5 +13,7 @@ static class BenchCatalog
         ["nav"] = NavBench.Run,
         ["spawn"] = SpawnBench.Run,
         ["markers"] = MarkersBench.Run,
+        ["save"] = SaveBench.Run,
+        ["save-kill"] = SaveKillBench.Run,
     };
 }

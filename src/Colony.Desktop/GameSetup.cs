@@ -61,7 +61,7 @@ static class GameSetup
         var data = Saver(engine);
         if (data == null) { error = $"{Data_Manager.SaveError}: scene {engine.activeBuildIndex} has no save manager, nothing was saved to {o.savePath}"; return false; }
         if (data.save_game_to(o.savePath)) return true;
-        error = $"{Data_Manager.SaveError}: the game could not be saved to {o.savePath}: {data.last_detail}";
+        error = $"{Data_Manager.SaveError}: the game could not be saved to {o.savePath}: {data.last_reason}";
         return false;
     }
 

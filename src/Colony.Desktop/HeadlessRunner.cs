@@ -58,7 +58,7 @@ static class HeadlessRunner
         }
         engine.scene!.StartUpNow();
         if (!loader.save_unopened) return true;
-        Console.Error.WriteLine($"Colony: cannot load {path}: {GameSetup.Saver(engine)?.last_detail}");
+        Console.Error.WriteLine($"Colony: cannot load {path}: {GameSetup.Saver(engine)?.last_reason}");
         return false;
     }
 }

@@ -29,7 +29,7 @@ public partial class Data_Manager : Behaviour
     public IFileOperations? file_operations;
 
     /// <summary>The loader's reason for a save that could not be opened at all.</summary>
-    public const string NoSaveLoading = "the saved game could not be opened";
+    public const string NoSaveLoading = "nothing was loaded, and the slot is kept as it is";
     public const string SaveError = "Save Error";
     public const string Saved = "The game was saved.";
     public const string NotSaved = "The game could not be saved.";
@@ -40,6 +40,8 @@ public partial class Data_Manager : Behaviour
     public string last_error { get; protected set; } = "";
     /// <summary>Which file the last failed load or save concerned and why, in one line.</summary>
     public string last_detail { get; protected set; } = "";
+    /// <summary>Why the last failed load or save failed, without the file's name.</summary>
+    public string last_reason { get; protected set; } = "";
     /// <summary>Lines the last load skipped.</summary>
     public int read_errors { get; protected set; }
     /// <summary>Saves that went through since the scene opened.</summary>
@@ -123,6 +125,7 @@ public partial class Data_Manager : Behaviour
 
     bool save_failed(string path, string why)
     {
+        last_reason = why;
         last_detail = $"{System.IO.Path.GetFileName(path)}: {why}";
         scene.log.Log(SaveError);
         scene.log.Error("save: " + last_detail);
@@ -150,6 +153,7 @@ public partial class Data_Manager : Behaviour
     {
         unreadable_save = path;
         last_error = NoSaveLoading;
+        last_reason = why;
         last_detail = $"{System.IO.Path.GetFileName(path)}: {why}";
         scene.log.Error("load: " + last_detail);
         return false;

@@ -184,7 +184,7 @@ public static class PlayerScreen
         {
             { "W  S", "walk forward, back" }, { "A  D", "turn" }, { "arrow keys", "walk and turn too" }, { "Space", "fly up" },
             { "C", "fly down" }, { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
-            { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" },
+            { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" }, { "F5", "save the game" },
         };
         int n = rows.GetLength(0);
         var panel = Place(UiFactory.AddPanel(ui, "help_overlay"), 16, 104, 330, 78 + 26 * n);

@@ -114,9 +114,7 @@ public class SaveMendTests
         var maker = new SaveWorld();
         var path = FileOf(maker, "hostile", "2;0", $"n;451;111;-77;{name};0;0;0;True", "n;451;111;-77;Tunnel_Straight;0;0;0;True");
         var w = new SaveWorld(loadPath: path);
-        int objects = 0;
         Assert.True(w.world.StepUntil(() => w.loader.is_done, maxFrames: 200));
-        foreach (var _ in w.scene.objects) objects++;
         Assert.Equal(1, w.data.read_errors);
         Assert.Equal(1, w.scene.log.Count("Read Error"));
         Assert.Equal(5, w.nest.chmaber_list.Count);
