@@ -68,6 +68,7 @@ static class DesktopHost
         renderer.AddPass(sky);
         var creatures = new CreaturePass(renderer.renderers);
         renderer.AddPass(creatures);
+        renderer.AddPass(new GroupRings());
         // The fixed-frame screenshot run has no use for sound; elsewhere a missing device just means silence.
         var sound = o.screenshot == null ? new Audio.SoundPlayer() : null;
         var meter = o.measureSeconds > 0 ? new FrameMeter(o.measureSeconds) : null;

@@ -44,8 +44,7 @@ public sealed class Options
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
         "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
-        "                      [--load-slot NAME] [--save-slot NAME]\n" +
-        "                      [--press NAME@SECONDS ...]";
+        "                      [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]";
 
     const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 

@@ -72,8 +72,8 @@ public partial class AntCommander
             release(ant);
             current_ant_list.RemoveAt(0);
         }
-        set_group_label();
         close_order();
+        set_group_label();
     }
 
     /// <summary>One larva per ant, in the colony's order.</summary>
@@ -191,10 +191,14 @@ public partial class AntCommander
         current_ant_list.RemoveAt(0);
     }
 
+    /// <summary>
+    /// Closing, then the group's size alone: counted after the group is rebuilt, or an order
+    /// given to a caste tab would show the size from before the ordered ants left.
+    /// </summary>
     void finish_hand_out()
     {
-        set_group_label();
         close_order();
+        set_group_label();
     }
 
     /// <summary>Skips missing ants at the front of the current list; false when none is left.</summary>

@@ -48,13 +48,21 @@ public static class CommanderSetup
 
     public static Result Build(GameSceneParts g)
     {
+        var r = Build(g.scene, g.player.screen.canvas.transform, g.colony, g.player.player);
+        r.commander.camera_Manager = g.player.cameras;
+        // the panel opens where the first start's help stands
+        r.commanderButton.onClick.AddListener(g.player.screen.help.Close);
+        return r;
+    }
+
+    /// <summary>The commander of the colony on the screen <paramref name="ui"/>, leading <paramref name="player"/>.</summary>
+    public static Result Build(Scene scene, Transform ui, AntColony colony, SceneObject player)
+    {
         var r = new Result();
-        var ui = g.player.screen.canvas.transform;
-        var o = g.scene.Create("AntCommander");
+        var o = scene.Create("AntCommander");
         var c = r.commander = o.AddComponent<AntCommander>();
-        c.colony = g.colony;
-        c.player = g.player.player;
-        c.camera_Manager = g.player.cameras;
+        c.colony = colony;
+        c.player = player;
 
         r.commanderButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "commander_button", CommanderLabel), 340, 16, 150, 44);
         PlayerScreen.KeyCap(r.commanderButton.transform, "G", onRight: true);
@@ -78,7 +86,7 @@ public static class CommanderSetup
         c.btn_text = LabelOf(r.group);
         r.plus = Control(p, "plus_button", "+", "PgUp", 220, 10, 100, c.increae_ant_amount);
         PlayerScreen.Key(r.plus, Key.PageUp);
-        r.minus = Control(p, "minus_button", "−", "PgDn", 328, 10, 100, c.reduce_ant_amount);
+        r.minus = Control(p, "minus_button", "-", "PgDn", 328, 10, 100, c.reduce_ant_amount);
         PlayerScreen.Key(r.minus, Key.PageDown);
         c.ant_commander_panel = panel.gameObject;
     }

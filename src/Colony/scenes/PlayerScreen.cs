@@ -182,8 +182,10 @@ public static class PlayerScreen
     {
         string[,] rows =
         {
-            { "W  S", "walk forward, back" }, { "A  D", "turn" }, { "arrow keys", "walk and turn too" }, { "Space", "fly up" },
-            { "C", "fly down" }, { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
+            { "W A S D", "walk, turn (or arrows)" }, { "Space  C", "fly up, down" },
+            { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
+            { "G", "gather ants, command" }, { "Tab", "orders, next caste" }, { "1-9  0  -", "the orders shown" },
+            { "PgUp  PgDn", "more, fewer ants" },
             { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" }, { "F5", "save the game" },
         };
         int n = rows.GetLength(0);
