@@ -15,6 +15,9 @@ public partial class Nest_Camer_Mover
     const float WheelStep = 10f;
 
     static readonly int TapMask = Layers.Mask("nest", "builder");
+    static readonly int StarterMask = Layers.Mask("builder");
+    /// <summary>The tap marker's colour, apart from the place markers'; zero keeps the template's.</summary>
+    public Vector4 tap_marker_color;
 
     /// <summary>Fingers whose press a widget took: they neither pan nor tap until lifted.</summary>
     readonly int[] widget_fingers = new int[8];
@@ -107,8 +110,11 @@ public partial class Nest_Camer_Mover
     {
         if (camera_my == null) return;
         var ray = camera_my.ScreenPointToRay(screen_point);
-        // Build starters are trigger volumes, and they are what a sandbox tap looks for.
-        if (!scene.physics.Raycast(ray, out var hit, float.PositiveInfinity, TapMask, hitTriggers: true)) return;
+        // Build starters are trigger volumes sitting in their exit's ring, which hides them from
+        // above: in a sandbox game, where a tap on one builds, a starter on the ray comes first.
+        RaycastHit hit = default;
+        bool found = is_sandbox == 1 && scene.physics.Raycast(ray, out hit, float.PositiveInfinity, StarterMask, hitTriggers: true);
+        if (!found && !scene.physics.Raycast(ray, out hit, float.PositiveInfinity, TapMask, hitTriggers: true)) return;
         var o = hit.collider.gameObject;
         var starter = o.GetComponent<Build_Initiator>();
         if (starter != null)
@@ -127,9 +133,17 @@ public partial class Nest_Camer_Mover
         {
             current_marker = scene.Instantiate(marker, hit.point, Quaternion.Identity);
             current_marker.SetActive(true);
+            if (tap_marker_color != Vector4.Zero) Tint(current_marker.transform, tap_marker_color);
         }
         current_selcted_chamber = part;
         if (btn_delte != null) btn_delte.interactable = is_end_chamber();
+    }
+
+    static void Tint(Transform t, Vector4 color)
+    {
+        var r = t.gameObject.GetComponent<Engine.Rendering.Renderer>();
+        if (r != null) r.color = color;
+        for (int i = 0; i < t.childCount; i++) Tint(t.GetChild(i), color);
     }
 
     /// <summary>The nearest object up from a hit (itself included) that is a nest part.</summary>

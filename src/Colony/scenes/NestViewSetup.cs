@@ -40,6 +40,7 @@ public static class NestViewSetup
         r.mover.loader = g.loader;
         r.mover.marker = Marker(scene);
         r.mover.label_height = PinHeight + 1f;
+        r.mover.tap_marker_color = UiStyle.Chosen;
         cameraNest.AddComponent<nest_raycaster>().portalCamera = cameraNest.GetComponent<Camera>();
 
         r.screen = NestScreen.Build(scene, r.mover, g.nest.nest, playerBuildPanel.cave_types);
@@ -59,11 +60,11 @@ public static class NestViewSetup
         PlayerScreen.Key(r.screen.back, Key.M);
 
         var ui = g.player.screen.canvas.transform;
-        r.nestButton = PlayerScreen.Place(UiFactory.AddButton(ui, "nest_view_button", NestButtonLabel), 16, 476, 110, 44);
+        r.nestButton = PlayerScreen.Place(UiFactory.AddButton(ui, "nest_view_button", NestButtonLabel), 360, 62, 104, 40);
         PlayerScreen.KeyCap(r.nestButton.transform, "N", onRight: true);
         PlayerScreen.Key(r.nestButton, Key.N);
         r.nestButton.onClick.AddListener(() => screens.change_ui(0));
-        r.mapButton = PlayerScreen.Place(UiFactory.AddButton(ui, "map_button", MapButtonLabel), 136, 476, 110, 44);
+        r.mapButton = PlayerScreen.Place(UiFactory.AddButton(ui, "map_button", MapButtonLabel), 472, 62, 104, 40);
         PlayerScreen.KeyCap(r.mapButton.transform, "M", onRight: true);
         PlayerScreen.Key(r.mapButton, Key.M);
         r.mapButton.onClick.AddListener(() => screens.change_ui(1));

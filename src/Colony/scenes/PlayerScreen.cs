@@ -185,7 +185,7 @@ public static class PlayerScreen
             { "W A S D", "walk, turn (or arrows)" }, { "Space  C", "fly up, down" },
             { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
             { "G", "gather ants, command" }, { "Tab", "orders, next caste" }, { "1-9  0  -", "the orders shown" },
-            { "PgUp  PgDn", "more, fewer ants" },
+            { "PgUp  PgDn", "more, fewer ants" }, { "N  M", "nest view, map" },
             { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" }, { "F5", "save the game" },
         };
         int n = rows.GetLength(0);
