@@ -142,9 +142,11 @@ static class DesktopHost
         return exitCode;
     }
 
-    /// <summary>Opens the player's nest view or map, as their keys will.</summary>
+    /// <summary>Opens the player's nest view or map, as their keys do.</summary>
     static void OpenView(Colony.Engine.Scenes.Scene scene, string view)
     {
+        var screens = scene.Find("UI_Manager")?.GetComponent<UI_Manager>();
+        if (screens != null) { screens.change_ui(view == "map" ? 1 : 0); return; }
         var cameras = scene.Find("Camera_Manager")?.GetComponent<Camera_Manager>();
         if (cameras == null) { Console.Error.WriteLine("Colony: this scene has no player cameras for --view"); return; }
         cameras.set_nest_camera(view == "map" ? 1 : 4);

@@ -41,7 +41,15 @@ sealed class WindowRenderer
         for (int c = 0; c < cams.Count; c++)
         {
             var cam = cams[c];
-            if (c > 0) { Rlgl.DrawRenderBatchActive(); Rlgl.ClearScreenBuffers(); }
+            if (c > 0)
+            {
+                // A camera drawn over another clears to its own background where it shows no sky
+                // (the nest view's dark earth round the cut-away nest).
+                Rlgl.DrawRenderBatchActive();
+                var bg = Background(scene, cam);
+                Rlgl.ClearColor((byte)(bg.X * 255f), (byte)(bg.Y * 255f), (byte)(bg.Z * 255f), 255);
+                Rlgl.ClearScreenBuffers();
+            }
             Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
             Raylib.BeginMode3D(Coords.ToCamera3D(cam));
             Rlgl.SetCullFace(0); // front: the x mirror turns the meshes' winding round
@@ -56,5 +64,12 @@ sealed class WindowRenderer
         }
         after3D?.Invoke();
         for (int p = 0; p < passes.Count; p++) passes[p].DrawOverlay(scene);
+    }
+
+    static System.Numerics.Vector4 Background(Scene scene, Colony.Engine.Rendering.Camera cam)
+    {
+        var t = scene.terrain;
+        bool sky = t != null && !t.isDestroyed && t.gameObject.activeInHierarchy && cam.IsLayerRendered(t.gameObject.layer);
+        return sky ? SkyColour.Horizon(cam) : cam.backgroundColor;
     }
 }

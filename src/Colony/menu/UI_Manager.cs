@@ -1,17 +1,15 @@
-using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
 namespace Colony;
 
 /// <summary>
-/// The game scene's screens: the player's screen, the nest screen and the settings screen, and
-/// the save dialog that ends a game and goes back to the menu. Escape, when no panel has taken it,
-/// closes the save dialog, the settings screen or the nest view, and otherwise opens the dialog.
-/// A save that fails keeps the player in the game with the dialog's message saying so; "No"
-/// always leaves.
+/// Switches the game scene's screens: the player's screen with its touch controls, and the nest
+/// screen over the nest camera (the nest view, or the map from above). While the nest screen is
+/// up the player's keys do not steer the insect, as the hidden touch controls do not. The save
+/// dialog and the settings screen are in UI_Manager.SaveDialog.
 /// </summary>
-public sealed class UI_Manager : Behaviour
+public partial class UI_Manager : Behaviour
 {
     public Canvas? player_ui;
     public Canvas? nest_ui;
@@ -22,10 +20,10 @@ public sealed class UI_Manager : Behaviour
     public SceneObject? save_dialog;
     /// <summary>The dialog's line that says a save did not go through.</summary>
     public Text? save_message;
+    /// <summary>The insect's movement, whose keys rest while the nest screen is up.</summary>
+    public Player_Movement? player_movement;
 
-    public const string PlayNoKey = "play_no";
-    public const string NotSaved = "The game could not be saved";
-    public const int MenuScene = 0;
+    bool keys_were_ignored;
 
     protected override void StartUp()
     {
@@ -34,90 +32,35 @@ public sealed class UI_Manager : Behaviour
         save_dialog?.SetActive(false);
     }
 
-    /// <summary>After every control has had the frame's keys, so a press that closed a panel does not open the dialog too.</summary>
-    protected override void LateTick()
-    {
-        if (!scene.input.GetKeyDown(Key.Escape)) return;
-        if (scene.GetSystem<UiSystem>()?.focusedField != null) return;
-        scene.input.ConsumeKeyDown(Key.Escape);
-        if (save_dialog != null && save_dialog.activeSelf) show_save_diag();
-        else if (settings_ui != null && settings_ui.enabled) show_settings_ui();
-        else if (nest_ui != null && nest_ui.enabled) change_ui(0);
-        else if (camera_manager?.camera_nest?.activeSelf == true) camera_manager.set_nest_camera(0);
-        else show_save_diag();
-    }
+    /// <summary>Whether the nest screen (nest view or map) is up.</summary>
+    public bool nest_screen_open => nest_ui != null && nest_ui.enabled;
 
-    /// <summary>The in-game menu's leave button: the save dialog comes or goes.</summary>
-    public void show_save_diag()
-    {
-        if (save_dialog == null) return;
-        if (save_message != null) save_message.text = "";
-        save_dialog.SetActive(!save_dialog.activeSelf);
-    }
-
-    /// <summary>Saves, counts the game in "play_no" and returns to the menu; a save that fails stays in the game and says so.</summary>
-    public void save_yes()
-    {
-        if (!save())
-        {
-            if (save_message != null) save_message.text = NotSaved;
-            save_dialog?.SetActive(true);
-            return;
-        }
-        var store = scene.engine.settings;
-        store.SetInt(PlayNoKey, store.GetInt(PlayNoKey, 0) + 1);
-        store.Save();
-        scene.engine.LoadScene(MenuScene);
-    }
-
-    /// <summary>
-    /// A game opened without a slot (straight from the command line) has no file the menu would
-    /// list; it is saved into the slot of the save manager's own name so it can be played again.
-    /// </summary>
-    bool save()
-    {
-        if (!data.exists()) return false;
-        var info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
-        if (info != null && !string.IsNullOrWhiteSpace(info.save_path)) return data!.save_game();
-        var slot = SaveSlots.PathOf(scene.engine.dataFolder, data!.save_game_name);
-        return slot != null ? data.save_game_to(slot) : data.save_game();
-    }
-
-    public void save_no() => scene.engine.LoadScene(MenuScene);
-
-    public void show_settings_ui()
-    {
-        if (player_ui == null || settings_ui == null) return;
-        if (player_ui.enabled)
-        {
-            player_ui.enabled = false;
-            settings_ui.enabled = true;
-        }
-        else
-        {
-            player_ui.enabled = true;
-            settings_ui.enabled = false;
-        }
-    }
-
-    /// <summary>Player screen to nest screen (the map with 1) and back, the touch controls hidden while the nest screen is up.</summary>
+    /// <summary>From the player's screen to the nest screen (1 the map, 4 the nest view at the player, else the nest view), or back.</summary>
     public void change_ui(int is_map)
     {
-        if (player_ui == null) return;
-        var touch = touch_canavs?.GetComponent<Canvas>();
-        if (player_ui.enabled)
+        if (player_ui != null && player_ui.enabled)
         {
             player_ui.enabled = false;
             if (nest_ui != null) nest_ui.enabled = true;
             camera_manager?.set_nest_camera(is_map);
-            if (touch != null) touch.enabled = false;
+            SetTouchKit(false);
+            if (player_movement != null)
+            {
+                keys_were_ignored = player_movement.ignore_keys;
+                player_movement.ignore_keys = true;
+            }
+            return;
         }
-        else
-        {
-            player_ui.enabled = true;
-            if (nest_ui != null) nest_ui.enabled = false;
-            camera_manager?.set_nest_camera(0);
-            if (touch != null) touch.enabled = true;
-        }
+        if (player_ui != null) player_ui.enabled = true;
+        if (nest_ui != null) nest_ui.enabled = false;
+        camera_manager?.set_nest_camera(0);
+        SetTouchKit(true);
+        if (player_movement != null) player_movement.ignore_keys = keys_were_ignored;
+    }
+
+    void SetTouchKit(bool on)
+    {
+        var canvas = touch_canavs?.GetComponent<Canvas>();
+        if (canvas != null) canvas.enabled = on;
     }
 }

@@ -9,8 +9,8 @@ namespace Colony.Scenes;
 /// The game scene's way out and its settings: the <see cref="UI_Manager"/> over the player's
 /// screen, the in-game menu's buttons (Menu, which Escape presses too, and Settings, top right
 /// under the camera and character buttons), the save dialog, the settings screen with its
-/// <see cref="Performance_manager"/> on the terrain and the player's cameras, a bare nest screen
-/// (its contents are the nest view's) and the meadow's ambience that follows the player.
+/// <see cref="Performance_manager"/> on the terrain and the player's cameras, the nest screen
+/// (the nest view's, else a bare one) and the meadow's ambience that follows the player.
 /// </summary>
 public static class GameMenuSetup
 {
@@ -32,7 +32,8 @@ public static class GameMenuSetup
         var r = new Result();
         var scene = g.scene;
         var screen = g.player.screen;
-        r.manager = scene.Create("UI_Manager").AddComponent<UI_Manager>();
+        // The nest view made the screens' manager with the nest screen; a scene without one gets a bare nest screen.
+        r.manager = g.nestView?.screens ?? scene.Create("UI_Manager").AddComponent<UI_Manager>();
         r.manager.player_ui = screen.canvas;
         r.manager.touch_canavs = screen.touch.gameObject;
         r.manager.camera_manager = g.player.cameras;
@@ -40,7 +41,7 @@ public static class GameMenuSetup
 
         Buttons(screen.canvas.transform, r);
         r.settingsCanvas = SettingsCanvas(scene, g, r);
-        r.nestCanvas = NestCanvas(scene, r);
+        r.nestCanvas = r.manager.nest_ui ?? NestCanvas(scene, r);
         r.dialogCanvas = SaveDialog(scene, r);
         r.ambience = Ambience(scene, g.player.player);
         return r;

@@ -39,6 +39,7 @@ public static class GameScene
         var buildPanel = BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
         g.commander = CommanderSetup.Build(g);
         ControlNamesSetup.Build(g, buildPanel, g.commander);
+        g.nestView = NestViewSetup.Build(g, buildPanel.panel);
         InsectSetup.Build(scene, g.colony, g.player.player);
         g.loadScreen = LoadScreenSetup.Build(g);
         g.menu = GameMenuSetup.Build(g);

@@ -38,8 +38,15 @@ public static class PlayerSetup
     /// <summary>The player cameras' far plane until the graphics settings put theirs in force.</summary>
     public const float Camera1FarPlane = 900f;
     static readonly Vector3 FollowPoint = new(0f, 0.55f, 0.5f);
-    /// <summary>The nest camera's home, high over the nest; the nest view opens 50 west and 20 north of it.</summary>
-    public static readonly Vector3 NestCameraStart = new(470f, 205f, -60f);
+    /// <summary>
+    /// The nest camera's home over the nest; the nest view opens 50 west and 20 north of it,
+    /// looking north and steeply down, so the nest lies right of the view's controls and a pan's
+    /// world axes are the screen's (east right, north up).
+    /// </summary>
+    public static readonly Vector3 NestCameraStart = new(502f, 178f, -67f);
+    public static readonly Vector3 NestCameraAngles = new(70f, 0f, 0f);
+    /// <summary>The dark earth round the cut-away nest.</summary>
+    public static readonly Vector4 NestBackground = new(0.13f, 0.09f, 0.06f, 1f);
 
     public sealed class Result
     {
@@ -190,8 +197,9 @@ public static class PlayerSetup
     {
         var o = scene.Create("camera_nest");
         o.transform.position = NestCameraStart;
-        o.transform.rotation = MathX.FromEuler(60f, 90f, 0f);
+        o.transform.rotation = MathX.FromEuler(NestCameraAngles);
         var cam = o.AddComponent<Camera>();
+        cam.backgroundColor = NestBackground;
         cam.depth = 1f;
         cam.farClipPlane = 900f;
         cam.cullingMask = Layers.All & ~(Layers.Bit(Layers.Terrain) | Layers.Bit(Layers.Surface));

@@ -1,0 +1,84 @@
+using Colony.Engine.Inputs;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+
+namespace Colony;
+
+/// <summary>
+/// The save dialog that ends a game and goes back to the menu, and the settings screen. Escape,
+/// when no panel has taken it, closes the save dialog, the settings screen or the nest view, and
+/// otherwise opens the dialog. A save that fails keeps the player in the game with the dialog's
+/// message saying so; "No" always leaves.
+/// </summary>
+public partial class UI_Manager
+{
+    public const string PlayNoKey = "play_no";
+    public const string NotSaved = "The game could not be saved";
+    public const int MenuScene = 0;
+
+    /// <summary>After every control has had the frame's keys, so a press that closed a panel does not open the dialog too.</summary>
+    protected override void LateTick()
+    {
+        if (!scene.input.GetKeyDown(Key.Escape)) return;
+        if (scene.GetSystem<UiSystem>()?.focusedField != null) return;
+        scene.input.ConsumeKeyDown(Key.Escape);
+        if (save_dialog != null && save_dialog.activeSelf) show_save_diag();
+        else if (settings_ui != null && settings_ui.enabled) show_settings_ui();
+        else if (nest_ui != null && nest_ui.enabled) change_ui(0);
+        else if (camera_manager?.camera_nest?.activeSelf == true) camera_manager.set_nest_camera(0);
+        else show_save_diag();
+    }
+
+    /// <summary>The in-game menu's leave button: the save dialog comes or goes.</summary>
+    public void show_save_diag()
+    {
+        if (save_dialog == null) return;
+        if (save_message != null) save_message.text = "";
+        save_dialog.SetActive(!save_dialog.activeSelf);
+    }
+
+    /// <summary>Saves, counts the game in "play_no" and returns to the menu; a save that fails stays in the game and says so.</summary>
+    public void save_yes()
+    {
+        if (!save())
+        {
+            if (save_message != null) save_message.text = NotSaved;
+            save_dialog?.SetActive(true);
+            return;
+        }
+        var store = scene.engine.settings;
+        store.SetInt(PlayNoKey, store.GetInt(PlayNoKey, 0) + 1);
+        store.Save();
+        scene.engine.LoadScene(MenuScene);
+    }
+
+    /// <summary>
+    /// A game opened without a slot (straight from the command line) has no file the menu would
+    /// list; it is saved into the slot of the save manager's own name so it can be played again.
+    /// </summary>
+    bool save()
+    {
+        if (!data.exists()) return false;
+        var info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
+        if (info != null && !string.IsNullOrWhiteSpace(info.save_path)) return data!.save_game();
+        var slot = SaveSlots.PathOf(scene.engine.dataFolder, data!.save_game_name);
+        return slot != null ? data.save_game_to(slot) : data.save_game();
+    }
+
+    public void save_no() => scene.engine.LoadScene(MenuScene);
+
+    public void show_settings_ui()
+    {
+        if (player_ui == null || settings_ui == null) return;
+        if (player_ui.enabled)
+        {
+            player_ui.enabled = false;
+            settings_ui.enabled = true;
+        }
+        else
+        {
+            player_ui.enabled = true;
+            settings_ui.enabled = false;
+        }
+    }
+}
