@@ -6,4 +6,6 @@ namespace Colony;
 public class ColonyTaskManager : Behaviour
 {
     public AntColony? colony;
+    /// <summary>The ants posted to guard the nest entrance, in the order they were posted.</summary>
+    public List<SceneObject> guard_ants = new();
 }
