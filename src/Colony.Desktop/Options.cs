@@ -32,12 +32,15 @@ public sealed class Options
     public string? view;
     /// <summary>False: the terrain's trees and foliage switched off at the start, as the graphics settings may.</summary>
     public bool foliage = true;
+    /// <summary>The game's speed at the start: 1, 2 or 4 game seconds per wall second (headless: per drawn frame's 1/60 s).</summary>
+    public int speed = 1;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
-        "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]";
+        "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
+        "                      [--speed 1|2|4]";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -93,6 +96,10 @@ public sealed class Options
                 case "--view":
                     o.view = Next();
                     if (o.view is not ("nest" or "map")) error = "--view needs nest or map";
+                    break;
+                case "--speed":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out o.speed) || !Engine.Timing.TimeControl.IsSpeed(o.speed))
+                        error = "--speed needs 1, 2 or 4";
                     break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;

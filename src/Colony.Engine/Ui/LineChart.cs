@@ -98,9 +98,9 @@ public sealed class LineChart : Graphic
     {
         var r = screenRect;
         float k = rectTransform.pixelScale;
-        LayoutLegend(r, k);
+        float legendHeight = LayoutLegend(r, k);
         var plot = new UiRect(r.x + AxisWidth * k, r.y + AxisHeight * k,
-            MathF.Max(0f, r.width - (AxisWidth + 8f) * k), MathF.Max(0f, r.height - (AxisHeight + LegendHeight + 6f) * k));
+            MathF.Max(0f, r.width - (AxisWidth + 10f) * k), MathF.Max(0f, r.height - AxisHeight * k - legendHeight - 10f * k));
         plotRect = plot;
         int cols = Math.Clamp((int)plot.width, 0, MaxColumns);
         columns = cols;
@@ -143,16 +143,19 @@ public sealed class LineChart : Graphic
         }
     }
 
-    void LayoutLegend(UiRect r, float k)
+    // Entries left to right, wrapping onto further rows; returns the height they take.
+    float LayoutLegend(UiRect r, float k)
     {
         var ui = UiSystem.Of(scene);
-        float x = r.x + AxisWidth * k, h = LegendHeight * k, y = r.yMax - h - 2f * k;
+        float left = r.x + 10f * k, x = left, h = LegendHeight * k, top = r.yMax - 4f * k, y = top - h;
         for (int s = 0; s < names.Length; s++)
         {
-            float w = (16f + 6f) * k + ui.TextWidth(names[s], LabelSize * k);
+            float w = (12f + 6f) * k + ui.TextWidth(names[s], LabelSize * k);
+            if (x > left && x + w > r.xMax - 6f * k) { x = left; y -= h; }
             legend[s] = new UiRect(x, y, w, h);
             x += w + 12f * k;
         }
+        return names.Length == 0 ? 0f : top - y;
     }
 
     // The x axis' marks: round clock times inside the window, about five of them; a label is made only when its time changes.

@@ -32,7 +32,8 @@ public sealed class ColonyHistory : Behaviour
     public int samples { get; private set; }
     double nextSample;
 
-    protected override void StartUp() => nextSample = scene.time.timeAsDouble + interval;
+    // On the clock's 5 s marks, so a world begun at 0 has its samples at 5, 10, 15 ... seconds.
+    protected override void StartUp() => nextSample = (Math.Floor(scene.time.timeAsDouble / interval + 1e-6) + 1) * interval;
 
     protected override void Tick()
     {

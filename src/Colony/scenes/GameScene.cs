@@ -37,6 +37,8 @@ public static class GameScene
         g.templates.UsePlayer(g.player);
         BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
         InsectSetup.Build(scene, g.colony, g.player.player);
+        TimeBarSetup.Build(g.player.screen.canvas.transform);
+        ColonyWindowSetup.Build(g);
         g.loadScreen = LoadScreenSetup.Build(g);
         return g;
     }

@@ -29,6 +29,8 @@ public static class WorldReport
         fields["dirt_blocks"] = Count<DirtBlock>(scene, "dirt");
         fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
         InsectReport.Fill(scene, fields, colony);
+        if (scene.Find(ColonyWindowSetup.HistoryName)?.GetComponent<ColonyHistory>() is { } history)
+            fields["history"] = new Dictionary<string, object> { ["interval"] = ColonyHistory.interval, ["samples"] = history.samples };
         var player = scene.Find("player")?.GetComponent<Player_Brain>();
         if (player != null)
         {
