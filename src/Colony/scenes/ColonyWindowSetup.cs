@@ -5,7 +5,7 @@ using Colony.Engine.Ui;
 namespace Colony.Scenes;
 
 /// <summary>
-/// The colony window on the player's screen, opened and closed by the colony button (K) through
+/// The colony window over the player's screen (a canvas of its own, above the touch controls), opened and closed by the colony button (K) through
 /// its <see cref="Panel_activator"/>: three tabs (statistics with the history charts, nest,
 /// control) and a close button. Also the colony's history that feeds the charts.
 /// </summary>
@@ -40,7 +40,9 @@ public static class ColonyWindowSetup
         r.history = scene.Create(HistoryName).AddComponent<ColonyHistory>();
         r.history.colony = colony;
 
-        var window = UiFactory.AddPanel(ui, "colony_window");
+        // Its own canvas, over the touch controls.
+        var canvas = UiFactory.CreateCanvas(scene, "colony_ui", sortOrder: 2);
+        var window = UiFactory.AddPanel(canvas.transform, "colony_window");
         window.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(Width, Height), new Vector2(0f, -40f));
         r.window = window.gameObject;
         var w = window.transform;
@@ -73,7 +75,7 @@ public static class ColonyWindowSetup
         m.Nest_Panel = r.nest.gameObject;
         m.Control_Panel = r.control.gameObject;
 
-        r.colonyButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "colony_button", "Colony"), 356, 68, 130, 44);
+        r.colonyButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "colony_button", "Colony"), 388, 68, 130, 44);
         PlayerScreen.KeyCap(r.colonyButton.transform, "K", onRight: true);
         TimeBarSetup.Key(r.colonyButton, Engine.Inputs.Key.K);
         var activator = r.colonyButton.gameObject.AddComponent<Panel_activator>();
@@ -91,7 +93,7 @@ public static class ColonyWindowSetup
     static RectTransform Body(Transform w, string name)
     {
         var body = UiFactory.CreateObject(w, name);
-        body.Stretch(20, BodyTop, 20, 16);
+        body.Stretch(20, 16, 20, BodyTop);
         return body;
     }
 

@@ -12,13 +12,13 @@ public static class TimeBarSetup
 
     public static TimeBar Build(Transform ui)
     {
-        var back = PlayerScreen.PlaceRight(UiFactory.AddImage(ui, "time_bar", UiStyle.Backdrop), 16, 68, 328, 44);
+        var back = PlayerScreen.PlaceRight(UiFactory.AddImage(ui, "time_bar", UiStyle.Backdrop), 16, 68, 360, 44);
         back.cornerRadius = UiStyle.ControlRadius;
         back.raycastTarget = false;
         var bar = back.gameObject.AddComponent<TimeBar>();
         var t = back.transform;
 
-        var pause = PlayerScreen.Place(UiFactory.AddButton(t, "pause_button", "Pause", UiStyle.SmallSize), 4, 4, 80, 36);
+        var pause = PlayerScreen.Place(UiFactory.AddButton(t, "pause_button", "Pause", UiStyle.SmallSize), 4, 4, 100, 36);
         PlayerScreen.KeyCap(pause.transform, "P", onRight: true);
         pause.onClick.AddListener(bar.pause);
         Key(pause, Engine.Inputs.Key.P);
@@ -26,14 +26,14 @@ public static class TimeBarSetup
         for (int i = 0; i < SpeedLabels.Length; i++)
         {
             int speed = TimeControl.speeds[i];
-            var b = PlayerScreen.Place(UiFactory.AddButton(t, "speed_" + speed, SpeedLabels[i], UiStyle.SmallSize), 88 + 44 * i, 4, 40, 36);
+            var b = PlayerScreen.Place(UiFactory.AddButton(t, "speed_" + speed, SpeedLabels[i], UiStyle.SmallSize), 108 + 46 * i, 4, 42, 36);
             b.onClick.AddListener(() => bar.set_speed(speed));
             bar.speed_buttons[i] = b;
         }
-        var clock = PlayerScreen.Place(UiFactory.AddText(t, "clock", "0:00:00", UiStyle.SmallSize, TextAlign.MiddleRight), 220, 2, 100, 20);
+        var clock = PlayerScreen.Place(UiFactory.AddText(t, "clock", "0:00:00", UiStyle.SmallSize, TextAlign.MiddleRight), 250, 2, 102, 20);
         clock.wrap = false;
         clock.bold = true;
-        var rate = PlayerScreen.Place(UiFactory.AddText(t, "rate", "1x", 13f, TextAlign.MiddleRight), 200, 22, 120, 20);
+        var rate = PlayerScreen.Place(UiFactory.AddText(t, "rate", "1x", 13f, TextAlign.MiddleRight), 246, 22, 106, 20);
         rate.wrap = false;
         rate.color = UiStyle.MutedText;
         bar.clock = clock;
