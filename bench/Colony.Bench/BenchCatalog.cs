@@ -13,5 +13,7 @@ static class BenchCatalog
         ["nav"] = NavBench.Run,
         ["spawn"] = SpawnBench.Run,
         ["markers"] = MarkersBench.Run,
+        ["history"] = HistoryBench.Run,
+        ["speed"] = SpeedBench.Run,
     };
 }

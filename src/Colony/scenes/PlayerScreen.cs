@@ -184,6 +184,7 @@ public static class PlayerScreen
         {
             { "W  S", "walk forward, back" }, { "A  D", "turn" }, { "arrow keys", "walk and turn too" }, { "Space", "fly up" },
             { "C", "fly down" }, { "V", "next camera" }, { "R", "build at a starter" }, { "F", "dig a dirt block" },
+            { "K", "colony window" }, { "P", "pause, resume" }, { "[  ]", "slower, faster" },
             { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" },
         };
         int n = rows.GetLength(0);
