@@ -15,5 +15,7 @@ static class BenchCatalog
         ["markers"] = MarkersBench.Run,
         ["save"] = SaveBench.Run,
         ["save-kill"] = SaveKillBench.Run,
+        ["history"] = HistoryBench.Run,
+        ["speed"] = SpeedBench.Run,
     };
 }

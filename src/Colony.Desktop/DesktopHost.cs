@@ -5,8 +5,10 @@ using Raylib_cs;
 namespace Colony.Desktop;
 
 /// <summary>
-/// The window: gathers input, steps the world, draws it. With --screenshot it steps with a
-/// fixed 1/60 s frame so the picture is the same on every run, saves a PNG after the asked
+/// The window: gathers input, steps the world, draws it. Each drawn frame runs the fixed
+/// 1/60 s steps the engine's time control owes it for the wall time since the last one (none
+/// while paused; the input and the interface still run). With --screenshot each drawn frame counts as a
+/// fixed 1/60 s so the picture is the same on every run, saves a PNG after the asked
 /// game time and exits. With --measure-fps it runs unthrottled and prints the frame timings.
 /// The window multisamples its edges as the engine's quality level asks, but not on a software
 /// renderer, where every sample is the CPU's work (<see cref="AntiAliasing"/>).
@@ -22,6 +24,7 @@ static class DesktopHost
         engine.log.sink = line => Console.Error.WriteLine(line);
         engine.openAddress = OpenAddress;
         if (o.quality is int level) engine.quality.level = level;
+        engine.timeControl.SetSpeed(o.speed);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool throttled = o.screenshot == null && o.measureSeconds <= 0;
@@ -91,7 +94,7 @@ static class DesktopHost
             var scene = engine.scene!;
             scene.screen.width = Raylib.GetScreenWidth();
             scene.screen.height = Raylib.GetScreenHeight();
-            engine.Step(o.screenshot != null ? FixedFrame : Raylib.GetFrameTime());
+            engine.Frame(o.screenshot != null ? FixedFrame : Raylib.GetFrameTime());
             scene = engine.scene!;
             // After the first step, when the cameras have started up.
             if (view != null) { OpenView(scene, view); view = null; }

@@ -4,8 +4,10 @@ using Colony.Engine.Scenes;
 namespace Colony.Desktop;
 
 /// <summary>
-/// Runs the simulation without a window and without any native call: a fixed frame time of
-/// 1/60 s for the asked number of seconds, then (with --report) one JSON object on stdout.
+/// Runs the simulation without a window and without any native call for the asked number of
+/// game seconds, then (with --report) one JSON object on stdout. It goes through the window's
+/// frame code: each drawn frame counts as 1/60 s of wall time, so at --speed S it runs S fixed
+/// steps of 1/60 s; the world is the same at every speed.
 /// With --load-slot the seconds count from the end of the load: the run first goes through the
 /// loader's wait and the load, then runs the start-ups of everything the load made (which put
 /// ants on the navigation mesh, larvae on the floor), and only then steps on; so --seconds 0
@@ -31,8 +33,16 @@ static class HeadlessRunner
         }
         var clock = Stopwatch.StartNew();
         if (o.loadPath != null && !RunLoad(engine, o.loadPath)) return 2;
-        int frames = (int)MathF.Round(o.seconds / FrameTime);
-        for (int i = 0; i < frames && !engine.quitRequested; i++) engine.Step(FrameTime);
+        engine.timeControl.SetSpeed(o.speed);
+        long steps = (long)MathF.Round(o.seconds / FrameTime), done = 0;
+        while (done < steps && !engine.quitRequested)
+        {
+            // The last frame is paid only for the steps still to run.
+            long left = steps - done;
+            int ran = engine.Frame(left >= o.speed ? FrameTime : left * (double)FrameTime / o.speed);
+            if (ran == 0 && engine.timeControl.paused) break;
+            done += ran;
+        }
 
         int exit = 0;
         if (!GameSetup.SaveSlot(engine, o, out error))

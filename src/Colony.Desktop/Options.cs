@@ -40,17 +40,19 @@ public sealed class Options
     public bool foliage = true;
     /// <summary>On-screen controls to press by name at game seconds, as given ("NAME@T"); checked against the scene once it is open.</summary>
     public readonly List<string> presses = new();
+    /// <summary>The game's speed at the start: 1, 2 or 4 game seconds per wall second (headless: per drawn frame's 1/60 s).</summary>
+    public int speed = 1;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
         "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
-        "                      [--load NAME] [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]";
+        "                      [--load NAME] [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]\n" +
+        "                      [--speed 1|2|4]";
 
     const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
-    /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     /// <summary>
     /// True when the options ask for a game rather than the menu: a new world's choices, a slot,
     /// a place for the player, a view of the game, or a timing of the game's view.
@@ -58,6 +60,7 @@ public sealed class Options
     public bool asksForGame => size.HasValue || sandbox || playerAt.HasValue || loadSlot != null || saveSlot != null
                                || view != null || measureSeconds > 0;
 
+    /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
     {
         var o = new Options();
@@ -119,6 +122,10 @@ public sealed class Options
                     var press = Next();
                     if (string.IsNullOrWhiteSpace(press)) error = "--press needs NAME@SECONDS, for example commander@12";
                     else o.presses.Add(press);
+                    break;
+                case "--speed":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out o.speed) || !Engine.Timing.TimeControl.IsSpeed(o.speed))
+                        error = "--speed needs 1, 2 or 4";
                     break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;

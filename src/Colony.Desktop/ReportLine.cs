@@ -15,6 +15,7 @@ static class ReportLine
             ["seconds"] = Math.Round(scene.time.timeAsDouble, 3),
             ["frames"] = scene.time.frameCount,
             ["wall_seconds"] = Math.Round(wallSeconds, 3),
+            ["speed"] = scene.engine.timeControl.speed,
         };
         WorldReport.Fill(scene, fields);
         return JsonSerializer.Serialize(fields);

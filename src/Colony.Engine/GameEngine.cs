@@ -12,6 +12,8 @@ public sealed class GameEngine
     public readonly DebugLog log = new();
     /// <summary>The quality level in force, which the graphics settings switch.</summary>
     public readonly Rendering.QualitySettings quality = new();
+    /// <summary>The game's pace (speed and pause), kept across scene changes.</summary>
+    public readonly Timing.TimeControl timeControl = new();
     public readonly DataFolder dataFolder;
     public readonly ulong seed;
     readonly Dictionary<int, Action<Scene>> builders = new();
@@ -72,10 +74,37 @@ public sealed class GameEngine
         if (pendingLoad.HasValue) LoadPending();
     }
 
+    /// <summary>
+    /// One drawn frame that came <paramref name="wallSeconds"/> after the last: as many fixed
+    /// steps as <see cref="timeControl"/> owes it (the first takes the input snapshot and runs the
+    /// interface, the others only the world), or, with none owed, the input and the interface
+    /// alone. A scene opened by a step ends the frame. Returns the steps run.
+    /// </summary>
+    public int Frame(double wallSeconds)
+    {
+        var s = scene;
+        if (s == null) return 0;
+        int steps = timeControl.StepsFor(wallSeconds);
+        if (steps == 0)
+        {
+            s.StepInterface(keepMotion: !timeControl.paused);
+            if (pendingLoad.HasValue) LoadPending();
+            return 0;
+        }
+        for (int i = 0; i < steps; i++)
+        {
+            s.Step(Timing.TimeControl.stepSeconds, freshInput: i == 0);
+            if (pendingLoad.HasValue) { LoadPending(); return i + 1; }
+        }
+        return steps;
+    }
+
     void LoadPending()
     {
         int build = pendingLoad!.Value;
         pendingLoad = null;
+        // A pause belongs to the game it was asked in: the next scene (the menu, a loading game) runs.
+        timeControl.Pause(false);
         if (!builders.TryGetValue(build, out var builder)) { log.Warning($"no scene with build number {build}"); return; }
         var kept = scene?.KeptRoots() ?? new List<SceneObject>();
         var next = new Scene(this, build, seed + (ulong)loads++ * 0x9E3779B9UL);

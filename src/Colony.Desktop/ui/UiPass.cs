@@ -19,6 +19,7 @@ sealed class UiPass : IDrawPass, IDisposable
     WidgetPainter? widgets;
     ControlPainter? controls;
     TouchPainter? touch;
+    ChartPainter? charts;
     FontMeasure? measure;
 
     void Init()
@@ -29,6 +30,7 @@ sealed class UiPass : IDrawPass, IDisposable
         widgets = new WidgetPainter(draw, text, icons);
         controls = new ControlPainter(draw, text, icons);
         touch = new TouchPainter(draw);
+        charts = new ChartPainter(draw, text);
         measure = new FontMeasure(fonts);
     }
 
@@ -61,6 +63,7 @@ sealed class UiPass : IDrawPass, IDisposable
                 case ScrollView sv: controls!.ScrollBar(sv, n.rect, scale); break;
                 case TouchJoystick j: touch!.Joystick(j, n.rect, scale); break;
                 case TouchPad p: touch!.TouchPad(p, n.rect, scale); break;
+                case LineChart c: charts!.Draw(c, n.rect, scale); break;
             }
         }
         draw.EndClip();

@@ -12,6 +12,9 @@ namespace Colony.Engine.Scenes;
 /// enabled, never inside Instantiate or AddComponent; <see cref="PhysicsTick"/> at each fixed
 /// 0.02 s tick, whose trigger enters then reach <see cref="OnTriggerContact"/> (started
 /// behaviours, enabled or not); <see cref="Tick"/> and <see cref="LateTick"/> every frame;
+/// <see cref="InterfaceTick"/> in every drawn frame after the widgets had the input, also in a
+/// frame that runs no step (paused, or a display faster than the step), for the interface's own
+/// read-outs and keys; it must not change the world's state.
 /// <see cref="OnDestroyed"/> at the end of the frame in which the object or behaviour was
 /// destroyed (it already fails <c>exists()</c> then).
 /// Disabled behaviours get no ticks; their running sequences go on.
@@ -44,6 +47,7 @@ public abstract class Behaviour : Component
     protected virtual void Tick() { }
     protected virtual void PhysicsTick() { }
     protected virtual void LateTick() { }
+    protected virtual void InterfaceTick() { }
     protected virtual void OnTriggerContact(Collider other) { }
     protected virtual void OnDestroyed() { }
 
@@ -52,6 +56,7 @@ public abstract class Behaviour : Component
     internal void RunTick() => Tick();
     internal void RunPhysicsTick() => PhysicsTick();
     internal void RunLateTick() => LateTick();
+    internal void RunInterfaceTick() => InterfaceTick();
     internal void RunTriggerContact(Collider other) => OnTriggerContact(other);
     internal void RunDestroyed() => OnDestroyed();
 
@@ -89,6 +94,7 @@ public abstract class Behaviour : Component
         if (Overrides(t, nameof(PhysicsTick))) m |= HookMask.Physics;
         if (Overrides(t, nameof(LateTick))) m |= HookMask.Late;
         if (Overrides(t, nameof(OnDestroyed))) m |= HookMask.Destroyed;
+        if (Overrides(t, nameof(InterfaceTick))) m |= HookMask.Interface;
         return m;
     });
 
@@ -100,4 +106,4 @@ public abstract class Behaviour : Component
 }
 
 [Flags]
-internal enum HookMask { None = 0, Tick = 1, Physics = 2, Late = 4, Destroyed = 8 }
+internal enum HookMask { None = 0, Tick = 1, Physics = 2, Late = 4, Destroyed = 8, Interface = 16 }

@@ -10,6 +10,7 @@ public sealed partial class Scene
     readonly List<Behaviour> tickers = new();
     readonly List<Behaviour> physicsTickers = new();
     readonly List<Behaviour> lateTickers = new();
+    readonly List<Behaviour> interfaceTickers = new();
     // Destroyed during the frame, and the batch being released (what its hooks destroy goes to the first pair).
     List<SceneObject> destroyedObjects = new(), releasingObjects = new();
     List<Component> destroyedComponents = new(), releasingComponents = new();
@@ -18,6 +19,7 @@ public sealed partial class Scene
     static readonly string[] PhaseNames = Enum.GetNames<ScenePhase>();
     double physicsAccumulator;
     float frameDeltaTime;
+    bool continuingFrame;
 
     /// <summary>Most physics ticks one frame may run; with the frame-time clamp this is never reached.</summary>
     public const int MaxPhysicsTicksPerFrame = 8;
@@ -27,9 +29,13 @@ public sealed partial class Scene
     // The frame, phase by phase; Step says what each does. (Arrays: a span of enums would be built anew on every read.)
     static readonly ScenePhase[] FramePhases =
     [
-        ScenePhase.Input, ScenePhase.Interface, ScenePhase.StartUps, ScenePhase.Physics, ScenePhase.Ticks,
+        ScenePhase.Input, ScenePhase.Interface, ScenePhase.InterfaceTicks, ScenePhase.StartUps, ScenePhase.Physics, ScenePhase.Ticks,
         ScenePhase.Sequences, ScenePhase.LateTicks, ScenePhase.Navigation, ScenePhase.Visibility, ScenePhase.Destruction,
     ];
+
+    // What a drawn frame runs when it runs no step; and where a further step of the same drawn frame starts.
+    static readonly ScenePhase[] InterfacePhases = [ScenePhase.Input, ScenePhase.Interface, ScenePhase.InterfaceTicks];
+    const int FirstWorldPhase = 3;
 
     // One fixed tick of the physics phase.
     static readonly ScenePhase[] FixedTickPhases = [ScenePhase.PhysicsTicks, ScenePhase.PhysicsBodies, ScenePhase.TriggerContacts];
@@ -41,6 +47,7 @@ public sealed partial class Scene
     /// <item><see cref="ScenePhase.Input"/>: the input snapshot;</item>
     /// <item><see cref="ScenePhase.Interface"/>: widget layout, then pointer and keyboard dispatch
     /// (the widget system), so handlers see this frame's input before any behaviour runs;</item>
+    /// <item><see cref="ScenePhase.InterfaceTicks"/>: behaviours' interface ticks;</item>
     /// <item><see cref="ScenePhase.StartUps"/>: start-ups of behaviours created or activated since
     /// the last step, in creation order;</item>
     /// <item><see cref="ScenePhase.Physics"/>: zero or more fixed 0.02 s ticks (accumulated frame
@@ -63,8 +70,17 @@ public sealed partial class Scene
     /// systems that work in that phase (<see cref="ISceneSystem.phases"/>) in the order they
     /// were added. Behaviours of one phase run in the order they started. The frame time is
     /// clamped to [0, <see cref="GameTime.maxDeltaTime"/>].
+    /// Presses that drawn frames without a step carried (<see cref="StepInterface"/>) reach the
+    /// world after the interface phases, so the widgets see each press once and the world too.
     /// </summary>
-    public void Step(float deltaTime)
+    public void Step(float deltaTime) => Step(deltaTime, freshInput: true);
+
+    /// <summary>
+    /// One frame; with <paramref name="freshInput"/> false it is a further step of the same drawn
+    /// frame: no new input snapshot (held keys stay held, no press is seen again) and no
+    /// interface phases, which ran once for the drawn frame.
+    /// </summary>
+    public void Step(float deltaTime, bool freshInput)
     {
         float dt = deltaTime < 0f || float.IsNaN(deltaTime) ? 0f : MathF.Min(deltaTime, GameTime.maxDeltaTime);
         frameDeltaTime = dt;
@@ -74,14 +90,44 @@ public sealed partial class Scene
         time.timeAsDouble += dt;
 
         var phases = FramePhases;
+        if (freshInput)
+        {
+            for (int i = 0; i < FirstWorldPhase; i++) RunPhase(phases[i]);
+            input.MergeCarried();
+        }
+        else
+        {
+            continuingFrame = true;
+            RunPhase(ScenePhase.Input);
+            continuingFrame = false;
+        }
+        for (int i = FirstWorldPhase; i < phases.Length; i++) RunPhase(phases[i]);
+    }
+
+    /// <summary>
+    /// A drawn frame that runs no step (paused, or the display is faster than the step): the
+    /// input snapshot, the widgets and the interface ticks, with no game time. Its presses are
+    /// kept for the next step; with <paramref name="keepMotion"/> false the pointer's movement is not.
+    /// </summary>
+    public void StepInterface(bool keepMotion = true)
+    {
+        frameDeltaTime = 0f;
+        time.unscaledDeltaTime = 0f;
+        time.deltaTime = 0f;
+        var phases = InterfacePhases;
         for (int i = 0; i < phases.Length; i++) RunPhase(phases[i]);
+        input.CarryEdges(keepMotion);
     }
 
     void RunPhase(ScenePhase phase)
     {
         switch (phase)
         {
-            case ScenePhase.Input: input.BeginFrame(frameDeltaTime); break;
+            case ScenePhase.Input:
+                if (continuingFrame) input.ContinueFrame(frameDeltaTime);
+                else input.BeginFrame(frameDeltaTime);
+                break;
+            case ScenePhase.InterfaceTicks: RunTicks(interfaceTickers, "interface tick", static b => b.RunInterfaceTick()); break;
             case ScenePhase.StartUps: RunStartUps(); break;
             case ScenePhase.Physics: RunFixedTicks(); break;
             case ScenePhase.PhysicsTicks: RunTicks(physicsTickers, "physics tick", static b => b.RunPhysicsTick()); break;
@@ -175,6 +221,7 @@ public sealed partial class Scene
         if ((hooks & HookMask.Tick) != 0) tickers.Add(b);
         if ((hooks & HookMask.Physics) != 0) physicsTickers.Add(b);
         if ((hooks & HookMask.Late) != 0) lateTickers.Add(b);
+        if ((hooks & HookMask.Interface) != 0) interfaceTickers.Add(b);
     }
 
     // ---- destruction -----------------------------------------------------------------------
@@ -229,7 +276,7 @@ public sealed partial class Scene
             objs.Clear();
             comps.Clear();
         }
-        Compact(allBehaviours); Compact(tickers); Compact(physicsTickers); Compact(lateTickers);
+        Compact(allBehaviours); Compact(tickers); Compact(physicsTickers); Compact(lateTickers); Compact(interfaceTickers);
     }
 
     void ReleaseTree(SceneObject o, bool detach)

@@ -137,6 +137,9 @@ public sealed partial class Scene
     /// <summary>Every live object of the scene, active or not, in no particular order (for reports, not for frames).</summary>
     public IEnumerable<SceneObject> objects => index.all;
 
+    /// <summary>How many active live objects carry the tag, without listing them.</summary>
+    public int CountWithTag(string tag) => index.CountActiveByTag(tag);
+
     public List<SceneObject> FindAllWithTag(string tag, List<SceneObject>? into = null)
     {
         into ??= new List<SceneObject>();

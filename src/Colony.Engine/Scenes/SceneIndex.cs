@@ -46,6 +46,15 @@ internal sealed class SceneIndex
             if (list[i].activeInHierarchy && !list[i]._destroyed) into.Add(list[i]);
     }
 
+    public int CountActiveByTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) return 0;
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].activeInHierarchy && !list[i]._destroyed) n++;
+        return n;
+    }
+
     static SceneObject? FirstActive(Dictionary<string, List<SceneObject>> d, string key)
     {
         if (!d.TryGetValue(key, out var list)) return null;

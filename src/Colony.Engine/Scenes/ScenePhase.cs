@@ -11,6 +11,8 @@ public enum ScenePhase
     Input,
     /// <summary>Widget layout, then pointer and keyboard dispatch, on the fresh snapshot.</summary>
     Interface,
+    /// <summary>Behaviours' interface ticks: every drawn frame, also one that runs no step (the game paused).</summary>
+    InterfaceTicks,
     /// <summary>Start-ups of behaviours created or activated since the last step.</summary>
     StartUps,
     /// <summary>The frame's fixed ticks, each running the three phases below; systems here run once, after the last tick.</summary>

@@ -2,18 +2,11 @@ using Colony.Engine.Scenes;
 
 namespace Colony;
 
-/// <summary>A panel that wants to hear when it is opened (it refreshes) and closed (it applies what was set).</summary>
-public interface IActivatedPanel
-{
-    void become_active();
-    void adjust_ant_ratio();
-}
-
 /// <summary>
-/// A button that opens and closes a panel (the colony window), closing the character panel on
-/// the way; a panel that listens (<see cref="IActivatedPanel"/>) is told before it goes and before it shows.
+/// Opens and closes a panel from a button. A panel that carries the colony window is refreshed
+/// before it is shown and applies its control sliders as it closes.
 /// </summary>
-public sealed class Panel_activator : Behaviour
+public class Panel_activator : Behaviour
 {
     public SceneObject? panel;
     public SceneObject? chrachterPanel;
@@ -26,25 +19,18 @@ public sealed class Panel_activator : Behaviour
 
     public void clicked()
     {
-        if (chrachterPanel.exists()) chrachterPanel!.SetActive(false);
+        chrachterPanel?.SetActive(false);
         if (panel == null) return;
-        var listener = Listener(panel);
+        var window = panel.GetComponent<Colony_Manager>();
         if (panel.activeSelf)
         {
-            listener?.adjust_ant_ratio();
+            window?.adjust_ant_ratio();
             panel.SetActive(false);
         }
         else
         {
-            listener?.become_active();
+            window?.become_active();
             panel.SetActive(true);
         }
-    }
-
-    static IActivatedPanel? Listener(SceneObject o)
-    {
-        foreach (var c in o.components)
-            if (c is IActivatedPanel p) return p;
-        return null;
     }
 }

@@ -17,7 +17,15 @@ public partial class UI_Manager
     public const int MenuScene = 0;
 
     /// <summary>After every control has had the frame's keys, so a press that closed a panel does not open the dialog too.</summary>
-    protected override void LateTick()
+    protected override void LateTick() => escape();
+
+    /// <summary>While the game is paused no tick runs, yet Escape still opens and closes the dialog.</summary>
+    protected override void InterfaceTick()
+    {
+        if (scene.engine.timeControl.paused) escape();
+    }
+
+    void escape()
     {
         if (!scene.input.GetKeyDown(Key.Escape)) return;
         if (scene.GetSystem<UiSystem>()?.focusedField != null) return;

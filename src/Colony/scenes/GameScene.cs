@@ -41,6 +41,8 @@ public static class GameScene
         ControlNamesSetup.Build(g, buildPanel, g.commander);
         g.nestView = NestViewSetup.Build(g, buildPanel.panel);
         InsectSetup.Build(scene, g.colony, g.player.player);
+        TimeBarSetup.Build(g.player.screen.canvas.transform);
+        ColonyWindowSetup.Build(g);
         g.loadScreen = LoadScreenSetup.Build(g);
         g.menu = GameMenuSetup.Build(g);
         return g;

@@ -190,7 +190,8 @@ public static partial class PlayerScreen
             { "E", "an ant's panel" }, { "Q", "lay a marker" }, { "L", "lay an egg (queen)" }, { "H", "call a helper to dig" },
             { "1 to 4", "build panel: a part" }, { "G", "gather ants, command" }, { "Tab", "orders, next caste" },
             { "1-9  0  -", "the orders shown" }, { "PgUp  PgDn", "more, fewer ants" },
-            { "N  M", "nest view, map" }, { "Esc", "close a panel" }, { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" },
+            { "N  M", "nest view, map" }, { "K", "colony window" }, { "P", "pause, resume" }, { "[  ]", "slower, faster" },
+            { "Esc", "close a panel" }, { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" },
             { "F5", "save the game" },
         };
         int n = rows.GetLength(0);

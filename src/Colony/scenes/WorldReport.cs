@@ -42,6 +42,8 @@ public static class WorldReport
             fields["saved"] = saver.saves;
         }
         MenuReport.Fill(scene, fields);
+        if (scene.Find(ColonyWindowSetup.HistoryName)?.GetComponent<ColonyHistory>() is { } history)
+            fields["history"] = new Dictionary<string, object> { ["interval"] = ColonyHistory.interval, ["samples"] = history.samples };
         var player = scene.Find("player")?.GetComponent<Player_Brain>();
         if (player != null)
         {

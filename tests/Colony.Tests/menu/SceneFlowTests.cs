@@ -190,6 +190,25 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void While_paused_Escape_still_opens_the_save_dialog_and_No_brings_the_menu_up_running()
+    {
+        var w = new MenuWorld().OpenMenu();
+        w.PlayNewGame("Paused");
+        var input = ScriptedInput.On(w.scene);
+        var g = w.game;
+        w.engine.timeControl.Pause(true);
+        void Frame() => w.engine.Frame(MenuWorld.Frame);
+
+        input.Hold(Key.Escape); Frame(); input.Release(Key.Escape); Frame();
+        Assert.True(g.save_dialog!.activeSelf);
+
+        g.save_no();
+        Frame();
+        Assert.Equal(0, w.scene.buildIndex);
+        Assert.False(w.engine.timeControl.paused);
+    }
+
+    [Fact]
     public void A_saved_game_that_cannot_be_opened_goes_back_to_the_menu_and_its_file_stays()
     {
         var w = new MenuWorld();

@@ -21,6 +21,7 @@ public class FrameOrderTests
         protected override void StartUp() => StartSequence(Resume());
         protected override void PhysicsTick() => log.Add("physics tick");
         protected override void OnTriggerContact(Collider other) => log.Add("trigger contact");
+        protected override void InterfaceTick() => log.Add("interface tick");
         protected override void Tick() => log.Add("tick");
         protected override void LateTick() { log.Add("late tick"); if (leave) scene.Destroy(gameObject); }
         protected override void OnDestroyed() => log.Add("destroyed");
@@ -61,12 +62,45 @@ public class FrameOrderTests
 
         string[] expected =
         [
-            "Input", "Interface", "start-up", "StartUps",
+            "Input", "Interface", "interface tick", "InterfaceTicks", "start-up", "StartUps",
             "physics tick", "PhysicsTicks", "PhysicsBodies", "trigger contact", "TriggerContacts",
             "physics tick", "PhysicsTicks", "PhysicsBodies", "TriggerContacts", "Physics",
             "tick", "Ticks", "sequence", "Sequences", "late tick", "LateTicks",
             "Navigation", "Visibility", "destroyed", "Destruction",
         ];
         Assert.Equal(expected, log);
+    }
+}
+
+public class DrawnFrameOrderTests
+{
+    sealed class PhaseRecorder(List<string> log) : ISceneSystem
+    {
+        ReadOnlySpan<ScenePhase> ISceneSystem.phases => Enum.GetValues<ScenePhase>();
+        void ISceneSystem.RunPhase(ScenePhase phase) => log.Add(phase.ToString());
+    }
+
+    [Fact]
+    public void A_frame_without_a_step_runs_only_the_interface_and_a_further_step_skips_it()
+    {
+        var world = new TestWorld();
+        var scene = world.scene;
+        var log = new List<string>();
+        scene.AddSystem(new PhaseRecorder(log));
+        world.Step();
+        double before = scene.time.timeAsDouble;
+        long frames = scene.time.frameCount;
+
+        log.Clear();
+        scene.StepInterface();
+        Assert.Equal(["Input", "Interface", "InterfaceTicks"], log);
+        Assert.Equal((before, frames), (scene.time.timeAsDouble, scene.time.frameCount));
+
+        log.Clear();
+        scene.Step(1f / 60f, freshInput: false);
+        Assert.Equal("Input", log[0]);
+        Assert.DoesNotContain("Interface", log);
+        Assert.DoesNotContain("InterfaceTicks", log);
+        Assert.Contains("Ticks", log);
     }
 }

@@ -1,0 +1,109 @@
+using Colony.Engine;
+using Colony.Engine.Inputs;
+using Colony.Engine.IO;
+using Colony.Engine.Scenes;
+using Colony.Engine.Timing;
+using Colony.Engine.Ui;
+using Colony.Scenes;
+using Colony.Tests.Engine.Inputs;
+
+namespace Colony.Tests.command;
+
+/// <summary>The colony window in a game scene: opened by K (also while paused), its tabs, sliders applied on leaving, the history.</summary>
+public class ColonyWindowTests
+{
+    const double Frame = TimeControl.stepSeconds;
+
+    static (GameEngine engine, Scene scene, GameSceneParts g, ColonyWindowSetup.Result window) Game(bool history = true)
+    {
+        var engine = new GameEngine(3, DataFolder.Temporary());
+        GameSceneParts? parts = null;
+        engine.RegisterScene(1, s =>
+        {
+            s.catchExceptions = false;
+            s.screen.width = 1280;
+            s.screen.height = 720;
+            StartOptions.NewWorld(s, 0, sandbox: false);
+            parts = GameScene.Build(s, ColonySpecies.HoneyBee);
+        });
+        var scene = engine.LoadSceneNow(1);
+        var window = scene.Find(ColonyWindowSetup.HistoryName)!.GetComponent<ColonyHistory>()!;
+        window.enabled = history;
+        for (int i = 0; i < 120 && !parts!.loader.is_done; i++) engine.Frame(Frame);
+        var r = Built(scene);
+        return (engine, scene, parts!, r);
+    }
+
+    // What the builder made, found again through the objects it named.
+    static ColonyWindowSetup.Result Built(Scene scene)
+    {
+        var r = new ColonyWindowSetup.Result();
+        r.colonyButton = scene.Find("colony_button")!.GetComponent<Button>()!;
+        r.activator = r.colonyButton.GetComponent<Panel_activator>()!;
+        r.window = r.activator.panel!;
+        r.manager = r.window.GetComponent<Colony_Manager>()!;
+        r.history = scene.Find(ColonyWindowSetup.HistoryName)!.GetComponent<ColonyHistory>()!;
+        return r;
+    }
+
+    [Fact]
+    public void K_opens_the_window_on_fresh_statistics_while_paused_tabs_switch_and_closing_applies_the_control_tab()
+    {
+        var (engine, scene, g, r) = Game();
+        var input = ScriptedInput.On(scene);
+        engine.timeControl.Pause(true);
+        double time = scene.time.timeAsDouble;
+        input.Hold(Key.K);
+        engine.Frame(Frame);
+        input.Release(Key.K);
+        engine.Frame(Frame);
+        Assert.True(r.window.activeSelf);
+        var m = r.manager;
+        var stats = m.Statistic_Panel!.GetComponent<AntStatisticPanel>()!;
+        Assert.Equal(CountLiving(g.colony) + 1 + " Bees", stats.txt_numberofants!.text);
+        Assert.True(m.stat_panelbtn!.image!.ColorIs(UiStyle.Green));
+
+        m.show_panel(2);
+        Assert.True(m.Control_Panel!.activeSelf && !m.Statistic_Panel.activeSelf);
+        Assert.True(m.control_panelbtn!.image!.ColorIs(UiStyle.Green) && !m.stat_panelbtn.image.ColorIs(UiStyle.Green));
+        var control = m.Control_Panel.GetComponent<AntControlPanel>()!;
+        int nest = ColonyCensus.CountLiving(g.colony.nest_ant);
+        control.ant_ratio!.value = nest + 2;
+        input.Hold(Key.K);
+        engine.Frame(Frame);
+        input.Release(Key.K);
+        Assert.False(r.window.activeSelf);
+        Assert.Equal(nest + 2, ColonyCensus.CountLiving(g.colony.nest_ant));
+        Assert.Equal(time, scene.time.timeAsDouble);
+
+        m.show_panel(7);
+        Assert.False(m.Statistic_Panel.activeSelf || m.Nest_Panel!.activeSelf || m.Control_Panel.activeSelf);
+    }
+
+    static int CountLiving(AntColony c) => ColonyCensus.CountLiving(c.fouragier_ant) + ColonyCensus.CountLiving(c.nest_ant);
+
+    [Fact]
+    public void The_history_samples_every_five_seconds_and_the_world_runs_the_same_without_it()
+    {
+        var (withEngine, with, _, r) = Game(history: true);
+        var (withoutEngine, without, _, _) = Game(history: false);
+        while (with.time.timeAsDouble < 40) { withEngine.Frame(Frame); withoutEngine.Frame(Frame); }
+        Assert.Equal(8, r.history.samples);
+        Assert.Equal(WorldHash.Of(without), WorldHash.Of(with));
+    }
+
+    [Fact]
+    public void Going_to_the_start_scene_drops_the_game_info_and_opens_build_0()
+    {
+        var engine = new GameEngine(1, DataFolder.Temporary());
+        engine.RegisterScene(0, _ => { });
+        engine.RegisterScene(1, s => StartOptions.NewWorld(s, 1, sandbox: false));
+        var scene = engine.LoadSceneNow(1);
+        var manager = scene.Create("window").AddComponent<Colony_Manager>();
+        manager.got_to_start_scene();
+        Assert.Null(scene.Find("Game_Info"));
+        engine.Frame(Frame);
+        Assert.Equal(0, engine.activeBuildIndex);
+        Assert.Null(engine.scene!.Find("Game_Info"));
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Colony.Engine.Scenes;
+using Colony.Scenes;
+
+namespace Colony.Tests.command;
+
+/// <summary>The control tab: its refresh, the caste split, the guards, the ranges and the marker button.</summary>
+public class ControlPanelTests
+{
+    static Vector3 Entrance(PanelWorld w) => w.colony.nest_entrance!.position;
+
+    [Fact]
+    public void The_tab_shows_the_living_members_and_sets_its_sliders_to_the_colony()
+    {
+        var w = new PanelWorld();
+        var foragers = w.Ants(12, caste: 0);
+        var nest = w.Ants(10, caste: 1);
+        w.Kill(nest[0]);
+        w.Kill(nest[7]);
+        w.Guards(foragers[0], foragers[1]);
+        w.control.become_active();
+
+        var p = w.control;
+        Assert.Equal(("20 Wasps", "12 Fouragier Wasps", "8 Nest Wasps", "Guards: 2"),
+            (p.txt_numberofants!.text, p.txt_numberofsoldier!.text, p.txt_numberofworkers!.text, p.txt_guarding_ants!.text));
+        Assert.Equal((0f, 20f, 8f), (p.ant_ratio!.minValue, p.ant_ratio.maxValue, p.ant_ratio.value));
+        Assert.Equal((0f, 12f, 2f), (p.gurad_ratio!.minValue, p.gurad_ratio.maxValue, p.gurad_ratio.value));
+        Assert.Equal((0f, 150f, 10f), (p.guard_range!.minValue, p.guard_range.maxValue, p.guard_range.value));
+    }
+
+    [Theory]
+    [InlineData(99.5f, 200f, "Fouragier Range: 49%")]
+    [InlineData(200f, 200f, "Fouragier Range: 100%")]
+    [InlineData(0f, 200f, "Fouragier Range: 0%")]
+    [InlineData(0f, 0f, "Fouragier Range: 0%")]
+    public void The_range_label_shows_the_whole_percentage(float value, float max, string text) =>
+        Assert.Equal(text, AntControlPanel.RangeText(value, max));
+
+    [Fact]
+    public void The_split_moves_living_ants_from_the_head_and_passes_over_a_dead_one()
+    {
+        var w = new PanelWorld();
+        var foragers = w.Ants(4, caste: 0);
+        var nest = w.Ants(8, caste: 1);
+        w.control.become_active();
+
+        // Five nest ants wanted: the first three become foragers and head for the entrance.
+        w.control.ant_ratio!.value = 5;
+        w.control.adjust_ant_ratio();
+        Assert.Equal(nest[3..], w.colony.nest_ant);
+        Assert.Equal(foragers.Concat(nest[..3]), w.colony.fouragier_ant);
+        foreach (var a in nest[..3])
+        {
+            Assert.Equal(0, a.caste);
+            Assert.Equal(Entrance(w), a.destiantion_list[^1]);
+        }
+
+        // With eight nest ants again, ten wanted: two foragers from the head become nest ants; a dead head entry stays put.
+        w = new PanelWorld();
+        foragers = w.Ants(4, caste: 0);
+        nest = w.Ants(8, caste: 1);
+        w.Kill(foragers[0]);
+        w.control.become_active();
+        w.control.ant_ratio!.value = 10;
+        w.control.adjust_ant_ratio();
+        Assert.Equal(nest.Concat(new[] { foragers[1], foragers[2] }), w.colony.nest_ant);
+        Assert.Equal(new[] { foragers[0], foragers[3] }, w.colony.fouragier_ant);
+        Assert.Equal((1, 1), (foragers[1].caste, foragers[2].caste));
+    }
+
+    [Fact]
+    public void A_move_from_an_empty_list_stops_quietly()
+    {
+        var w = new PanelWorld();
+        w.Ants(2, caste: 0);
+        w.control.become_active();
+        w.control.ant_ratio!.maxValue = 10;
+        w.control.ant_ratio!.value = 10;
+        w.control.adjust_ant_ratio();
+        Assert.Empty(w.colony.fouragier_ant);
+        Assert.Equal(2, w.colony.nest_ant.Count);
+    }
+
+    [Theory]
+    [InlineData(4, 0, 2)]
+    [InlineData(4, 6, 1)]
+    [InlineData(9, 0, 7)]
+    public void Raising_the_guards_adds_exactly_the_difference_while_free_foragers_last(int wanted, int busy, int added)
+    {
+        var w = new PanelWorld();
+        var foragers = w.Ants(9, caste: 0);
+        w.Guards(foragers[0], foragers[1]);
+        foreach (var a in foragers[0..2]) a.go_to(Vector3.Zero, 1f);
+        for (int i = 0; i < busy && i < 7; i++) foragers[2 + i].go_to(Vector3.Zero, 1f);
+        w.control.become_active();
+        w.control.gurad_ratio!.value = wanted;
+        w.control.adjust_ant_ratio();
+        var guards = w.tasks.guard_ants;
+        Assert.Equal(2 + added, guards.Count);
+        for (int i = 2; i < guards.Count; i++)
+        {
+            Assert.Equal(Entrance(w), guards[i].transform.position);
+            Assert.Equal(w.control.patrol_centre(10f), guards[i].GetComponent<Ant_Brain>()!.current_center_pos);
+        }
+    }
+
+    [Fact]
+    public void Lowering_the_guards_releases_the_first_present_ones_and_keeps_an_absent_entry()
+    {
+        var w = new PanelWorld();
+        var foragers = w.Ants(4, caste: 0);
+        w.Guards(foragers[0], foragers[1], foragers[2]);
+        foreach (var a in foragers[..3]) { a.follow_loop = true; a.set_velocity(9f); a.go_to(Vector3.Zero, 1f); }
+        w.control.become_active();
+        w.control.gurad_ratio!.value = 2;
+        w.control.adjust_ant_ratio();
+        Assert.Equal(new[] { foragers[1].gameObject, foragers[2].gameObject }, w.tasks.guard_ants);
+        Assert.False(foragers[0].follow_loop);
+        Assert.Empty(foragers[0].state_list);
+        Assert.Equal(foragers[0].normal_speed, foragers[0].ant_core.v);
+
+        w.Kill(foragers[1]);
+        w.control.become_active();
+        w.control.gurad_ratio.value = 1;
+        w.control.adjust_ant_ratio();
+        Assert.Equal(new[] { foragers[1].gameObject, foragers[2].gameObject }, w.tasks.guard_ants);
+    }
+
+    [Fact]
+    public void A_guard_range_of_40_patrols_20_round_a_point_20_ahead_and_leaving_unchanged_posts_every_guard_again()
+    {
+        var w = new PanelWorld();
+        var foragers = w.Ants(3, caste: 0);
+        w.Guards(foragers[0], foragers[1]);
+        w.control.become_active();
+        w.control.guard_range!.value = 40f;
+        w.control.adjust_ant_ratio();
+
+        var entrance = w.colony.nest_entrance!;
+        var centre = entrance.position + entrance.forward * 20f;
+        centre.Y = w.c.terrain.SampleHeight(centre);
+        Assert.Equal(40f, w.control.current_range);
+        foreach (var a in foragers[..2])
+        {
+            Assert.Equal(Entrance(w), a.transform.position);
+            Assert.Equal((centre, 20f), (a.current_center_pos, a.current_range));
+            Assert.Equal(BrainState.Patrol, a.state_list[^2]);
+        }
+        Assert.Equal(2, w.tasks.guard_ants.Count);
+        Assert.Empty(foragers[2].state_list);
+    }
+
+    [Fact]
+    public void The_range_slider_sets_the_foragers_area_and_their_boundaries()
+    {
+        var w = new PanelWorld();
+        var foragers = w.Ants(2, caste: 0);
+        w.control.become_active();
+        w.control.range_area!.maxValue = 200f;
+        w.control.range_area.value = 150f;
+        w.control.adjust_ant_ratio();
+        Assert.Equal(150f, w.colony.terrain_area_z.Y);
+        Assert.Equal(new Vector2(-75f, 75f), w.colony.terrain_area_x);
+        foreach (var a in foragers)
+            Assert.Equal((-75f, 75f, 150f), (a.ant_core.Minx, a.ant_core.Maxx, a.ant_core.Maxy));
+    }
+
+    [Fact]
+    public void Deleting_markers_destroys_every_player_marker_and_empties_the_list()
+    {
+        var w = new PanelWorld();
+        var markers = new List<Pheromon>();
+        for (int i = 0; i < 3; i++) markers.Add(w.scene.Create("marker").AddComponent<Pheromon>());
+        w.colony.playerpheromn.AddRange(markers);
+        w.scene.Destroy(markers[1].gameObject);
+        w.control.delte_all_pheros();
+        Assert.Empty(w.colony.playerpheromn);
+        Assert.All(markers, m => Assert.False(m.gameObject.exists()));
+    }
+}
