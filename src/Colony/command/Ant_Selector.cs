@@ -1,0 +1,51 @@
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+
+namespace Colony;
+
+/// <summary>
+/// The species selector: one showcase object per species, only the chosen one shown, with its
+/// name. <see cref="current_index"/> is the species chosen (its game scene is that number + 1).
+/// </summary>
+public class Ant_Selector : Behaviour
+{
+    public List<SceneObject> ant_list = new();
+    public List<string> ant_list_name = new();
+    public int current_index;
+    public Text? txt_ant_name;
+
+    protected override void StartUp()
+    {
+        for (int i = 0; i < ant_list.Count; i++) ant_list[i]?.SetActive(false);
+        if (ant_list.Count == 0) return;
+        current_index = Math.Clamp(current_index, 0, ant_list.Count - 1);
+        show_current();
+    }
+
+    public void next()
+    {
+        if (ant_list.Count == 0) return;
+        hide_current();
+        current_index = current_index + 1 < ant_list.Count ? current_index + 1 : 0;
+        show_current();
+    }
+
+    public void prev()
+    {
+        if (ant_list.Count == 0) return;
+        hide_current();
+        current_index = current_index > 0 ? current_index - 1 : ant_list.Count - 1;
+        show_current();
+    }
+
+    void hide_current()
+    {
+        if (current_index >= 0 && current_index < ant_list.Count) ant_list[current_index]?.SetActive(false);
+    }
+
+    void show_current()
+    {
+        ant_list[current_index]?.SetActive(true);
+        if (txt_ant_name != null && current_index < ant_list_name.Count) txt_ant_name.text = ant_list_name[current_index];
+    }
+}
