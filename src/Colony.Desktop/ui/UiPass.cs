@@ -20,13 +20,15 @@ sealed class UiPass : IDrawPass, IDisposable
     ControlPainter? controls;
     TouchPainter? touch;
     FontMeasure? measure;
+    /// <summary>The pictures made from the creature models (the panels' portraits and icons).</summary>
+    public readonly PortraitCache portraits = new();
 
     void Init()
     {
         fonts = new UiFonts();
         text = new TextPainter(fonts, draw);
         var icons = new IconPainter(draw);
-        widgets = new WidgetPainter(draw, text, icons);
+        widgets = new WidgetPainter(draw, text, icons, portraits);
         controls = new ControlPainter(draw, text, icons);
         touch = new TouchPainter(draw);
         measure = new FontMeasure(fonts);
@@ -39,6 +41,7 @@ sealed class UiPass : IDrawPass, IDisposable
         if (fonts == null) Init();
         ui.textMeasure ??= measure;
         ui.Layout();
+        portraits.MakeWanted();
         var nodes = ui.drawList;
         if (nodes.Count == 0) return;
         int width = scene.screen.width;
@@ -69,5 +72,9 @@ sealed class UiPass : IDrawPass, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    public void Dispose() => fonts?.Dispose();
+    public void Dispose()
+    {
+        fonts?.Dispose();
+        portraits.Dispose();
+    }
 }
