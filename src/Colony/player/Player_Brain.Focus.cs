@@ -207,7 +207,9 @@ public partial class Player_Brain
         var input = scene.input;
         bool idle = input.touchControls.GetAxis("Joystick") == Vector2.Zero;
         bool green = mandibles_green();
-        if (input.GetMouseButtonDown(0) && idle && !green) return;
+        // A mouse press on a touch device is not a tap. Where the mouse stands in for the finger,
+        // its press is the tap itself, so a click on an ant selects it.
+        if (!input.touchesFromMouse && input.GetMouseButtonDown(0) && idle && !green) return;
         if (input.touchCount != 1 || !idle || green) return;
         var touch = input.GetTouch(0);
         if (touch.phase != TouchPhase.Began) return;

@@ -30,10 +30,10 @@ public sealed class ActionWorld
     public AntColony colony => nest.colony;
     public PlayerScreen.Actions buttons => player.screen.actions;
 
-    public ActionWorld(ulong seed = 1)
+    public ActionWorld(ulong seed = 1, bool touchScreen = false)
     {
         world = new TestWorld(seed);
-        input = ScriptedInput.On(scene);
+        input = ScriptedInput.On(scene, touchScreen);
         TerrainSetup.Build(scene);
         nest = NestSetup.Build(scene);
         obstacles = ObstacleSetup.Build(scene, nest);
@@ -46,6 +46,8 @@ public sealed class ActionWorld
         // Out on the land north of the entrance, away from everything, facing north.
         PlaceOnTerrain(500f, 150f);
         Step();
+        // The controls overlay of a first start would cover the middle of the screen.
+        player.screen.help.panel!.SetActive(false);
     }
 
     public void Step(int frames = 1) => world.Step(frames, Tick);
@@ -90,7 +92,8 @@ public sealed class ActionWorld
     /// <summary>A fresh piece of the template in the mandibles, as a bite off a source puts it there (the panel and the consume button shown).</summary>
     public SceneObject Hold(SceneObject template)
     {
-        var source = Put(templates.orangeSource, Ahead(6f));
+        var t = player.player.transform;
+        var source = Put(templates.orangeSource, brain.mandibula_trans!.position + t.forward * 3f);
         source.GetComponent<Food_Source>()!.food_piece = template;
         Step();
         Touch(source);
@@ -105,4 +108,36 @@ public sealed class ActionWorld
     public bool MandiblesGreen => brain.mandibles_green();
     public string ConsumeLabel => buttons.consume.transform.Find("Text")!.gameObject.GetComponent<Colony.Engine.Ui.Text>()!.text;
     public bool Shown(Colony.Engine.Ui.Button b) => b.gameObject.activeSelf;
+
+    InsectTemplates? insectTemplates;
+
+    /// <summary>A started insect of the kind on the ground at the point, as a spawner makes it.</summary>
+    public Insect_Brain Insect(int kind, Vector3 at)
+    {
+        insectTemplates ??= InsectTemplates.Build(scene, colony);
+        var p = new Vector3(at.X, scene.terrain!.Height(at.X, at.Z), at.Z);
+        var o = scene.Instantiate(insectTemplates.Of(kind), p, Quaternion.Identity);
+        var brain = o.GetComponent<Insect_Brain>()!;
+        brain.is_template = false;
+        brain.start_pos = p;
+        scene.StartUpNow();
+        return brain;
+    }
+
+    /// <summary>Live copies of the named template.</summary>
+    public int LiveCopies(string template)
+    {
+        int n = 0;
+        foreach (var r in scene.FindAllComponents<Colony.Engine.Rendering.Renderer>())
+            if (r.gameObject.exists() && r.name == template + "(Clone)") n++;
+        return n;
+    }
+
+    /// <summary>A started ant of the template at the point.</summary>
+    public Ant_Brain Ant(SceneObject template, Vector3 at)
+    {
+        var o = scene.Instantiate(template, at, Quaternion.Identity);
+        scene.StartUpNow();
+        return o.GetComponent<Ant_Brain>()!;
+    }
 }

@@ -9,31 +9,25 @@ using Colony.Tests.Engine.Inputs;
 
 namespace Colony.Tests.player;
 
-/// <summary>The game scene driven from the keyboard: R at a starter opens the build panel, 1 to 4 build, F digs.</summary>
+/// <summary>
+/// The nest built and dug from the keyboard with dirt in the mandibles: R at a starter opens the
+/// build panel, 1 to 4 build, R at a plug digs a step.
+/// </summary>
 public class BuildAndDigKeysTests
 {
     sealed class Game
     {
-        public readonly TestWorld world = new();
-        public readonly ScriptedInput input;
-        public readonly Player_Brain brain;
+        public readonly ActionWorld w = new();
+        public TestWorld world => w.world;
+        public Player_Brain brain => w.brain;
         public readonly Build_Panel panel;
         public readonly Nest_Info nest;
-        public readonly AntColony colony;
+        public AntColony colony => w.colony;
         public readonly Build_Initiator starter;
 
         public Game()
         {
-            input = ScriptedInput.On(world.scene);
-            // The game scene without its terrain (the nest lies beyond the terrain's edge).
-            var scene = world.scene;
-            var built = NestSetup.Build(scene);
-            var player = PlayerSetup.Build(scene, built.colony, ModelKinds.HoneyBee);
-            BuildPanelSetup.Build(player, built.nest, NestTemplates.Build(scene, built.colony));
-            world.Step();
-            brain = world.scene.Find("player")!.GetComponent<Player_Brain>()!;
-            panel = brain.build_panel!.GetComponent<Build_Panel>()!;
-            colony = world.scene.Find("AntColony")!.GetComponent<AntColony>()!;
+            panel = brain.build_panel!;
             nest = colony.nest_info!;
             starter = nest.chmaber_list[2].GetComponent<Chamber>()!.builder!.GetComponent<Build_Initiator>()!;
         }
@@ -41,20 +35,16 @@ public class BuildAndDigKeysTests
         /// <summary>The insect a step before the free starter, facing it.</summary>
         public void AtStarter(float back = 1f)
         {
-            var t = brain.transform;
             var f = starter.transform.forward;
-            t.position = starter.transform.position - f * back + new Vector3(0f, PlayerSetup.Height * 0.5f - NestPartBuilder.DockHeight + 0.05f, 0f);
-            t.rotation = MathX.LookRotation(f);
-            world.Step();
+            w.Place(starter.transform.position - f * back + new Vector3(0f, PlayerSetup.Height * 0.5f - NestPartBuilder.DockHeight + 0.05f, 0f));
+            brain.transform.rotation = MathX.LookRotation(f);
+            w.Step(2);
         }
 
-        public void Press(Key k)
-        {
-            input.Hold(k);
-            world.Step();
-            input.Release(k);
-            world.Step();
-        }
+        /// <summary>Dirt in the mandibles, as biting an obstacle away gives it (the starter is met when the insect comes to it with the dirt).</summary>
+        public SceneObject Dirt() => w.Hold(w.templates.dirtPiece);
+
+        public void Press(Key k) => w.Press(k);
 
         public Text Progress => brain.txt_build_progress!;
         public List<Button> PartButtons
@@ -70,30 +60,48 @@ public class BuildAndDigKeysTests
     }
 
     [Fact]
-    public void R_opens_the_panel_at_the_starter_3_builds_the_small_chamber_and_F_digs_its_plug_away()
+    public void R_with_dirt_opens_the_panel_at_the_starter_3_builds_the_small_chamber_with_the_dirt_and_R_at_its_plug_digs_it_away()
     {
         var g = new Game();
+        g.AtStarter(back: 6f);
+        g.Dirt();
         g.AtStarter();
+        Assert.Equal(Player_Brain.LabelEnlargeNest, g.w.ConsumeLabel);
         int points = g.colony.nest_chambers.Count;
         g.Press(Key.R);
         Assert.True(g.panel.gameObject.activeSelf);
         Assert.Same(g.starter.gameObject, g.panel.current_dock);
-        Assert.Null(g.starter.player);
+        Assert.Same(g.brain.gameObject, g.starter.player);
+        Assert.True(g.brain.mover!.is_stop);
         Assert.All(g.PartButtons, b => Assert.True(b.interactable, b.name));
 
         g.Press(Key.Alpha3);
         Assert.False(g.panel.gameObject.activeSelf);
-        g.world.StepSeconds(0.2f);
+        g.world.StepSeconds(Player_Brain.DigDirtTime + 0.3f, ActionWorld.Tick);
         Assert.Equal(5, g.nest.chmaber_list.Count);
         var part = g.nest.chmaber_list[4];
         Assert.Equal(NestTemplates.SmallChamber + "(Clone)", part.name);
         Assert.False(g.brain.is_grubing);
+        Assert.Null(g.brain.current_object_in_mandibuala);
+        Assert.False(g.brain.mover.is_stop);
 
-        for (int i = 1; i <= 6; i++)
+        var plug = part.GetComponentInChildren<DirtBlock>()!;
+        for (int i = 0; i < 10 && plug.exists(); i++)
         {
-            g.Press(Key.F);
+            var dirt = g.Dirt();
+            g.w.Place(plug.transform.position - g.starter.transform.forward * 1.2f + new Vector3(0f, 0.3f, 0f));
+            g.brain.transform.rotation = MathX.LookRotation(g.starter.transform.forward);
+            g.w.Touch(plug.gameObject);
+            g.w.Step();
+            Assert.Equal(Player_Brain.LabelEnlargeNest, g.w.ConsumeLabel);
+            g.Press(Key.R);
             Assert.True(g.Progress.gameObject.activeSelf);
             Assert.Equal(i * 10 + "% completed", g.Progress.text);
+            g.world.StepSeconds(Player_Brain.DigTime - 0.1f, ActionWorld.Tick);
+            Assert.True(dirt.exists());
+            g.world.StepSeconds(0.45f, ActionWorld.Tick);
+            Assert.False(dirt.exists());
+            Assert.False(g.Progress.gameObject.activeSelf);
         }
         g.world.Step();
         var fields = new Dictionary<string, object>();
@@ -102,9 +110,6 @@ public class BuildAndDigKeysTests
         Assert.Equal(5, fields["nest_parts_open"]);
         Assert.Equal(0, fields["dirt_blocks"]);
         Assert.Equal(points + NestTemplates.Small.points, fields["nest_chambers"]);
-        // The progress goes a while after the last dig.
-        g.world.StepSeconds(3.1f);
-        Assert.False(g.Progress.gameObject.activeSelf);
     }
 
     [Theory]
@@ -116,10 +121,11 @@ public class BuildAndDigKeysTests
     public void A_key_with_nothing_in_reach_or_a_part_key_with_the_panel_closed_does_nothing(Key key, bool atStarter)
     {
         var g = new Game();
+        g.Dirt();
         if (atStarter) g.AtStarter();
         else g.AtStarter(back: 6f);
         g.Press(key);
-        g.world.StepSeconds(0.3f);
+        g.world.StepSeconds(0.3f, ActionWorld.Tick);
         Assert.False(g.panel.gameObject.activeSelf);
         Assert.False(g.Progress.gameObject.activeSelf);
         Assert.Equal(4, g.nest.chmaber_list.Count);
@@ -137,19 +143,24 @@ public class BuildAndDigKeysTests
         var stone = g.world.scene.Create("Stone");
         stone.transform.position = middle + g.starter.transform.forward * 4.8f;
         stone.AddComponent<SphereCollider>().radius = 0.3f;
+        g.AtStarter(back: 6f);
+        g.Dirt();
         g.AtStarter();
 
         g.Press(Key.R);
         var buttons = g.PartButtons;
         Assert.Equal(new[] { true, true, true, false }, buttons.ConvertAll(b => b.interactable));
         g.Press(Key.Alpha4);
-        g.world.StepSeconds(0.3f);
+        g.world.StepSeconds(0.3f, ActionWorld.Tick);
         Assert.True(g.panel.gameObject.activeSelf);
         Assert.Equal(4, g.nest.chmaber_list.Count);
 
         g.Press(Key.Escape);
         Assert.False(g.panel.gameObject.activeSelf);
         Assert.False(g.brain.mover!.is_stop);
+        // The dirt is kept for another try.
+        Assert.NotNull(g.brain.current_object_in_mandibuala);
+        Assert.True(g.w.buttons.consume.interactable);
     }
 
     [Fact]

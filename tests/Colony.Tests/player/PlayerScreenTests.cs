@@ -13,15 +13,17 @@ public class PlayerScreenTests
     public void Only_the_controls_that_work_now_are_on_screen_and_each_key_presses_its_button()
     {
         var w = new PlayerWorld();
-        Assert.Null(w.brain.mandibel_button);
-        Assert.Null(w.brain.consume_button);
-        Assert.Null(w.brain.interact_button);
+        // Of the action buttons only the mandibles' is there before anything is in reach.
+        Assert.True(w.brain.mandibel_button!.gameObject.activeSelf);
+        foreach (var hidden in new Button?[] { w.brain.consume_button, w.brain.interact_button, w.brain.feed_button, w.brain.get_ants_for_grubing_button })
+            Assert.False(hidden!.gameObject.activeSelf, hidden.name);
+        Assert.False(w.brain.btn_egg!.activeSelf);
         Assert.False(w.brain.die_diag!.activeSelf);
         Assert.False(w.brain.info_dialog!.activeSelf);
         Assert.False(w.brain.chracter_change_panel!.activeSelf);
         Assert.False(w.brain.Enemey_txt!.activeSelf);
         w.Step();
-        foreach (var key in new[] { "V", "Space", "C" })
+        foreach (var key in new[] { "V", "Space", "C", "F", "Q" })
             Assert.Contains(w.scene.GetSystem<UiSystem>()!.drawList, n => n.widget is Text t && t.text == key && t.shownOnScreen);
 
         w.input.Hold(Key.V);
