@@ -44,5 +44,12 @@ void main() {
     /// <summary>The same per-camera lighting as the scene's lit shader, in the renderer's mirrored frame.</summary>
     public void Configure(Light? light, Camera cam, float fogDensity) => lighting.Apply(light, cam, fogDensity);
 
+    /// <summary>The studio light of pictures made off the scene, seen from the eye (in the renderer's frame).</summary>
+    public void ConfigureStudio(System.Numerics.Vector3 eyeGl)
+    {
+        lighting.ApplyStudio(eyeGl);
+        mouth.Apply(new MouthDarkness(), false);
+    }
+
     public void Dispose() => Raylib.UnloadShader(shader);
 }

@@ -133,6 +133,22 @@ void main() { finalColor = fragColor; }";
         amb = light?.ambient ?? new Vector3(0.35f);
     }
 
+    /// <summary>
+    /// A studio light for pictures made off the scene (the panels' portraits): a warm key light
+    /// from above the eye's right shoulder, a bright ambient, no fog and no torch.
+    /// </summary>
+    public void ApplyStudio(Vector3 eyeGl)
+    {
+        Raylib.SetShaderValue(shader, torchPosLoc, Vector4.Zero, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, torchColorLoc, new Vector4(TorchColour, TorchHalfDistance), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, lightDirLoc, Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColorLoc, new Vector3(0.95f, 0.92f, 0.85f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientLoc, new Vector3(0.5f, 0.5f, 0.52f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, viewPosLoc, eyeGl, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColorLoc, Vector3.Zero, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogDensityLoc, 0f, ShaderUniformDataType.Float);
+    }
+
     /// <summary>Sets the per-camera uniforms from the scene's light (or a default sun) and the camera.</summary>
     public void Apply(Light? light, Camera cam, float fogDensity)
     {

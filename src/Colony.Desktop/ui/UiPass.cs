@@ -21,13 +21,15 @@ sealed class UiPass : IDrawPass, IDisposable
     TouchPainter? touch;
     ChartPainter? charts;
     FontMeasure? measure;
+    /// <summary>The pictures made from the creature models (the panels' portraits and icons).</summary>
+    public readonly PortraitCache portraits = new();
 
     void Init()
     {
         fonts = new UiFonts();
         text = new TextPainter(fonts, draw);
         var icons = new IconPainter(draw);
-        widgets = new WidgetPainter(draw, text, icons);
+        widgets = new WidgetPainter(draw, text, icons, portraits);
         controls = new ControlPainter(draw, text, icons);
         touch = new TouchPainter(draw);
         charts = new ChartPainter(draw, text);
@@ -41,6 +43,7 @@ sealed class UiPass : IDrawPass, IDisposable
         if (fonts == null) Init();
         ui.textMeasure ??= measure;
         ui.Layout();
+        portraits.MakeWanted();
         var nodes = ui.drawList;
         if (nodes.Count == 0) return;
         int width = scene.screen.width;
@@ -72,5 +75,9 @@ sealed class UiPass : IDrawPass, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    public void Dispose() => fonts?.Dispose();
+    public void Dispose()
+    {
+        fonts?.Dispose();
+        portraits.Dispose();
+    }
 }

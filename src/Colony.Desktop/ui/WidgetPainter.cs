@@ -10,8 +10,15 @@ sealed class WidgetPainter
     readonly UiDraw d;
     readonly TextPainter text;
     readonly IconPainter icons;
+    readonly PortraitCache portraits;
 
-    public WidgetPainter(UiDraw draw, TextPainter text, IconPainter icons) { d = draw; this.text = text; this.icons = icons; }
+    public WidgetPainter(UiDraw draw, TextPainter text, IconPainter icons, PortraitCache portraits)
+    {
+        d = draw;
+        this.text = text;
+        this.icons = icons;
+        this.portraits = portraits;
+    }
 
     public void Image(Image img, UiRect r, float scale)
     {
@@ -20,7 +27,8 @@ sealed class WidgetPainter
         float radius = img.cornerRadius * scale;
         if (!string.IsNullOrEmpty(img.sprite))
         {
-            icons.Draw(img.sprite!, r, color, img.transform.localEulerAngles.Z);
+            if (img.sprite!.StartsWith(Colony.Scenes.Portraits.Prefix, StringComparison.Ordinal)) Portrait(img.sprite, r, color);
+            else icons.Draw(img.sprite!, r, color, img.transform.localEulerAngles.Z);
             return;
         }
         if (img.type == ImageType.Filled)
@@ -41,6 +49,15 @@ sealed class WidgetPainter
         }
         d.Rect(r, radius, color);
         if (img.outlineWidth > 0f) d.Outline(r, radius, MathF.Max(1f, img.outlineWidth * scale), UiDraw.ToColor(img.outlineColor));
+    }
+
+    /// <summary>A picture made from a model, fitted square into the rectangle (render textures stand upside down).</summary>
+    void Portrait(string name, UiRect r, Color color)
+    {
+        if (!portraits.TryGet(name, out var picture)) return;
+        float s = MathF.Min(r.width, r.height);
+        var square = new UiRect(r.x + (r.width - s) * 0.5f, r.y + (r.height - s) * 0.5f, s, s);
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), d.ToWindow(square), System.Numerics.Vector2.Zero, 0f, color);
     }
 
     public void Text(Text t, UiRect r, float scale)

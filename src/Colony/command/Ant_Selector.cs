@@ -4,37 +4,48 @@ using Colony.Engine.Ui;
 namespace Colony;
 
 /// <summary>
-/// The species selector of the menu: steps through one showcase object per species, showing
-/// one at a time with its name. <see cref="current_index"/> is the species the new game plays.
+/// The species selector: one showcase object per species, only the chosen one shown, with its
+/// name. <see cref="current_index"/> is the species chosen (its game scene is that number + 1).
 /// </summary>
-public sealed class Ant_Selector : Behaviour
+public class Ant_Selector : Behaviour
 {
-    public readonly List<SceneObject> ant_list = new();
-    public readonly List<string> ant_list_name = new();
+    public List<SceneObject> ant_list = new();
+    public List<string> ant_list_name = new();
     public int current_index;
     public Text? txt_ant_name;
 
     protected override void StartUp()
     {
-        foreach (var o in ant_list) o.SetActive(false);
-        if (ant_list.Count > 0) ant_list[0].SetActive(true);
-        show_name();
+        for (int i = 0; i < ant_list.Count; i++) ant_list[i]?.SetActive(false);
+        if (ant_list.Count == 0) return;
+        current_index = Math.Clamp(current_index, 0, ant_list.Count - 1);
+        show_current();
     }
 
-    public void next() => step(+1);
-    public void prev() => step(-1);
-
-    void step(int by)
+    public void next()
     {
         if (ant_list.Count == 0) return;
-        if (current_index >= 0 && current_index < ant_list.Count) ant_list[current_index].SetActive(false);
-        current_index = (current_index + by + ant_list.Count) % ant_list.Count;
-        ant_list[current_index].SetActive(true);
-        show_name();
+        hide_current();
+        current_index = current_index + 1 < ant_list.Count ? current_index + 1 : 0;
+        show_current();
     }
 
-    void show_name()
+    public void prev()
     {
-        if (txt_ant_name != null && current_index >= 0 && current_index < ant_list_name.Count) txt_ant_name.text = ant_list_name[current_index];
+        if (ant_list.Count == 0) return;
+        hide_current();
+        current_index = current_index > 0 ? current_index - 1 : ant_list.Count - 1;
+        show_current();
+    }
+
+    void hide_current()
+    {
+        if (current_index >= 0 && current_index < ant_list.Count) ant_list[current_index]?.SetActive(false);
+    }
+
+    void show_current()
+    {
+        ant_list[current_index]?.SetActive(true);
+        if (txt_ant_name != null && current_index < ant_list_name.Count) txt_ant_name.text = ant_list_name[current_index];
     }
 }

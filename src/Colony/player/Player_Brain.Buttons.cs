@@ -47,6 +47,7 @@ public partial class Player_Brain
 
     void fill_interaction_panel(Ant_Brain ant, Text? txt)
     {
+        show_portrait(ant);
         SetText(txt_health, AntPanelTexts.Health(ant.health_level));
         SetText(txt_enegy, AntPanelTexts.Energy(ant.enegy_level));
         bool queen = ant is Ant_Queen_Brain;
@@ -55,7 +56,7 @@ public partial class Player_Brain
         ant.interrupt_turn_to(gameObject, 10f);
         SetText(txt_state, AntPanelTexts.Status(state, queen));
         SetText(txt_btn_feed, queen ? AntPanelTexts.ReceiveFood : AntPanelTexts.FeedQueen);
-        SetText(txt, ant.is_following_player ? AntPanelTexts.Unfollow : AntPanelTexts.Follow);
+        SetText(txt, Ant_Panel.follows_player(ant) ? AntPanelTexts.Unfollow : AntPanelTexts.Follow);
     }
 
     static void SetText(Text? t, string s)
@@ -241,8 +242,12 @@ public partial class Player_Brain
     /// <summary>The marker button: a marker after 0.4 s; during a dig a dig marker.</summary>
     public void pheromon_button_clicked() => StartSequence(set_pheromon(MarkerTime, is_grubing ? DigMarkerInfo : ""));
 
-    /// <summary>The marker settings button: shows or hides the marker settings.</summary>
-    public void show_pheromon_panel() => Toggle(pheromon_panel);
+    /// <summary>The marker settings button: shows or hides the marker settings, their waypoints brought up to date.</summary>
+    public void show_pheromon_panel()
+    {
+        Toggle(pheromon_panel);
+        if (Shown(pheromon_panel)) pheromon_panel!.GetComponent<Pheromon_Panel>()?.update_list();
+    }
 
     /// <summary>
     /// The dig-help button: the first nest ant that sleeps or is free is sent to the block being

@@ -222,6 +222,13 @@ public partial class Player_Brain
         if (!scene.physics.Raycast(ray, out var tapped, float.PositiveInfinity, Layers.Bit(Layers.Ants), gameObject)) return;
         var ant = tapped.collider.gameObject;
         if (contact_ant.Of(ant) == null) return;
+        // Out of the tap's reach the focus would be let go at once, after the ant had been
+        // turned round for nothing: it is left alone, and the player told to come closer.
+        if (Vector3.Distance(ant.transform.position, mandible_point) >= TappedAntReach)
+        {
+            ticker?.show_now(TooFarMessage);
+            return;
+        }
         current_focus_button = interact_button;
         set_on_focus_object(ant, TappedAntReach, interact_button);
         interact_button_clicked(interact_txt);

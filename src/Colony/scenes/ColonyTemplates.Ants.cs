@@ -94,6 +94,8 @@ public sealed partial class ColonyTemplates
         brain.normal_speed = species.normal_speed;
         brain.attack_speed = species.attack_speed;
         brain.follow_speed = species.follow_speed;
+        // Its portrait: its kind in its species' colours.
+        brain.icon = Picture("icon " + name, Portraits.Of(model, species.variant), species.tint);
         if (isQueen) ant.AddComponent<Ant_Behaviour_Queen>();
         else ant.AddComponent<Ant_Behaviour>();
         return ant;

@@ -15,6 +15,8 @@ public sealed partial class ColonyTemplates
     public SceneObject focusArrow = null!, digDust = null!, acidSpray = null!;
     /// <summary>The egg the player's queen lays: live (it hatches where it lies, having no cell).</summary>
     public SceneObject playerEgg = null!;
+    /// <summary>The picture of a larva that has pupated, for the carried-object panel.</summary>
+    public Image pupaIcon = null!;
 
     /// <summary>Seconds the acid spray and the digging dust last at most (a dig ends its dust itself, after 4 s).</summary>
     public const float AcidLife = 0.6f, DustLife = 6f;
@@ -39,17 +41,16 @@ public sealed partial class ColonyTemplates
         egg_of_player.is_template = false;
         egg_of_player.larva_template = larva;
 
-        var earth = new Vector4(0.72f, 0.55f, 0.36f, 1f);
-        var shell = new Vector4(0.97f, 0.96f, 0.9f, 1f);
-        Icon(applePiece, "apple", new Vector4(0.9f, 0.25f, 0.2f, 1f));
-        Icon(berry, "berry", new Vector4(0.62f, 0.3f, 0.7f, 1f));
-        Icon(protein, "protein", new Vector4(0.78f, 0.52f, 0.32f, 1f));
-        Icon(dirtPiece, "dirt", earth);
-        Icon(looseDirt, "dirt", earth);
-        Icon(nestMaterial, "dirt", new Vector4(0.8f, 0.7f, 0.52f, 1f));
-        Icon(egg, "egg", shell);
-        Icon(playerEgg, "egg", shell);
-        Icon(larva, "larva", shell);
+        Icon(applePiece);
+        Icon(berry);
+        Icon(protein);
+        Icon(dirtPiece);
+        Icon(looseDirt);
+        Icon(nestMaterial);
+        Icon(egg);
+        Icon(playerEgg);
+        Icon(larva);
+        pupaIcon = Picture("icon pupa", Portraits.Of(ModelKinds.Pupa, species.variant), Vector4.One);
     }
 
     /// <summary>Something only drawn: no collider, no shadow, skipped by the visibility work.</summary>
@@ -66,18 +67,25 @@ public sealed partial class ColonyTemplates
         return o;
     }
 
-    /// <summary>The picture a piece shows in the carried-object panel (in its colour) and the mandible button.</summary>
-    void Icon(SceneObject piece, string picture, Vector4 color)
+    /// <summary>The picture a piece shows in the carried-object panel and the mandible button: its own model.</summary>
+    void Icon(SceneObject piece)
     {
         var g = piece.GetComponent<Grabable_Object>();
-        if (g == null) return;
-        var o = scene.templates.Create("icon " + piece.name);
+        var r = piece.GetComponent<Renderer>();
+        if (g == null || r == null) return;
+        g.icon = Picture("icon " + piece.name, Portraits.Of(r.model ?? "", r.variant ?? ""), Vector4.One);
+    }
+
+    /// <summary>A template image naming a picture, which pieces and ants hand to the panels.</summary>
+    Image Picture(string name, string sprite, Vector4 color)
+    {
+        var o = scene.templates.Create(name);
         o.AddComponent<RectTransform>();
         var img = o.AddComponent<Image>();
-        img.sprite = picture;
+        img.sprite = sprite;
         img.color = color;
         img.raycastTarget = false;
-        g.icon = img;
+        return img;
     }
 
     /// <summary>The player's actions' templates go to its brain; its queen's eggs post their news to its ticker.</summary>
@@ -93,6 +101,7 @@ public sealed partial class ColonyTemplates
         b.dirt_effect = digDust;
         b.ant_acit_effect = acidSpray;
         b.egg_template = playerEgg;
+        player.screen.actions.carried.pupa_icon = pupaIcon;
         playerEgg.GetComponent<Egg>()!.msg_system = player.screen.ticker;
     }
 }

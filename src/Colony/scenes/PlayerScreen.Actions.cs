@@ -14,7 +14,7 @@ public static partial class PlayerScreen
         LayEggLabel = "Lay egg", DigHelpLabel = "Call helper";
 
     /// <summary>The action buttons and the panels they open.</summary>
-    public sealed class Actions
+    public sealed partial class Actions
     {
         public Button mandibles = null!, consume = null!, feed = null!, marker = null!, interact = null!, digHelp = null!, layEgg = null!;
         public Image preview = null!;
@@ -65,6 +65,7 @@ public static partial class PlayerScreen
 
         InteractionPanel(ui, brain, a);
         CarriedPanel(ui, brain, a);
+        MarkerSettings(ui, brain, a);
         return a;
     }
 
@@ -77,43 +78,5 @@ public static partial class PlayerScreen
         KeyCap(b.transform, keyName, onRight: true);
         if (key is { } k) Key(b, k, restsWith: mover);
         return b;
-    }
-
-    /// <summary>The focused ant's health, energy, caste and doings, top left under the vitals.</summary>
-    static void InteractionPanel(Transform ui, Player_Brain brain, Actions a)
-    {
-        var panel = Place(UiFactory.AddPanel(ui, "intertact_panel"), 16, 104, 300, 140);
-        a.health = PanelLine(panel.transform, "txt_health", 0);
-        a.energy = PanelLine(panel.transform, "txt_enegy", 1);
-        a.caste = PanelLine(panel.transform, "txt_caste", 2);
-        a.state = PanelLine(panel.transform, "txt_state", 3);
-        a.interactionPanel = panel.gameObject;
-        brain.intertact_panel = panel.gameObject;
-        brain.txt_health = a.health;
-        brain.txt_enegy = a.energy;
-        brain.txt_caste = a.caste;
-        brain.txt_state = a.state;
-    }
-
-    static Text PanelLine(Transform panel, string name, int line)
-    {
-        var t = Place(UiFactory.AddText(panel, name, "", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 12 + 30 * line, 270, 26);
-        t.wrap = false;
-        return t;
-    }
-
-    /// <summary>What the mandibles hold: its picture and its name, top left under the vitals.</summary>
-    static void CarriedPanel(Transform ui, Player_Brain brain, Actions a)
-    {
-        var panel = Place(UiFactory.AddPanel(ui, "grabable_panel"), 16, 104, 300, 68);
-        var img = Place(UiFactory.AddImage(panel.transform, "img", Vector4.One), 14, 10, 48, 48);
-        img.raycastTarget = false;
-        var txt = Place(UiFactory.AddText(panel.transform, "txt", "", UiStyle.BodySize, TextAlign.MiddleLeft), 74, 10, 212, 48);
-        txt.wrap = false;
-        a.carried = panel.gameObject.AddComponent<Grabbable_Panel>();
-        a.carried.img = img;
-        a.carried.txt = txt;
-        a.carriedPanel = panel.gameObject;
-        brain.grabable_panel = panel.gameObject;
     }
 }

@@ -48,6 +48,7 @@ public static partial class PlayerScreen
         var ui = r.canvas.transform;
         Vitals(ui, brain, r);
         Ticker(ui, r);
+        brain.ticker = r.ticker;
         TopButtons(ui, brain, cameras, r);
         Dialogs(ui, brain, r);
         EnemyReadout(ui, brain);

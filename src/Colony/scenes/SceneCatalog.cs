@@ -32,5 +32,7 @@ public static class SceneCatalog
         ["foraging"] = ForagingScene.Build,
         ["brood"] = BroodScene.Build,
         ["flyers"] = FlyersScene.Build,
+        ["panels"] = PanelsScene.Build,
+        ["selector"] = SelectorDemo.Build,
     };
 }

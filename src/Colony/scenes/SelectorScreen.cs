@@ -1,0 +1,156 @@
+using System.Numerics;
+using Colony.Engine.Animation;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+
+namespace Colony.Scenes;
+
+/// <summary>
+/// The species selector: each species' showcase (a worker of its colony in its colours,
+/// turning slowly on a stand of stone), only the chosen one shown, its name under it, and
+/// previous and next buttons (← and →). Start and Back are shown when the caller gives them
+/// something to do; the chosen species is <see cref="Ant_Selector.current_index"/>, its game
+/// scene that number + 1.
+/// </summary>
+public static class SelectorScreen
+{
+    public static readonly ColonySpecies[] Species = { ColonySpecies.HoneyBee, ColonySpecies.Bumblebee, ColonySpecies.Wasp };
+    public const string Title = "Choose your colony", PrevLabel = "Previous", NextLabel = "Next", StartLabel = "Start", BackLabel = "Back";
+    /// <summary>How fast a showcase turns, in degrees a second.</summary>
+    public const float TurnSpeed = 30f;
+    static readonly Vector3 StandTop = new(0f, 1f, 0f);
+
+    public sealed class Result
+    {
+        public Ant_Selector selector = null!;
+        public Button prev = null!, next = null!, start = null!, back = null!;
+        public Text name = null!;
+        public readonly List<SceneObject> showcases = new();
+    }
+
+    public static Result Build(Scene scene, Action? start = null, Action? back = null)
+    {
+        var r = new Result();
+        scene.render.skybox = PlayerSetup.DaySky;
+        var sun = scene.Create("Sun");
+        sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
+        sun.AddComponent<Light>();
+        Stand(scene);
+        var cam = scene.Create("Main Camera");
+        cam.tag = "MainCamera";
+        cam.transform.position = new Vector3(0f, 3.4f, 7.4f);
+        cam.transform.LookAt(StandTop + new Vector3(0f, -0.2f, 0f));
+        cam.AddComponent<Camera>().fieldOfView = 36f;
+
+        var selector = scene.Create("Ant_Selector").AddComponent<Ant_Selector>();
+        foreach (var species in Species)
+        {
+            var showcase = Showcase(scene, species);
+            r.showcases.Add(showcase);
+            selector.ant_list.Add(showcase);
+            selector.ant_list_name.Add(species.name);
+        }
+        r.selector = selector;
+        Widgets(scene, r, start, back);
+        return r;
+    }
+
+    static void Stand(Scene scene)
+    {
+        var stand = scene.Create("stand");
+        stand.transform.localScale = new Vector3(2.8f, 1f, 2.8f);
+        var sr = stand.AddComponent<Renderer>();
+        sr.model = "cylinder";
+        sr.color = new Vector4(0.55f, 0.5f, 0.44f, 1f);
+        var ground = scene.Create("ground");
+        ground.transform.position = new Vector3(0f, -0.05f, 0f);
+        ground.transform.localScale = new Vector3(60f, 0.1f, 60f);
+        var gr = ground.AddComponent<Renderer>();
+        gr.model = "box";
+        gr.color = new Vector4(0.36f, 0.5f, 0.24f, 1f);
+    }
+
+    /// <summary>A worker of the species, at rest, standing on the stand and turning.</summary>
+    static SceneObject Showcase(Scene scene, ColonySpecies species)
+    {
+        var root = scene.Create("showcase " + species.name);
+        root.transform.position = StandTop;
+        root.transform.localScale = new Vector3(species.size);
+        root.AddComponent<ShowcaseTurn>().degreesPerSecond = TurnSpeed;
+        var look = scene.Create("model", root.transform);
+        var body = look.AddComponent<Renderer>();
+        body.model = ModelKinds.Worker;
+        body.variant = species.variant;
+        body.color = species.tint;
+        body.boundsRadius = 1.6f;
+        look.AddComponent<AnimationPlayer>();
+        var pose = look.AddComponent<Animator_Object>();
+        pose.is_wasp = false;
+        pose.animate_string = "idle";
+        var wing = scene.Create("wing", look.transform);
+        var wr = wing.AddComponent<Renderer>();
+        wr.model = ModelKinds.Wings;
+        wr.variant = species.variant;
+        wr.color = Vector4.One;
+        wr.boundsRadius = 1.6f;
+        return root;
+    }
+
+    static void Widgets(Scene scene, Result r, Action? start, Action? back)
+    {
+        var canvas = UiFactory.CreateCanvas(scene, "selector_canvas");
+        var ui = canvas.transform;
+        var title = UiFactory.AddText(ui, "title", Title, UiStyle.TitleSize, TextAlign.MiddleCenter);
+        title.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(600, 48), new Vector2(0, -40), new Vector2(0.5f, 1f));
+        title.bold = true;
+
+        var plate = UiFactory.AddPanel(ui, "name_plate");
+        plate.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(560, 84), new Vector2(0, 120), new Vector2(0.5f, 0f));
+        r.name = UiFactory.AddText(plate.transform, "txt_ant_name", "", UiStyle.TitleSize, TextAlign.MiddleCenter);
+        r.name.rectTransform.Stretch(120, 0, 120, 0);
+        r.name.bold = true;
+        r.name.color = UiStyle.Accent;
+        r.selector.txt_ant_name = r.name;
+
+        r.prev = StepButton(plate.transform, "prev", PrevLabel, left: true);
+        r.prev.onClick.AddListener(r.selector.prev);
+        PlayerScreen.Key(r.prev, Engine.Inputs.Key.LeftArrow);
+        r.next = StepButton(plate.transform, "next", NextLabel, left: false);
+        r.next.onClick.AddListener(r.selector.next);
+        PlayerScreen.Key(r.next, Engine.Inputs.Key.RightArrow);
+
+        r.start = UiFactory.AddButton(ui, "start", StartLabel);
+        r.start.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(200, 48), new Vector2(110, 40), new Vector2(0.5f, 0f));
+        r.start.image!.color = UiStyle.Accent;
+        r.back = UiFactory.AddButton(ui, "back", BackLabel);
+        r.back.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(200, 48), new Vector2(-110, 40), new Vector2(0.5f, 0f));
+        if (start != null) r.start.onClick.AddListener(() => start());
+        else r.start.gameObject.SetActive(false);
+        if (back != null) r.back.onClick.AddListener(() => back());
+        else r.back.gameObject.SetActive(false);
+    }
+
+    /// <summary>A step button on a side of the name plate: an arrow pointing its way (its key), and its label.</summary>
+    static Button StepButton(Transform plate, string name, string label, bool left)
+    {
+        var b = UiFactory.AddButton(plate, name, label, UiStyle.SmallSize);
+        b.rectTransform.Anchor(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(124, 44), new Vector2(left ? 12 : -12, 0), new Vector2(left ? 0f : 1f, 0.5f));
+        var text = b.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+        text.rectTransform.Stretch(left ? 36 : 8, 0, left ? 8 : 36, 0);
+        var arrow = UiFactory.AddImage(b.transform, "arrow", UiStyle.ControlText, "arrow");
+        arrow.rectTransform.Anchor(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(20, 20), new Vector2(left ? 12 : -12, 0), new Vector2(left ? 0f : 1f, 0.5f));
+        arrow.raycastTarget = false;
+        if (left) arrow.transform.localRotation = MathX.FromEuler(0f, 0f, 180f);
+        return b;
+    }
+}
+
+/// <summary>Turns its object about the upright at a steady pace (a showcase on its stand).</summary>
+public sealed class ShowcaseTurn : Behaviour
+{
+    public float degreesPerSecond = 30f;
+
+    protected override void Tick() => transform.RotateAroundUp(degreesPerSecond * scene.time.deltaTime);
+}
