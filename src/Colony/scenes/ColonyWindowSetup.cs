@@ -75,7 +75,7 @@ public static class ColonyWindowSetup
         m.Nest_Panel = r.nest.gameObject;
         m.Control_Panel = r.control.gameObject;
 
-        r.colonyButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "colony_button", "Colony"), 388, 68, 130, 44);
+        r.colonyButton = PlayerScreen.Place(UiFactory.AddButton(ui, "colony_button", "Colony"), PlayerScreen.ViewRowLeft + 224, PlayerScreen.ViewRowTop, 130, 40);
         PlayerScreen.KeyCap(r.colonyButton.transform, "K", onRight: true);
         TimeBarSetup.Key(r.colonyButton, Engine.Inputs.Key.K);
         var activator = r.colonyButton.gameObject.AddComponent<Panel_activator>();

@@ -64,7 +64,7 @@ public static class CommanderSetup
         c.colony = colony;
         c.player = player;
 
-        r.commanderButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "commander_button", CommanderLabel), 340, 16, 150, 44);
+        r.commanderButton = PlayerScreen.Place(UiFactory.AddButton(ui, "commander_button", CommanderLabel), PlayerScreen.ViewRowLeft + 362, PlayerScreen.ViewRowTop, 150, 40);
         PlayerScreen.KeyCap(r.commanderButton.transform, "G", onRight: true);
         PlayerScreen.Key(r.commanderButton, Key.G);
         r.commanderButton.onClick.AddListener(c.show_commander_panel);

@@ -49,10 +49,10 @@ public static class GameMenuSetup
 
     static void Buttons(Transform ui, Result r)
     {
-        r.menuButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "leave_button", "Menu"), 16, 68, 150, 40);
+        r.menuButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "leave_button", "Menu"), 16, PlayerScreen.ThirdRowTop, 150, 40);
         PlayerScreen.KeyCap(r.menuButton.transform, "Esc", onRight: true);
         r.menuButton.onClick.AddListener(r.manager.show_save_diag);
-        r.settingsButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "settings_button", "Settings"), 178, 68, 150, 40);
+        r.settingsButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "settings_button", "Settings"), 178, PlayerScreen.ThirdRowTop, 150, 40);
         r.settingsButton.onClick.AddListener(r.manager.show_settings_ui);
         // The character panel opens over this row: it goes back to the end of the screen's list, drawn last.
         var panel = ui.Find("chracter_change_panel");

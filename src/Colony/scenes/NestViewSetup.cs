@@ -60,11 +60,11 @@ public static class NestViewSetup
         PlayerScreen.Key(r.screen.back, Key.M);
 
         var ui = g.player.screen.canvas.transform;
-        r.nestButton = PlayerScreen.Place(UiFactory.AddButton(ui, "nest_view_button", NestButtonLabel), 360, 62, 104, 40);
+        r.nestButton = PlayerScreen.Place(UiFactory.AddButton(ui, "nest_view_button", NestButtonLabel), PlayerScreen.ViewRowLeft, PlayerScreen.ViewRowTop, 104, 40);
         PlayerScreen.KeyCap(r.nestButton.transform, "N", onRight: true);
         PlayerScreen.Key(r.nestButton, Key.N);
         r.nestButton.onClick.AddListener(() => screens.change_ui(0));
-        r.mapButton = PlayerScreen.Place(UiFactory.AddButton(ui, "map_button", MapButtonLabel), 472, 62, 104, 40);
+        r.mapButton = PlayerScreen.Place(UiFactory.AddButton(ui, "map_button", MapButtonLabel), PlayerScreen.ViewRowLeft + 112, PlayerScreen.ViewRowTop, 104, 40);
         PlayerScreen.KeyCap(r.mapButton.transform, "M", onRight: true);
         PlayerScreen.Key(r.mapButton, Key.M);
         r.mapButton.onClick.AddListener(() => screens.change_ui(1));

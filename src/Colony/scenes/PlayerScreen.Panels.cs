@@ -117,7 +117,7 @@ public static partial class PlayerScreen
         Place(UiFactory.AddImage(a.markerSettings.transform, "gear", UiStyle.ControlText, "gear"), 10, 10, 24, 24).raycastTarget = false;
         a.markerSettings.onClick.AddListener(brain.show_pheromon_panel);
 
-        var panel = PlaceRight(UiFactory.AddPanel(ui, "pheromon_panel"), 16, 70, 312, 252);
+        var panel = PlaceRight(UiFactory.AddPanel(ui, "pheromon_panel"), 16, PopupTop, 312, 252);
         var p = panel.transform;
         var title = Place(UiFactory.AddText(p, "title", MarkerSettingsLabel, UiStyle.HeadingSize), 16, 12, 280, 28);
         title.bold = true;

@@ -60,6 +60,14 @@ public static partial class PlayerScreen
         return r;
     }
 
+    // The top of the screen, in reference units: the vitals left; the ticker in the middle with a
+    // row of view buttons (nest, map, colony, commander) under it; on the right the camera and
+    // character buttons, the time bar under them, then the menu and settings buttons; the
+    // right-hand pop-ups (characters, marker settings) open below those three rows.
+    public const float TickerWidth = 480f;
+    public const float ViewRowLeft = 370f, ViewRowTop = 62f;
+    public const float ThirdRowTop = 120f, PopupTop = 172f;
+
     /// <summary>Places a widget by its top-left corner, in reference units from its parent's top-left.</summary>
     internal static T Place<T>(T w, float x, float y, float width, float height) where T : Widget
     {
@@ -106,7 +114,7 @@ public static partial class PlayerScreen
     static void Ticker(Transform ui, Result r)
     {
         var back = Backing(ui, "ticker");
-        back.rectTransform.Anchor(new Vector2(0.5f, 1), new Vector2(560, 36), new Vector2(0, -16), new Vector2(0.5f, 1));
+        back.rectTransform.Anchor(new Vector2(0.5f, 1), new Vector2(TickerWidth, 36), new Vector2(0, -16), new Vector2(0.5f, 1));
         back.cornerRadius = 18f;
         var txt = UiFactory.AddText(back.transform, "txt_info", Messages[0], UiStyle.SmallSize, TextAlign.MiddleCenter);
         txt.rectTransform.Stretch(16, 0, 16, 0);
@@ -128,7 +136,7 @@ public static partial class PlayerScreen
         r.characterButton.onClick.AddListener(brain.show_panel_chracter);
 
         var panel = UiFactory.AddPanel(ui, "chracter_change_panel");
-        PlaceRight(panel, 16, 70, 312, 64 + 48 * CharacterLabels.Length);
+        PlaceRight(panel, 16, PopupTop, 312, 64 + 48 * CharacterLabels.Length);
         var title = Place(UiFactory.AddText(panel.transform, "title", "Play as", UiStyle.HeadingSize), 16, 12, 280, 28);
         title.bold = true;
         title.color = UiStyle.Accent;
