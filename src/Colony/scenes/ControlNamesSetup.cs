@@ -28,6 +28,13 @@ public static class ControlNamesSetup
         names.Add("interact", a.interact);
         names.Add("dig_help", a.digHelp);
         names.Add("lay_egg", a.layEgg);
+        names.Add("ant_follow", a.follow);
+        names.Add("ant_feed_me", a.feedMe);
+        names.Add("ant_feed_queen", a.feedQueen);
+        names.Add("ant_patrol", a.patrol);
+        names.Add("marker_settings", a.markerSettings);
+        names.Add("add_waypoint", a.addWaypoint);
+        names.Add("marker_apply", a.apply);
         for (int i = 0; i < build.partButtons.Count; i++) names.Add("build_" + (i + 1), build.partButtons[i]);
         names.Add("build_close", build.close);
 
@@ -38,5 +45,27 @@ public static class ControlNamesSetup
         for (int i = 0; i < commander.tabs.Length; i++) names.Add(TabNames[i], commander.tabs[i]);
         for (int i = 0; i < commander.orders.Count; i++) names.Add(CommanderSetup.OrderNames[i], commander.orders[i]);
         return names;
+    }
+
+    /// <summary>The controls built after the commander: the view buttons, the time bar, the colony window and the in-game menu.</summary>
+    public static void AddLater(GameSceneParts g, TimeBar timeBar, ColonyWindowSetup.Result window)
+    {
+        var names = ControlNames.For(g.scene);
+        if (g.nestView != null)
+        {
+            names.Add("nest_view", g.nestView.nestButton);
+            names.Add("map", g.nestView.mapButton);
+            names.Add("nest_back", g.nestView.screen.back);
+        }
+        names.Add("pause", timeBar.pause_button);
+        for (int i = 0; i < timeBar.speed_buttons.Length; i++)
+            names.Add("speed_" + Engine.Timing.TimeControl.speeds[i], timeBar.speed_buttons[i]);
+        names.Add("colony", window.colonyButton);
+        names.Add("colony_close", window.closeButton);
+        for (int i = 0; i < window.tabs.Length; i++) names.Add("colony_tab" + (i + 1), window.tabs[i]);
+        names.Add("menu", g.menu.menuButton);
+        names.Add("settings", g.menu.settingsButton);
+        names.Add("save_yes", g.menu.yes);
+        names.Add("save_no", g.menu.no);
     }
 }

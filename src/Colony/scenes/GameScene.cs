@@ -41,10 +41,11 @@ public static class GameScene
         ControlNamesSetup.Build(g, buildPanel, g.commander);
         g.nestView = NestViewSetup.Build(g, buildPanel.panel);
         InsectSetup.Build(scene, g.colony, g.player.player);
-        TimeBarSetup.Build(g.player.screen.canvas.transform);
-        ColonyWindowSetup.Build(g);
+        var timeBar = TimeBarSetup.Build(g.player.screen.canvas.transform);
+        var colonyWindow = ColonyWindowSetup.Build(g);
         g.loadScreen = LoadScreenSetup.Build(g);
         g.menu = GameMenuSetup.Build(g);
+        ControlNamesSetup.AddLater(g, timeBar, colonyWindow);
         return g;
     }
 
