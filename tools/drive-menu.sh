@@ -89,13 +89,13 @@ click 732 416; shot 08-size-list               # the world sizes
 click 732 464                                  # Small
 shot 09-new-game-alpha
 click 499 610; shot 10-selector-first          # Start: the species selector
-click 936 590; shot 11-selector-second         # next: the second species
-click 876 654                                  # Start
+click 846 558; shot 11-selector-second         # next: the second species
+click 750 656                                  # Start
 sleep 0.5; shot 12-loading
 wait_game 2
 tap F1                                         # the controls overlay of the first start goes
 shot 13-game
-click 1027 88; shot 14-game-settings           # Settings
+click 1027 140; shot 14-game-settings          # Settings
 tap Escape                                     # closes the settings screen first
 hold w "$walk"
 tap p

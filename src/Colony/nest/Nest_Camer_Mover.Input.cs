@@ -115,6 +115,7 @@ public partial class Nest_Camer_Mover
         RaycastHit hit = default;
         bool found = is_sandbox == 1 && scene.physics.Raycast(ray, out hit, float.PositiveInfinity, StarterMask, hitTriggers: true);
         if (!found && !scene.physics.Raycast(ray, out hit, float.PositiveInfinity, TapMask, hitTriggers: true)) return;
+        if (hit.collider == null) return;
         var o = hit.collider.gameObject;
         var starter = o.GetComponent<Build_Initiator>();
         if (starter != null)

@@ -17,7 +17,7 @@ public sealed class GameSceneParts
     public CommanderSetup.Result commander = null!;
     public LoadScreenSetup.Result loadScreen = null!;
     public GameMenuSetup.Result menu = null!;
-    public NestViewSetup.Result? nestView;
+    public NestViewSetup.Result nestView = null!;
 
     public AntColony colony => nest.colony;
 

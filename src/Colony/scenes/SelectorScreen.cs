@@ -27,6 +27,7 @@ public static class SelectorScreen
         public Ant_Selector selector = null!;
         public Button prev = null!, next = null!, start = null!, back = null!;
         public Text name = null!;
+        public Canvas canvas = null!;
         public readonly List<SceneObject> showcases = new();
     }
 
@@ -100,7 +101,7 @@ public static class SelectorScreen
 
     static void Widgets(Scene scene, Result r, Action? start, Action? back)
     {
-        var canvas = UiFactory.CreateCanvas(scene, "selector_canvas");
+        var canvas = r.canvas = UiFactory.CreateCanvas(scene, "selector_canvas", sortOrder: 1);
         var ui = canvas.transform;
         var title = UiFactory.AddText(ui, "title", Title, UiStyle.TitleSize, TextAlign.MiddleCenter);
         title.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(600, 48), new Vector2(0, -40), new Vector2(0.5f, 1f));
