@@ -13,5 +13,8 @@ static class BenchCatalog
         ["nav"] = NavBench.Run,
         ["spawn"] = SpawnBench.Run,
         ["markers"] = MarkersBench.Run,
+        ["sim"] = SimBench.Run,
+        ["sim-markers"] = SimBench.RunMarkers,
+        ["sim-size"] = SimBench.RunSize,
     };
 }

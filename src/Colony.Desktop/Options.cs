@@ -24,11 +24,14 @@ public sealed class Options
     public CameraPlacement? camera;
     public bool sandbox;
     public Vector3? playerAt;
+    /// <summary>A new world of this many ants (benchmarks): see <see cref="Colony.Scenes.CrowdWorld"/>.</summary>
+    public int? ants;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
-        "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]";
+        "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
+        "                      [--ants N]";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -61,11 +64,16 @@ public sealed class Options
                     if (ParsePoint(Next(), out var p)) o.playerAt = p;
                     else error = "--player-at needs X,Y,Z, for example 449.4,112.7,-45.5";
                     break;
+                case "--ants":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int ants) && ants > 0 && ants <= 100_000) o.ants = ants;
+                    else error = "--ants needs a whole number of ants from 1 to 100000";
+                    break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;
             }
             if (error != null) return null;
         }
+        if (o.ants.HasValue && (o.size.HasValue || o.sandbox)) { error = "--ants makes its own world: leave out --size and --sandbox"; return null; }
         return o;
     }
 

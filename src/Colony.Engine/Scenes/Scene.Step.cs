@@ -24,6 +24,9 @@ public sealed partial class Scene
 
     public int behaviourCount => allBehaviours.Count;
 
+    /// <summary>Set to collect where the frames' time goes (benchmarks); null in the game.</summary>
+    public StepProfile? profile;
+
     // The frame, phase by phase; Step says what each does. (Arrays: a span of enums would be built anew on every read.)
     static readonly ScenePhase[] FramePhases =
     [
@@ -75,10 +78,12 @@ public sealed partial class Scene
 
         var phases = FramePhases;
         for (int i = 0; i < phases.Length; i++) RunPhase(phases[i]);
+        if (profile != null) profile.frames++;
     }
 
     void RunPhase(ScenePhase phase)
     {
+        if (profile != null) { RunPhaseProfiled(phase); return; }
         switch (phase)
         {
             case ScenePhase.Input: input.BeginFrame(frameDeltaTime); break;
@@ -93,6 +98,44 @@ public sealed partial class Scene
         var list = phaseSystems[(int)phase];
         for (int i = 0; i < list.Count; i++)
             HookGuard.Run(this, PhaseNames[(int)phase], list[i], phase, static (s, p) => s.RunPhase(p));
+    }
+
+    void RunPhaseProfiled(ScenePhase phase)
+    {
+        var p = profile!;
+        long start = StepProfile.Now();
+        switch (phase)
+        {
+            case ScenePhase.Input: input.BeginFrame(frameDeltaTime); break;
+            case ScenePhase.StartUps: RunStartUps(); break;
+            case ScenePhase.Physics: RunFixedTicks(); break;
+            case ScenePhase.PhysicsTicks: RunTicksProfiled(p, 1, physicsTickers, "physics tick", static b => b.RunPhysicsTick()); break;
+            case ScenePhase.Ticks: RunTicksProfiled(p, 0, tickers, "frame tick", static b => b.RunTick()); break;
+            case ScenePhase.Sequences: sequences.ResumeDue(); break;
+            case ScenePhase.LateTicks: RunTicksProfiled(p, 2, lateTickers, "late tick", static b => b.RunLateTick()); break;
+            case ScenePhase.Destruction: ReleaseDestroyed(); break;
+        }
+        var list = phaseSystems[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            long s = StepProfile.Now();
+            HookGuard.Run(this, PhaseNames[(int)phase], list[i], phase, static (s, p) => s.RunPhase(p));
+            p.AddPart(list[i].GetType(), 3, StepProfile.Now() - s);
+        }
+        p.AddPhase(phase, StepProfile.Now() - start);
+    }
+
+    void RunTicksProfiled(StepProfile p, int kind, List<Behaviour> list, string what, Action<Behaviour> hook)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (!b.enabled || b._destroyed || !b._owner._activeInHierarchy || b._owner._destroyed) continue;
+            long s = StepProfile.Now();
+            HookGuard.Run(this, what, b, hook);
+            p.AddPart(b.GetType(), kind, StepProfile.Now() - s);
+        }
     }
 
     void RunFixedTicks()
