@@ -32,11 +32,12 @@ public sealed partial class PhysicsWorld
             {
                 ref var ei = ref es[i];
                 if ((ei.flags & FlagEligible) == 0) continue;
+                int contactsOfI = contactMasks[ei.layer];
                 for (int j = i + 1; j < to; j++)
                 {
                     ref var ej = ref es[j];
                     if ((ej.flags & FlagEligible) == 0 || ((ei.flags | ej.flags) & FlagTrigger) == 0 ||
-                        (ei.flags & ej.flags & FlagStatic) != 0) continue;
+                        (ei.flags & ej.flags & FlagStatic) != 0 || (contactsOfI & (1 << ej.layer)) == 0) continue;
                     if (ei.cx != ej.cx || ei.cz != ej.cz) continue;
                     if (ei.min.X > ej.max.X || ei.max.X < ej.min.X || ei.min.Z > ej.max.Z || ei.max.Z < ej.min.Z ||
                         ei.min.Y > ej.max.Y || ei.max.Y < ej.min.Y) continue;
@@ -54,12 +55,15 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        var profile = scene.profile;
+        long t0 = profile != null ? StepProfile.Stamp() : 0;
         var big = grid.oversized;
         for (int k = 0; k < big.Count; k++)
         {
             int o = big[k];
             byte fo = pairFlags[o];
             if ((fo & FlagEligible) == 0) continue;
+            int contactsOfO = contactMasks[owners[o]!.layer & 31];
             int m = NextMark();
             for (int q = 0; q < big.Count; q++) if (big[q] < o) mark[big[q]] = m; // each oversized pair once
             mark[o] = m;
@@ -68,11 +72,18 @@ public sealed partial class PhysicsWorld
             {
                 byte fs = pairFlags[s];
                 if ((fs & FlagEligible) == 0 || ((fo | fs) & FlagTrigger) == 0 || (fo & fs & FlagStatic) != 0 || mark[s] == m) continue;
+                if ((contactsOfO & (1 << (owners[s]!.layer & 31))) == 0) continue;
                 if (!so.BoundsOverlap(shapes[s].min, shapes[s].max)) continue;
                 TestPair(o, fo, s, fs);
             }
         }
+        long t1 = profile != null ? StepProfile.Stamp() : 0;
         pairs.Sort();
+        if (profile != null)
+        {
+            profile.AddSection("contacts: oversized", t1 - t0);
+            profile.AddSection("contacts: sort", StepProfile.Stamp() - t1);
+        }
 
         // Merge with the last tick's pairs: what is new is an enter.
         enters.Clear();
