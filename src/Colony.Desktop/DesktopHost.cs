@@ -1,5 +1,6 @@
 using Colony.Desktop.Creatures;
 using Colony.Desktop.Rendering;
+using Colony.Scenes;
 using Raylib_cs;
 
 namespace Colony.Desktop;
@@ -59,6 +60,7 @@ static class DesktopHost
         var meter = o.measureSeconds > 0 ? new FrameMeter(o.measureSeconds) : null;
         if (meter != null) renderer.after3D = () => meter.End(FrameMeter.Part.Draw3D);
         int exitCode = 0;
+        var watch = new WorldWatch();
 
         while (!Raylib.WindowShouldClose() && !engine.quitRequested)
         {
@@ -72,8 +74,9 @@ static class DesktopHost
             scene.screen.height = Raylib.GetScreenHeight();
             engine.Step(o.screenshot != null ? FixedFrame : Raylib.GetFrameTime());
             scene = engine.scene!;
+            watch.Observe(scene);
             sound?.Update(scene);
-            if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime()));
+            if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime(), watch));
 
             Raylib.BeginDrawing();
             meter?.End(FrameMeter.Part.Simulation);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Colony.Scenes;
 
 namespace Colony.Desktop;
 
@@ -20,11 +21,16 @@ static class HeadlessRunner
             return 2;
         }
         int frames = (int)MathF.Round(o.seconds / FrameTime);
+        var watch = new WorldWatch();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !engine.quitRequested; i++) engine.Step(FrameTime);
+        for (int i = 0; i < frames && !engine.quitRequested; i++)
+        {
+            engine.Step(FrameTime);
+            watch.Observe(engine.scene);
+        }
         clock.Stop();
 
-        if (o.report) Console.WriteLine(ReportLine.Of(engine.scene!, clock.Elapsed.TotalSeconds));
+        if (o.report) Console.WriteLine(ReportLine.Of(engine.scene!, clock.Elapsed.TotalSeconds, watch));
         return 0;
     }
 }
