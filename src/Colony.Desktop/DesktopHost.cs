@@ -9,8 +9,8 @@ namespace Colony.Desktop;
 /// The window: gathers input, steps the world, draws it. With --screenshot it steps with a
 /// fixed 1/60 s frame so the picture is the same on every run, saves a PNG after the asked
 /// game time and exits. With --measure-fps it runs unthrottled and prints the frame timings.
-/// On a software renderer the window opens without multisampling, which would cost it four
-/// samples per pixel.
+/// The window multisamples its edges as the engine's quality level asks, but not on a software
+/// renderer, where every sample is the CPU's work (<see cref="AntiAliasing"/>).
 /// </summary>
 static class DesktopHost
 {
@@ -20,15 +20,17 @@ static class DesktopHost
     {
         var engine = GameSetup.CreateEngine(o, scene => WindowServices.Install(scene));
         engine.log.sink = line => Console.Error.WriteLine(line);
+        if (o.quality is int level) engine.quality.level = level;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool throttled = o.screenshot == null && o.measureSeconds <= 0;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         // Multisampling can only be asked for when the window opens (and raylib keeps every flag
-        // once set), so the window first opens without it, hidden, and reopens with it on a GPU.
+        // once set), so the window first opens without it, hidden, and reopens with it where the
+        // quality level wants it and the renderer can afford it.
         if (!OpenWindow(o, flags)) return 1;
-        bool multisampled = !GlInfo.IsSoftware(GlInfo.RendererName());
+        bool multisampled = AntiAliasing.Open(o.antialias, engine.quality.antiAliasing, GlInfo.IsSoftware(GlInfo.RendererName()));
         if (multisampled)
         {
             Raylib.CloseWindow();
@@ -45,12 +47,15 @@ static class DesktopHost
             return 2;
         }
         o.camera?.Apply(engine.scene!);
+        if (!o.foliage && engine.scene!.terrain != null) engine.scene.terrain.drawTreesAndFoliage = false;
 
         var shader = new LitShader();
         var models = new ModelLibrary(shader.shader);
         var renderer = new WindowRenderer(models, shader);
         var terrainPass = new TerrainPass();
         renderer.AddPass(terrainPass);
+        var vegetation = new Vegetation.VegetationPass();
+        renderer.AddPass(vegetation);
         var sky = new SkyPass();
         renderer.AddPass(sky);
         var creatures = new CreaturePass(renderer.renderers);
@@ -58,9 +63,15 @@ static class DesktopHost
         // The fixed-frame screenshot run has no use for sound; elsewhere a missing device just means silence.
         var sound = o.screenshot == null ? new Audio.SoundPlayer() : null;
         var meter = o.measureSeconds > 0 ? new FrameMeter(o.measureSeconds) : null;
-        if (meter != null) renderer.after3D = () => meter.End(FrameMeter.Part.Draw3D);
+        if (meter != null)
+        {
+            renderer.after3D = () => meter.End(FrameMeter.Part.Draw3D);
+            vegetation.timing = meter.Vegetation;
+        }
         int exitCode = 0;
         var watch = new WorldWatch();
+        bool sampling = multisampled;
+        string? view = o.view;
 
         while (!Raylib.WindowShouldClose() && !engine.quitRequested)
         {
@@ -75,6 +86,13 @@ static class DesktopHost
             engine.Step(o.screenshot != null ? FixedFrame : Raylib.GetFrameTime());
             scene = engine.scene!;
             watch.Observe(scene);
+            // After the first step, when the cameras have started up.
+            if (view != null) { OpenView(scene, view); view = null; }
+            if (multisampled && AntiAliasing.InUse(o.antialias, engine.quality.antiAliasing) != sampling)
+            {
+                sampling = !sampling;
+                GlInfo.SetMultisample(sampling);
+            }
             sound?.Update(scene);
             if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime(), watch));
 
@@ -97,11 +115,20 @@ static class DesktopHost
         renderer.debug.Dispose();
         creatures.Dispose();
         terrainPass.Dispose();
+        vegetation.Dispose();
         sky.Dispose();
         models.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Opens the player's nest view or map, as their keys will.</summary>
+    static void OpenView(Colony.Engine.Scenes.Scene scene, string view)
+    {
+        var cameras = scene.Find("Camera_Manager")?.GetComponent<Camera_Manager>();
+        if (cameras == null) { Console.Error.WriteLine("Colony: this scene has no player cameras for --view"); return; }
+        cameras.set_nest_camera(view == "map" ? 1 : 4);
     }
 
     static bool OpenWindow(Options o, ConfigFlags flags)

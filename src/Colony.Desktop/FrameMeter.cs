@@ -9,7 +9,8 @@ namespace Colony.Desktop;
 /// Times unthrottled frames for --measure-fps. Every other frame runs as it would in play and
 /// gives the frame time; on the frames between, the GPU is made to finish after the 3D passes
 /// and after the interface, so the time each part really costs (the GL driver works behind the
-/// calls) can be told apart. The first second is left out: uploads and shader builds happen there.
+/// calls) can be told apart, and so can the vegetation pass's share of the 3D part. The first
+/// second is left out: uploads and shader builds happen there.
 /// </summary>
 sealed class FrameMeter
 {
@@ -20,7 +21,9 @@ sealed class FrameMeter
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly List<double> frameMs = new(4096);
     readonly List<double>[] partMs = { new(4096), new(4096), new(4096), new(4096) };
-    long frameStart, partStart;
+    readonly List<double> vegetationMs = new(4096);
+    long frameStart, partStart, vegetationStart;
+    double vegetationFrame;
     bool timing, synced;
     int frameIndex;
     bool canFinish = true;
@@ -38,6 +41,19 @@ sealed class FrameMeter
         return false;
     }
 
+    /// <summary>
+    /// Brackets the vegetation pass inside the 3D part (true at its start, false at its end): on
+    /// a split frame the GPU finishes before and after it, so its own cost is told apart.
+    /// </summary>
+    public void Vegetation(bool start)
+    {
+        if (!timing || !synced) return;
+        Finish();
+        long now = Stopwatch.GetTimestamp();
+        if (start) vegetationStart = now;
+        else vegetationFrame += Stopwatch.GetElapsedTime(vegetationStart, now).TotalMilliseconds;
+    }
+
     /// <summary>Ends a part of the frame; on a split frame the GPU first finishes what the part asked of it.</summary>
     public void End(Part part)
     {
@@ -45,6 +61,7 @@ sealed class FrameMeter
         if (synced && part is Part.Draw3D or Part.Interface) Finish();
         long now = Stopwatch.GetTimestamp();
         if (synced) partMs[(int)part].Add(Stopwatch.GetElapsedTime(partStart, now).TotalMilliseconds);
+        if (synced && part == Part.Present) { vegetationMs.Add(vegetationFrame); vegetationFrame = 0; }
         partStart = now;
         if (part == Part.Present && !synced) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
     }
@@ -70,6 +87,7 @@ sealed class FrameMeter
             ["split_frames"] = partMs[0].Count,
             ["simulation_ms"] = Math.Round(Median(partMs[(int)Part.Simulation]), 2),
             ["draw3d_ms"] = Math.Round(Median(partMs[(int)Part.Draw3D]), 2),
+            ["vegetation_ms"] = Math.Round(Median(vegetationMs), 2),
             ["interface_ms"] = Math.Round(Median(partMs[(int)Part.Interface]), 2),
             ["present_ms"] = Math.Round(Median(partMs[(int)Part.Present]), 2),
             ["gpu_finish"] = canFinish,
@@ -79,6 +97,7 @@ sealed class FrameMeter
             ["meshes"] = $"{stats.calls[1]} calls, {stats.triangles[1]} triangles",
             ["creatures"] = $"{stats.calls[2]} calls, {stats.triangles[2]} triangles",
             ["shadows"] = $"{stats.calls[3]} calls, {stats.triangles[3]} triangles",
+            ["vegetation"] = $"{stats.calls[4]} calls, {stats.triangles[4]} triangles",
         };
         return JsonSerializer.Serialize(fields);
     }

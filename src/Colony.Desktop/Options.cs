@@ -26,11 +26,20 @@ public sealed class Options
     public Vector3? playerAt;
     /// <summary>A new world of this many ants (benchmarks): see <see cref="Colony.Scenes.CrowdWorld"/>.</summary>
     public int? ants;
+    /// <summary>Multisampling: as the quality level says (off on a software renderer), or forced on or off.</summary>
+    public Rendering.AntiAliasing.Choice antialias = Rendering.AntiAliasing.Choice.FromQuality;
+    /// <summary>The engine's quality level to start at (until the graphics settings apply theirs); null: the engine's own.</summary>
+    public int? quality;
+    /// <summary>The player's view to open at the start: the nest view ("nest") or the map ("map") from above.</summary>
+    public string? view;
+    /// <summary>False: the terrain's trees and foliage switched off at the start, as the graphics settings may.</summary>
+    public bool foliage = true;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
         "                      [--screenshot FILE --after SECONDS] [--headless --seconds T --report]\n" +
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
+        "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
         "                      [--ants N]";
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
@@ -67,6 +76,30 @@ public sealed class Options
                 case "--ants":
                     if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int ants) && ants > 0 && ants <= 100_000) o.ants = ants;
                     else error = "--ants needs a whole number of ants from 1 to 100000";
+                    break;
+                case "--quality":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0 && level < Engine.Rendering.QualitySettings.names.Length) o.quality = level;
+                    else error = "--quality needs a level from 0 to 5";
+                    break;
+                case "--antialias":
+                    switch (Next())
+                    {
+                        case "on": o.antialias = Rendering.AntiAliasing.Choice.On; break;
+                        case "off": o.antialias = Rendering.AntiAliasing.Choice.Off; break;
+                        default: error = "--antialias needs on or off"; break;
+                    }
+                    break;
+                case "--foliage":
+                    switch (Next())
+                    {
+                        case "on": o.foliage = true; break;
+                        case "off": o.foliage = false; break;
+                        default: error = "--foliage needs on or off"; break;
+                    }
+                    break;
+                case "--view":
+                    o.view = Next();
+                    if (o.view is not ("nest" or "map")) error = "--view needs nest or map";
                     break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;

@@ -5,11 +5,13 @@ namespace Colony.Engine;
 
 /// <summary>
 /// Owns the open scene and the services that outlive it: settings, data folder, debug log,
-/// scene catalogue and the quit request. The host calls <see cref="Step"/> once per frame.
+/// quality level, scene catalogue and the quit request. The host calls <see cref="Step"/> once per frame.
 /// </summary>
 public sealed class GameEngine
 {
     public readonly DebugLog log = new();
+    /// <summary>The quality level in force, which the graphics settings switch.</summary>
+    public readonly Rendering.QualitySettings quality = new();
     public readonly DataFolder dataFolder;
     public readonly ulong seed;
     readonly Dictionary<int, Action<Scene>> builders = new();

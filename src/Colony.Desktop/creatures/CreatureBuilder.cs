@@ -4,9 +4,10 @@ namespace Colony.Desktop.Creatures;
 
 /// <summary>
 /// Builds the low-poly insect: head, thorax, waist stalk and banded abdomen, six two-part legs,
-/// antennae, mandibles and rounded eyes, posed by a <see cref="CreaturePose"/>. Level 0 is the
-/// close-up model (about 200 triangles), level 1 keeps the moving legs in fewer triangles,
-/// level 2 is the body alone for the distance.
+/// elbowed antennae, mandibles and rounded eyes, posed by a <see cref="CreaturePose"/>. Level 0
+/// is the close-up model (about 230 triangles); level 1 keeps the moving legs and the antennae
+/// in fewer triangles, level 2 the body and its legs for the distance. Legs and antennae
+/// thicken with the level, so they read as far as the insect does.
 /// </summary>
 static class CreatureBuilder
 {
@@ -64,20 +65,42 @@ static class CreatureBuilder
                 var root = OnHead(new Vector3(side * s.headRadii.X * 0.35f, -s.headRadii.Y * 0.45f, s.headRadii.Z * 0.8f));
                 var dir = new Vector3(side * MathF.Sin(open), -0.15f, MathF.Cos(open));
                 m.Spike(root, root + Vector3.Transform(dir, headRot) * s.mandibleLength, 0.05f * s.mandibleLength / 0.18f, s.legColor);
-
-                float spread = (28f + pose.antennaSwing) * Deg, raise = (38f + pose.antennaRaise) * Deg;
-                var aRoot = OnHead(new Vector3(side * s.headRadii.X * 0.3f, s.headRadii.Y * 0.6f, s.headRadii.Z * 0.7f));
-                var aDir = new Vector3(side * MathF.Sin(spread) * MathF.Cos(raise), MathF.Sin(raise), MathF.Cos(spread) * MathF.Cos(raise));
-                var elbow = aRoot + Vector3.Transform(aDir, headRot) * s.antennaLength * 0.45f;
-                var tipDir = new Vector3(aDir.X * 1.2f, aDir.Y * 0.2f - 0.35f, aDir.Z);
-                var tip = elbow + Vector3.Transform(Vector3.Normalize(tipDir), headRot) * s.antennaLength * 0.55f;
-                m.Limb(aRoot, elbow, 0.022f, 0.018f, s.legColor);
-                m.Spike(elbow, tip, 0.018f, s.legColor);
             }
         }
+        // Antennae near and at the middle distance, a little thicker there so they still show.
+        if (lod < 2)
+            for (int side = -1; side <= 1; side += 2) Antenna(m, s, pose, side, head, headRot, lod);
 
-        if (lod < 2) Legs(m, s, pose, thorax, lod);
+        Legs(m, s, pose, thorax, lod);
         return m;
+    }
+
+    /// <summary>
+    /// An elbowed antenna: the stalk up and out from the brow, then the whip bent forward and down
+    /// ending in a small club; at the middle distance stalk and whip are one spike each.
+    /// </summary>
+    static void Antenna(LowPolyMesh m, CreatureShape s, in CreaturePose pose, int side, Vector3 head, Quaternion headRot, int lod)
+    {
+        Vector3 OnHead(Vector3 offset) => head + Vector3.Transform(offset, headRot);
+        float spread = (28f + pose.antennaSwing) * Deg, raise = (38f + pose.antennaRaise) * Deg;
+        var aRoot = OnHead(new Vector3(side * s.headRadii.X * 0.3f, s.headRadii.Y * 0.6f, s.headRadii.Z * 0.7f));
+        var aDir = new Vector3(side * MathF.Sin(spread) * MathF.Cos(raise), MathF.Sin(raise), MathF.Cos(spread) * MathF.Cos(raise));
+        var elbow = aRoot + Vector3.Transform(aDir, headRot) * s.antennaLength * 0.45f;
+        var tipDir = new Vector3(aDir.X * 1.2f, aDir.Y * 0.2f - 0.35f, aDir.Z);
+        var tip = elbow + Vector3.Transform(Vector3.Normalize(tipDir), headRot) * s.antennaLength * 0.55f;
+        float r = s.antennaThickness * (lod == 0 ? 1f : 1.5f);
+        if (lod == 0)
+        {
+            m.Limb(aRoot, elbow, r, r * 0.85f, s.legColor);
+            var club = Vector3.Lerp(elbow, tip, 0.72f);
+            m.Limb(elbow, club, r * 0.8f, r * 0.8f, s.legColor);
+            m.Spike(club - (tip - club) * 0.15f, tip, r * 1.45f, s.legColor);
+        }
+        else
+        {
+            m.Spike(aRoot, elbow, r, s.legColor);
+            m.Spike(elbow, tip, r, s.legColor);
+        }
     }
 
     /// <summary>How far into the thorax the joints lie, and how deep the parts hung on them sink into it, as fractions of their radii.</summary>
@@ -103,8 +126,10 @@ static class CreatureBuilder
 
             var knee = Vector3.Lerp(hip, foot, 0.42f) + new Vector3(side * 0.08f, 0.16f, 0f);
             knee = Vector3.Lerp(knee, Vector3.Lerp(hip, foot, 0.5f) + new Vector3(side * 0.12f, 0.02f, 0f), pose.legTuck);
-            m.Spike(hip, knee, s.legThickness * 1.3f, s.legColor);
-            m.Spike(knee, foot, s.legThickness, s.legColor);
+            // Further off the legs thicken, so a walking insect still shows its legs a few pixels wide.
+            float thick = s.legThickness * (lod == 0 ? 1f : lod == 1 ? 1.35f : 1.7f);
+            m.Spike(hip, knee, thick * 1.3f, s.legColor);
+            m.Spike(knee, foot, thick, s.legColor);
         }
     }
 

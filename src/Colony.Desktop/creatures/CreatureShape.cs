@@ -19,7 +19,8 @@ sealed class CreatureShape
     /// <summary>Downward tilt of the abdomen towards its tail, degrees.</summary>
     public float abdomenDroop = 12f;
     public float legReach = 0.7f;
-    public float legThickness = 0.035f;
+    public float legThickness = 0.04f;
+    public float antennaThickness = 0.026f;
     public float mandibleLength = 0.18f;
     public float antennaLength = 0.55f;
     public float eyeSize = 0.07f;
@@ -30,13 +31,15 @@ sealed class CreatureShape
     /// <summary>The narrow stalk between thorax and abdomen, sized from the two.</summary>
     public Vector3 StalkRadii => new(thoraxRadii.X * 0.38f, thoraxRadii.Y * 0.38f, MathF.Max(0.06f, thoraxRadii.Z * 0.22f) * waist);
 
-    public Vector4 headColor = new(0.35f, 0.22f, 0.1f, 1f);
-    public Vector4 thoraxColor = new(0.55f, 0.36f, 0.14f, 1f);
-    public Vector4 bandLight = new(0.86f, 0.62f, 0.18f, 1f);
-    public Vector4 bandDark = new(0.3f, 0.18f, 0.08f, 1f);
+    // The honey bee's: a dark head, a golden-brown thorax and an amber abdomen banded in dark
+    // brown, saturated enough to stand apart from the nest's earth under the torch's warm light.
+    public Vector4 headColor = new(0.24f, 0.15f, 0.07f, 1f);
+    public Vector4 thoraxColor = new(0.62f, 0.40f, 0.13f, 1f);
+    public Vector4 bandLight = new(0.96f, 0.62f, 0.12f, 1f);
+    public Vector4 bandDark = new(0.22f, 0.12f, 0.05f, 1f);
     /// <summary>The abdomen's hindmost ring, the tail (its foremost takes the thorax's colour, so the waist joins).</summary>
-    public Vector4 tailColor = new(0.28f, 0.17f, 0.08f, 1f);
-    public Vector4 legColor = new(0.22f, 0.14f, 0.07f, 1f);
+    public Vector4 tailColor = new(0.2f, 0.11f, 0.05f, 1f);
+    public Vector4 legColor = new(0.17f, 0.11f, 0.06f, 1f);
     public Vector4 eyeColor = new(0.08f, 0.07f, 0.06f, 1f);
     public Vector4 wingColor = new(0.9f, 0.95f, 1f, 0.62f);
 

@@ -4,15 +4,17 @@ namespace Colony.Desktop.Rendering;
 
 /// <summary>
 /// The few GL 1.1 entry points the window asks for itself, straight from the system's GL
-/// library: the renderer's name (to recognise a software renderer) and glFinish (for the frame
-/// timer). Both return quietly when the library cannot be found.
+/// library: the renderer's name (to recognise a software renderer), glFinish (for the frame
+/// timer) and switching multisampling on and off. All return quietly when the library cannot
+/// be found.
 /// </summary>
 static unsafe class GlInfo
 {
-    const uint Renderer = 0x1F01;
+    const uint Renderer = 0x1F01, Multisample = 0x809D;
     static bool loaded;
     static delegate* unmanaged<uint, byte*> getString;
     static delegate* unmanaged<void> finish;
+    static delegate* unmanaged<uint, void> enable, disable;
 
     static readonly string[] Libraries = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
         : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
@@ -27,6 +29,8 @@ static unsafe class GlInfo
             if (!NativeLibrary.TryLoad(name, out var lib)) continue;
             if (NativeLibrary.TryGetExport(lib, "glGetString", out var gs)) getString = (delegate* unmanaged<uint, byte*>)gs;
             if (NativeLibrary.TryGetExport(lib, "glFinish", out var f)) finish = (delegate* unmanaged<void>)f;
+            if (NativeLibrary.TryGetExport(lib, "glEnable", out var e)) enable = (delegate* unmanaged<uint, void>)e;
+            if (NativeLibrary.TryGetExport(lib, "glDisable", out var d)) disable = (delegate* unmanaged<uint, void>)d;
             return;
         }
     }
@@ -52,6 +56,16 @@ static unsafe class GlInfo
         Load();
         if (finish == null) return false;
         finish();
+        return true;
+    }
+
+    /// <summary>Switches multisampling of the window's samples on or off; false when it cannot be reached.</summary>
+    public static bool SetMultisample(bool on)
+    {
+        Load();
+        var call = on ? enable : disable;
+        if (call == null) return false;
+        call(Multisample);
         return true;
     }
 }

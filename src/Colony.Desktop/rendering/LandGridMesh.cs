@@ -29,7 +29,7 @@ static class LandGridMesh
                 var p = land.Position(xs[i], zs[j]);
                 var nrm = land.Normal(xs[i], zs[j], normalSpacing);
                 verts[v] = p; norms[v] = nrm;
-                cols[v] = TerrainColors.At(t, p.Y, nrm, p.X, p.Z, patches);
+                cols[v] = TerrainColors.At(t, p.Y, nrm, p.X, p.Z, patches, Hollow(land, xs[i], zs[j], p.Y, step));
             }
         for (int j = 0; j + 1 < nz; j++)
             for (int i = 0; i + 1 < nx; i++)
@@ -62,6 +62,18 @@ static class LandGridMesh
             idx[n++] = a; idx[n++] = d; idx[n++] = c;
         }
         return new MeshData { vertices = verts, normals = norms, colors = cols, indices = idx };
+    }
+
+    /// <summary>
+    /// How far the ground at a sample lies below the ground round it (negative on a rise): the
+    /// mean of four samples a few steps off, and of four a good way off, less its own height.
+    /// </summary>
+    static float Hollow(LandSampler land, int ix, int iz, float h, int step)
+    {
+        int near = 3 * step, far = 12 * step;
+        float a = (land.Height(ix - near, iz) + land.Height(ix + near, iz) + land.Height(ix, iz - near) + land.Height(ix, iz + near)) * 0.25f;
+        float b = (land.Height(ix - far, iz) + land.Height(ix + far, iz) + land.Height(ix, iz - far) + land.Height(ix, iz + far)) * 0.25f;
+        return (a - h) * 0.6f + (b - h) * 0.4f;
     }
 
     /// <summary>How far below its border a rectangle drawn at this step hangs its skirt, in world units.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Raylib_cs;
 
@@ -6,7 +7,8 @@ namespace Colony.Desktop.Rendering;
 
 /// <summary>
 /// The scene's lighting as every 3D shader sees it: one directional light with ambient and
-/// distance fog towards the sky colour, all in the renderer's mirrored frame. Holds the GLSL
+/// distance fog towards the sky colour, and underground a torch at the eye, all in the
+/// renderer's mirrored frame. Holds the GLSL
 /// the shaders share and sets their per-camera uniforms. Light and fog are worked out per
 /// vertex and only blended across the triangles: on a software renderer every pixel's shader
 /// is the CPU's work, and the meshes are fine enough that the eye cannot tell.
@@ -28,12 +30,19 @@ uniform vec3 fogColor;
 uniform float fogDensity;
 uniform vec4 mouthPoint;
 uniform vec4 mouthAxis;
+uniform vec4 torchPos;
+uniform vec4 torchColor;
 out vec4 fragColor;
-// The far plane lies at d = 1.2; short of it the haze closes completely, so the land never
-// shows where the view ends.
-float fogAmount(vec3 toView) {
-    float d = length(toView) * fogDensity;
-    return max(clamp(1.0 - exp(-d * d), 0.0, 1.0), smoothstep(0.95, 1.15, d));
+" + FogFunction + @"
+// The warm light carried underground: torchPos.xyz is the flame and .w its strength (0 off),
+// torchColor.rgb its colour and .w the distance at which it has fallen to half.
+vec3 torchLight(vec3 world, vec3 n) {
+    if (torchPos.w <= 0.0) return vec3(0.0);
+    vec3 toFlame = torchPos.xyz - world;
+    float d = length(toFlame);
+    float fall = torchPos.w / (1.0 + d * d / (torchColor.w * torchColor.w));
+    float face = max(dot(n, toFlame / max(d, 0.001)), 0.0) * 0.7 + 0.3;
+    return torchColor.rgb * (fall * face);
 }
 // How dark a point is inside the nest's mouth as seen from outside: mouthPoint.xyz is the centre
 // of the opening and .w the strength (0 off), mouthAxis.xyz the way in and .w the radius of the
@@ -52,10 +61,18 @@ vec4 litTwoSided(vec3 world, vec3 n, vec4 base) {
     vec3 toView = viewPos - world;
     if (dot(n, toView) < 0.0) n = -n;
     float diffuse = max(dot(n, -lightDir), 0.0);
-    vec3 color = base.rgb * (ambient + lightColor * diffuse) * (1.0 - mouthDark(world));
+    vec3 color = base.rgb * (ambient + lightColor * diffuse + torchLight(world, n)) * (1.0 - mouthDark(world));
     return vec4(mix(color, fogColor, fogAmount(toView)), base.a);
 }
 ";
+
+    /// <summary>The haze towards the sky colour with distance (needs <c>fogDensity</c> declared).</summary>
+    public const string FogFunction = @"// The far plane lies at d = 1.2; short of it the haze closes completely, so the land never
+// shows where the view ends.
+float fogAmount(vec3 toView) {
+    float d = length(toView) * fogDensity;
+    return max(clamp(1.0 - exp(-d * d), 0.0, 1.0), smoothstep(0.95, 1.15, d));
+}";
 
     /// <summary>Vertex stage for meshes drawn one at a time, lit from both sides.</summary>
     public const string StandardVertex = VertexHeader + @"
@@ -75,7 +92,15 @@ out vec4 finalColor;
 void main() { finalColor = fragColor; }";
 
     readonly Shader shader;
-    readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc, torchPosLoc, torchColorLoc;
+
+    /// <summary>
+    /// Underground the sun's light from above is only a dim glow, the ambient darker and warmer, and
+    /// a torch carried a little over the eye lights what is near, falling off with distance.
+    /// </summary>
+    const float SunUnderground = 0.42f, TorchHalfDistance = 8.5f, TorchLift = 0.5f;
+    static readonly Vector3 AmbientUnderground = new(0.55f, 0.5f, 0.45f);
+    static readonly Vector3 TorchColour = new(1.05f, 0.74f, 0.46f);
 
     public SceneLighting(Shader shader)
     {
@@ -86,17 +111,37 @@ void main() { finalColor = fragColor; }";
         viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+        torchPosLoc = Raylib.GetShaderLocation(shader, "torchPos");
+        torchColorLoc = Raylib.GetShaderLocation(shader, "torchColor");
     }
+
+    /// <summary>
+    /// Whether the camera looks about underground by the torch: it hides the land but still shows
+    /// the surface layer, as the player's cameras do below ground. The nest and map views, which
+    /// look down from high above, hide both and keep the sun.
+    /// </summary>
+    public static bool ByTorch(Camera cam) => !cam.IsLayerRendered(Layers.Terrain) && cam.IsLayerRendered(Layers.Surface);
 
     /// <summary>Fog thick enough to hide the far plane's edge.</summary>
     public static float FogDensity(Camera cam) => 1.2f / MathF.Max(cam.farClipPlane, 1f);
 
+    /// <summary>The light's direction (in the renderer's frame), colour and ambient, or a default sun's.</summary>
+    public static void LightUniforms(Light? light, out Vector3 dir, out Vector3 color, out Vector3 amb)
+    {
+        dir = Coords.ToGl(light?.direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)));
+        color = (light?.color ?? Vector3.One) * (light?.intensity ?? 1f);
+        amb = light?.ambient ?? new Vector3(0.35f);
+    }
+
     /// <summary>Sets the per-camera uniforms from the scene's light (or a default sun) and the camera.</summary>
     public void Apply(Light? light, Camera cam, float fogDensity)
     {
-        var dir = Coords.ToGl(light?.direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)));
-        var color = (light?.color ?? Vector3.One) * (light?.intensity ?? 1f);
-        var amb = light?.ambient ?? new Vector3(0.35f);
+        LightUniforms(light, out var dir, out var color, out var amb);
+        bool torch = ByTorch(cam);
+        if (torch) { color *= SunUnderground; amb *= AmbientUnderground; }
+        var flame = torch ? new Vector4(Coords.ToGl(cam.transform.position + cam.transform.up * TorchLift), 1f) : Vector4.Zero;
+        Raylib.SetShaderValue(shader, torchPosLoc, flame, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, torchColorLoc, new Vector4(TorchColour, TorchHalfDistance), ShaderUniformDataType.Vec4);
         var view = Coords.ToGl(cam.transform.position);
         var sky = SkyColour.Horizon(cam);
         var fog = new Vector3(sky.X, sky.Y, sky.Z);

@@ -10,7 +10,8 @@ namespace Colony.Desktop.Rendering;
 /// The open sky over the land: a dome round the camera shading from the horizon's haze (the fog
 /// colour, so the far land melts into it) up to a deeper blue overhead. It is drawn at the far
 /// plane's depth after the land, so only pixels nothing else covers are shaded. Shown with the
-/// terrain's layer, so underground views keep their own dark sky.
+/// terrain's layer, so underground views keep their own dark sky. The sky pales round the sun,
+/// which is drawn on it (<see cref="SunDisc"/>).
 /// </summary>
 sealed unsafe class SkyPass : IDrawPass, IDisposable
 {
@@ -20,20 +21,24 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform vec3 horizon;
 uniform vec3 zenith;
+uniform vec3 toSun;
 out vec4 fragColor;
 void main() {
     // The vertex colour's red channel carries how high up the dome the vertex is.
     float up = vertexColor.r;
-    fragColor = vec4(mix(horizon, zenith, up), 1.0);
+    // Round the sun the sky pales and warms; at the horizon it keeps the haze's colour.
+    float glow = pow(max(dot(normalize(vertexPosition), toSun), 0.0), 5.0) * smoothstep(0.0, 0.35, up);
+    fragColor = vec4(mix(mix(horizon, zenith, up), vec3(1.0, 0.96, 0.86), glow * 0.45), 1.0);
     // At the far plane's depth: behind everything, and never clipped by it.
     gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
 }";
 
-    const int Segments = 24, Bands = 6;
+    const int Segments = 32, Bands = 6;
     Shader shader;
     Material material;
     Mesh dome;
-    int horizonLoc, zenithLoc;
+    int horizonLoc, zenithLoc, sunLoc;
+    SunDisc? sun;
     bool ready;
 
     public void Draw3D(Scene scene, Camera camera, in DrawContext ctx)
@@ -48,11 +53,16 @@ void main() {
         var zenith = sky != null ? new Vector3(sky.zenith.X, sky.zenith.Y, sky.zenith.Z) : Zenith(horizon);
         Raylib.SetShaderValue(shader, horizonLoc, horizon, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, zenithLoc, zenith, ShaderUniformDataType.Vec3);
+        var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
+        // In the dome's own frame, which is the game's (its model matrix does the mirroring).
+        var toSun = -(light?.direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)));
+        Raylib.SetShaderValue(shader, sunLoc, toSun, ShaderUniformDataType.Vec3);
         // Centred on the eye, so it can never be reached; its size only has to sit inside the far plane.
         float radius = camera.farClipPlane * 0.5f;
         var model = Coords.ModelMatrix(camera.transform.position, Quaternion.Identity, new Vector3(radius));
         Raylib.DrawMesh(dome, material, model);
         ctx.stats.Add(DrawStats.Pass.Terrain, 1, dome.TriangleCount);
+        sun!.Draw(light, camera, ctx.stats);
     }
 
     /// <summary>Without a scene sky, overhead is a deeper, clearer blue than the hazy horizon.</summary>
@@ -64,6 +74,8 @@ void main() {
         shader = Raylib.LoadShaderFromMemory(Vertex, SceneLighting.ColourFragment);
         horizonLoc = Raylib.GetShaderLocation(shader, "horizon");
         zenithLoc = Raylib.GetShaderLocation(shader, "zenith");
+        sunLoc = Raylib.GetShaderLocation(shader, "toSun");
+        sun = new SunDisc();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         dome = MeshUpload.Upload(Dome());
@@ -121,5 +133,6 @@ void main() {
         if (!ready) return;
         Raylib.UnloadMesh(dome);
         Raylib.UnloadShader(shader);
+        sun?.Dispose();
     }
 }

@@ -4,7 +4,10 @@ using Colony.Engine.Terrains;
 
 namespace Colony.Desktop.Rendering;
 
-/// <summary>Colour of the land by height and slope: grass on the plateau, drier up the hills, earth and rock on steep ground.</summary>
+/// <summary>
+/// Colour of the land by height, slope and hollowness: grass on the plateau, drier up the hills,
+/// earth and rock on steep ground, darker in hollows, and worn earth where the colony treads.
+/// </summary>
 static class TerrainColors
 {
     static readonly Vector3 LowGrass = new(0.30f, 0.46f, 0.20f);
@@ -15,7 +18,8 @@ static class TerrainColors
 
     static readonly Vector3 Trodden = new(0.52f, 0.42f, 0.29f);
 
-    public static Vector4 At(Terrain t, float height, Vector3 normal, float x, float z, in ValueNoise patches)
+    /// <param name="hollow">How far the ground lies below the ground round it (negative on a rise).</param>
+    public static Vector4 At(Terrain t, float height, Vector3 normal, float x, float z, in ValueNoise patches, float hollow = 0f)
     {
         // Height bands around the plateau at 113.
         var c = height < 113f
@@ -28,14 +32,19 @@ static class TerrainColors
         float steep = 1f - normal.Y;
         c = Vector3.Lerp(c, Earth, MathX.Clamp01((steep - 0.08f) / 0.12f));
         c = Vector3.Lerp(c, Rock, MathX.Clamp01((steep - 0.3f) / 0.2f));
-        // Bare spots: earth in the middle, fraying into the grass at the rim.
+        // Bare spots (the trodden ground at the entrance and the ants' paths): earth in the middle,
+        // fraying into the grass at the rim.
         for (int i = 0; i < t.bareSpots.Count; i++)
         {
             var s = t.bareSpots[i];
-            float d = MathF.Sqrt((x - s.X) * (x - s.X) + (z - s.Y) * (z - s.Y)) / s.Z;
+            float dx = x - s.X, dz = z - s.Y, reach = s.Z * 1.1f;
+            if (dx > reach || dx < -reach || dz > reach || dz < -reach) continue;
+            float d = MathF.Sqrt(dx * dx + dz * dz) / s.Z;
             float bare = MathX.Clamp01((1.1f - d - 0.25f * p) / 0.4f);
             c = Vector3.Lerp(c, Trodden * (0.95f + 0.1f * p), bare);
         }
+        // Hollows gather shade and damp, darker; rises catch the light, a little paler.
+        c *= 1f - MathX.Clamp(hollow * 0.12f, -0.08f, 0.28f);
         return new Vector4(c, 1f);
     }
 }

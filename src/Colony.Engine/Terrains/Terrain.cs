@@ -15,9 +15,16 @@ public sealed class Terrain : Component
     public Vector3 origin;
     public Vector3 size = new(1000f, 200f, 1000f);
     public float basemapDistance = 1000f;
+    /// <summary>Beyond this distance from the eye no tree is drawn.</summary>
     public float treeDistance = 2000f;
+    /// <summary>Beyond this distance trees are drawn as flat billboards.</summary>
     public float treeBillboardDistance = 50f;
+    /// <summary>Whether the plants, stones and litter on the land (trees included) are drawn at all.</summary>
     public bool drawTreesAndFoliage = true;
+    /// <summary>How far the small things on the land (grass, flowers, pebbles, leaves) are drawn.</summary>
+    public float detailObjectDistance = 80f;
+    /// <summary>What share (0 to 1) of the small things on the land is drawn.</summary>
+    public float detailObjectDensity = 1f;
     public bool drawHeightmap = true;
     /// <summary>The prepared mesh copy of the terrain, drawn in its place when the height map is switched off.</summary>
     public SceneObject? terrainMesh;

@@ -68,7 +68,7 @@ public sealed class UiDemo : Behaviour
     {
         if (chosen != null) chosen.image!.color = slotColour;
         chosen = slot;
-        slot.image!.color = UiStyle.Green;
+        slot.image!.color = UiStyle.Chosen;
         selected.text = "Play " + Label(slot);
     }
 

@@ -124,7 +124,7 @@ public static class UiDemoScene
         string[] icons = { "ant", "heart", "bolt", "leaf", "egg", "drop", "star", "gear" };
         Vector4[] tints =
         {
-            new(0.85f, 0.55f, 0.30f, 1f), UiStyle.Health, UiStyle.Energy, new(0.45f, 0.80f, 0.40f, 1f),
+            new(0.85f, 0.55f, 0.30f, 1f), UiStyle.Health, UiStyle.Energy, UiStyle.Chosen,
             new(0.96f, 0.93f, 0.85f, 1f), new(0.40f, 0.70f, 0.95f, 1f), UiStyle.Accent, UiStyle.MutedText,
         };
         float step = Inner / icons.Length;
@@ -136,7 +136,7 @@ public static class UiDemoScene
 
         demo.health = Bar(p, "Health_Bar", "heart", "Health", UiStyle.Health, 0.72f, 316);
         demo.energy = Bar(p, "Energy_Bar", "bolt", "Energy", UiStyle.Energy, 0.45f, 352);
-        demo.growth = Bar(p, "Growth_Bar", "egg", "Growth", new Vector4(0.45f, 0.80f, 0.40f, 1f), 0f, 388);
+        demo.growth = Bar(p, "Growth_Bar", "egg", "Growth", UiStyle.Chosen, 0f, 388);
     }
 
     static Image Bar(Transform p, string name, string icon, string label, Vector4 color, float fill, float y)
@@ -182,7 +182,7 @@ public static class UiDemoScene
         var tag = UiFactory.CreateObject(canvas, "scout_tag");
         tag.Anchor(Vector2.Zero, new Vector2(112, 44), Vector2.Zero, new Vector2(0.5f, 0f));
         var back = tag.gameObject.AddComponent<Image>();
-        back.color = new Vector4(0.05f, 0.06f, 0.08f, 0.8f);
+        back.color = UiStyle.Backdrop;
         back.cornerRadius = 8f;
         back.raycastTarget = false;
         var name = Place(UiFactory.AddText(tag.transform, "Enemey_txt", "Scout", UiStyle.SmallSize, TextAlign.MiddleCenter), 0, 2, 112, 22);
@@ -200,7 +200,7 @@ public static class UiDemoScene
         var pad = UiFactory.AddTouchPad(canvas, "Touchpad");
         pad.rectTransform.Anchor(new Vector2(0.5f, 0), new Vector2(420, 76), new Vector2(0, 28));
 
-        var readout = UiFactory.AddImage(canvas, "readout_back", new Vector4(0.05f, 0.06f, 0.08f, 0.75f));
+        var readout = UiFactory.AddImage(canvas, "readout_back", UiStyle.Backdrop);
         readout.rectTransform.Anchor(new Vector2(0.5f, 0), new Vector2(420, 36), new Vector2(0, 124));
         readout.cornerRadius = 18f;
         readout.raycastTarget = false;

@@ -63,7 +63,7 @@ public static class BuildPanelSetup
         r.close.onClick.AddListener(player.brain.disable_build_panel);
         player.brain.build_panel = back.gameObject;
 
-        var readout = UiFactory.AddImage(ui, "txt_build_progress", new Vector4(0.05f, 0.06f, 0.08f, 0.72f));
+        var readout = UiFactory.AddImage(ui, "txt_build_progress", UiStyle.Backdrop);
         readout.cornerRadius = 16f;
         readout.raycastTarget = false;
         readout.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(240f, 36f), new Vector2(0f, 112f), new Vector2(0.5f, 0f));

@@ -73,7 +73,7 @@ public static class PlayerScreen
 
     static Image Backing(Transform parent, string name)
     {
-        var img = UiFactory.AddImage(parent, name, new Vector4(0.05f, 0.06f, 0.08f, 0.72f));
+        var img = UiFactory.AddImage(parent, name, UiStyle.Backdrop);
         img.cornerRadius = UiStyle.ControlRadius;
         img.raycastTarget = false;
         return img;
@@ -254,7 +254,7 @@ public static class PlayerScreen
         if (onRight)
         {
             cap.rectTransform.Stretch(0, 0, 12, 0);
-            cap.color = new Vector4(0.30f, 0.34f, 0.40f, 1f);
+            cap.color = UiStyle.KeyCap;
             if (label != null) label.rectTransform.Stretch(10, 0, 34, 0);
         }
         else

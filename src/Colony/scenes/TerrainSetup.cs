@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
+using Colony.Props;
 
 namespace Colony.Scenes;
 
@@ -19,8 +20,11 @@ public static class TerrainSetup
         terrain.heightBeyond = TerrainShape.HeightBeyond;
         obj.AddComponent<TerrainCollider>();
         scene.terrain = terrain;
-        // The ground round the entrance is worn bare by the colony's traffic.
-        terrain.bareSpots.Add(new Vector3(TerrainShape.EntranceX, TerrainShape.EntranceZ, 14f));
+        // The ground round the entrance is worn bare by the colony's traffic, and so are the ants'
+        // paths out to where the first fruit lie (drawing only: earth shows, nothing grows there).
+        var entrance = new Vector3(TerrainShape.EntranceX, TerrainShape.EntranceZ, 14f);
+        terrain.bareSpots.Add(entrance);
+        AntPaths.Lay(terrain, entrance, new[] { FoodSourceSetup.FirstPlace, FoodSourceSetup.SecondPlace });
 
         // Shown instead of the height map on devices that prefer a prepared mesh (the graphics settings decide).
         var meshCopy = scene.Create("terrain_mesh", obj.transform);
