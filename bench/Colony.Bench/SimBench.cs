@@ -159,13 +159,17 @@ static class SimBench
 
     static void PrintProfile(StepProfile p, int frames)
     {
-        Console.Error.WriteLine("phase               ms per frame");
+        Console.Error.WriteLine("phase               ms per frame  bytes per frame");
         foreach (var phase in Enum.GetValues<ScenePhase>())
-            Console.Error.WriteLine($"  {phase,-18} {p.phaseSeconds[(int)phase] * 1e3 / frames,8:0.000}");
+            Console.Error.WriteLine($"  {phase,-18} {p.phaseSeconds[(int)phase] * 1e3 / frames,8:0.000}  {p.phaseBytes[(int)phase] / (double)frames,10:0.0}");
         Console.Error.WriteLine("part (the heaviest) ms per frame");
         var parts = new List<KeyValuePair<string, double>>(p.parts);
         parts.Sort((a, b) => b.Value.CompareTo(a.Value));
         for (int i = 0; i < parts.Count && i < 25; i++)
             Console.Error.WriteLine($"  {parts[i].Key,-40} {parts[i].Value * 1e3 / frames,8:0.000}");
+        if (p.partBytes.Count == 0) return;
+        Console.Error.WriteLine("part                                     bytes per frame");
+        foreach (var (key, bytes) in p.partBytes)
+            Console.Error.WriteLine($"  {key,-40} {bytes / (double)frames,10:0.0}");
     }
 }

@@ -103,7 +103,7 @@ public sealed partial class Scene
     void RunPhaseProfiled(ScenePhase phase)
     {
         var p = profile!;
-        long start = StepProfile.Now();
+        long start = StepProfile.Now(), startBytes = StepProfile.Bytes();
         switch (phase)
         {
             case ScenePhase.Input: input.BeginFrame(frameDeltaTime); break;
@@ -118,11 +118,11 @@ public sealed partial class Scene
         var list = phaseSystems[(int)phase];
         for (int i = 0; i < list.Count; i++)
         {
-            long s = StepProfile.Now();
+            long s = StepProfile.Now(), sb = StepProfile.Bytes();
             HookGuard.Run(this, PhaseNames[(int)phase], list[i], phase, static (s, p) => s.RunPhase(p));
-            p.AddPart(list[i].GetType(), 3, StepProfile.Now() - s);
+            p.AddPart(list[i].GetType(), 3, StepProfile.Now() - s, StepProfile.Bytes() - sb);
         }
-        p.AddPhase(phase, StepProfile.Now() - start);
+        p.AddPhase(phase, StepProfile.Now() - start, StepProfile.Bytes() - startBytes);
     }
 
     void RunTicksProfiled(StepProfile p, int kind, List<Behaviour> list, string what, Action<Behaviour> hook)
@@ -132,9 +132,9 @@ public sealed partial class Scene
         {
             var b = list[i];
             if (!b.enabled || b._destroyed || !b._owner._activeInHierarchy || b._owner._destroyed) continue;
-            long s = StepProfile.Now();
+            long s = StepProfile.Now(), sb = StepProfile.Bytes();
             HookGuard.Run(this, what, b, hook);
-            p.AddPart(b.GetType(), kind, StepProfile.Now() - s);
+            p.AddPart(b.GetType(), kind, StepProfile.Now() - s, StepProfile.Bytes() - sb);
         }
     }
 

@@ -12,6 +12,10 @@ public sealed class StepProfile
 {
     /// <summary>Seconds spent per phase, indexed by <see cref="ScenePhase"/>.</summary>
     public readonly double[] phaseSeconds = new double[Enum.GetValues<ScenePhase>().Length];
+    /// <summary>Bytes allocated per phase, indexed by <see cref="ScenePhase"/>: where a frame that should allocate nothing does.</summary>
+    public readonly long[] phaseBytes = new long[Enum.GetValues<ScenePhase>().Length];
+    /// <summary>Bytes allocated per named part, as <see cref="parts"/>.</summary>
+    public readonly Dictionary<string, long> partBytes = new();
     /// <summary>Seconds per named part: "tick Ant_Brain", "physics tick ...", "late tick ...", "system NavMeshWorld".</summary>
     public readonly Dictionary<string, double> parts = new();
     public long frames;
@@ -20,11 +24,16 @@ public sealed class StepProfile
     readonly Dictionary<(Type, int), string> keys = new();
 
     internal static long Now() => Stopwatch.GetTimestamp();
+    internal static long Bytes() => GC.GetAllocatedBytesForCurrentThread();
     internal static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
 
-    internal void AddPhase(ScenePhase phase, long ticks) => phaseSeconds[(int)phase] += Seconds(ticks);
+    internal void AddPhase(ScenePhase phase, long ticks, long bytes)
+    {
+        phaseSeconds[(int)phase] += Seconds(ticks);
+        phaseBytes[(int)phase] += bytes;
+    }
 
-    internal void AddPart(Type type, int kind, long ticks)
+    internal void AddPart(Type type, int kind, long ticks, long bytes)
     {
         if (!keys.TryGetValue((type, kind), out var key))
         {
@@ -32,6 +41,7 @@ public sealed class StepProfile
             keys[(type, kind)] = key;
         }
         parts[key] = parts.GetValueOrDefault(key) + Seconds(ticks);
+        if (bytes != 0) partBytes[key] = partBytes.GetValueOrDefault(key) + bytes;
     }
 
     /// <summary>Adds to a named section inside a system's work (the caller keeps the name a constant).</summary>
@@ -43,7 +53,9 @@ public sealed class StepProfile
     public void Clear()
     {
         Array.Clear(phaseSeconds);
+        Array.Clear(phaseBytes);
         parts.Clear();
+        partBytes.Clear();
         frames = 0;
     }
 }

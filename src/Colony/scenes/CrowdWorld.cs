@@ -8,7 +8,10 @@ namespace Colony.Scenes;
 /// nest ants in the largest world size's ratio (70 to 30), and fruit in the proportion that world
 /// has (8 for 100 ants). The loader builds it by its own rules: the game info asks for no world
 /// size, so the loader keeps the counts set here; the extra fruit grow where the food source
-/// generator puts replacements, once the loader is done.
+/// generator puts replacements, once the loader is done. The loader hatches every ant on the
+/// entrance; a colony that has grown this large has its members spread out, foragers over the
+/// land north of the entrance and nest ants through the chambers, and so does this world once
+/// they are made (a pile of thousands on one spot is nothing a game of this size ever holds).
 /// </summary>
 public static class CrowdWorld
 {
@@ -55,8 +58,33 @@ public sealed class CrowdFruit : Behaviour
         if (loader != null && !loader.is_done) return;
         if (generator != null)
             for (int i = 0; i < count; i++) generator.generate_new_food_source(Vector3.Zero);
+        spread_ants();
         lay_markers();
         enabled = false;
+    }
+
+    /// <summary>Half the side of the square of land the foragers start on, growing with the crowd so its density stays.</summary>
+    public static float ForagerSpread(int ants) => 0.6f * MathF.Sqrt(ants);
+
+    void spread_ants()
+    {
+        var colony = loader?.colony;
+        if (colony == null) return;
+        var from = colony.nest_entrance_pos;
+        var land = scene.terrain;
+        float r = ForagerSpread(colony.fouragier_ant.Count + colony.nest_ant.Count);
+        foreach (var ant in colony.fouragier_ant)
+        {
+            var p = from + new Vector3(scene.rng.Range(-r, r), 0f, scene.rng.Range(10f, 10f + 2f * r));
+            if (land != null) p.Y = land.SampleHeight(p);
+            ant.transform.position = p;
+        }
+        if (colony.nest_chambers.Count == 0) return;
+        foreach (var ant in colony.nest_ant)
+        {
+            var p = colony.nest_chambers[scene.rng.Range(0, colony.nest_chambers.Count)];
+            ant.transform.position = p + new Vector3(scene.rng.Range(-1f, 1f), 0f, scene.rng.Range(-1f, 1f));
+        }
     }
 
     /// <summary>Markers spread along the ways from the entrance to each fruit, pointing at it, as a busy colony leaves them.</summary>
