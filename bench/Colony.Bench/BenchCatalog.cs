@@ -16,5 +16,6 @@ static class BenchCatalog
         ["sim"] = SimBench.Run,
         ["sim-markers"] = SimBench.RunMarkers,
         ["sim-size"] = SimBench.RunSize,
+        ["render"] = RenderBench.Run,
     };
 }
