@@ -17,5 +17,9 @@ static class BenchCatalog
         ["save-kill"] = SaveKillBench.Run,
         ["history"] = HistoryBench.Run,
         ["speed"] = SpeedBench.Run,
+        ["sim"] = SimBench.Run,
+        ["sim-markers"] = SimBench.RunMarkers,
+        ["sim-size"] = SimBench.RunSize,
+        ["render"] = RenderBench.Run,
     };
 }

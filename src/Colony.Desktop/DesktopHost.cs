@@ -1,5 +1,6 @@
 using Colony.Desktop.Creatures;
 using Colony.Desktop.Rendering;
+using Colony.Scenes;
 using Raylib_cs;
 
 namespace Colony.Desktop;
@@ -81,6 +82,7 @@ static class DesktopHost
             vegetation.timing = meter.Vegetation;
         }
         int exitCode = 0;
+        var watch = new WorldWatch();
         bool sampling = multisampled;
         string? view = o.view;
 
@@ -96,6 +98,7 @@ static class DesktopHost
             scene.screen.height = Raylib.GetScreenHeight();
             engine.Frame(o.screenshot != null ? FixedFrame : Raylib.GetFrameTime());
             scene = engine.scene!;
+            watch.Observe(scene);
             // After the first step, when the cameras have started up.
             if (view != null) { OpenView(scene, view); view = null; }
             // After the graphics settings have put their preset in force, which draws the foliage.
@@ -106,7 +109,7 @@ static class DesktopHost
                 GlInfo.SetMultisample(sampling);
             }
             sound?.Update(scene);
-            if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime()));
+            if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime(), watch));
 
             Raylib.BeginDrawing();
             meter?.End(FrameMeter.Part.Simulation);

@@ -86,6 +86,7 @@ static class GameSetup
             o.loadPath = engine.scene!.Find("Game_Info")?.GetComponent<Game_Info>()?.save_path;
             return true;
         }
+        if (o.ants is { } ants) return OpenCrowd(engine, o, ants, out error);
         if (o.scene == "") { engine.LoadSceneNow(o.asksForGame ? SceneCatalog.FirstGameScene : SceneCatalog.StartScene); return true; }
         if (int.TryParse(o.scene, out int build))
         {
@@ -101,5 +102,20 @@ static class GameSetup
         }
         error = $"there is no scene '{o.scene}' (known: {string.Join(", ", SceneCatalog.Named.Keys)})";
         return false;
+    }
+
+    /// <summary>A game scene (1 without --scene) whose new world has the asked number of ants.</summary>
+    static bool OpenCrowd(GameEngine engine, Options o, int ants, out string error)
+    {
+        error = "";
+        int build = SceneCatalog.StartScene;
+        if (o.scene != "" && (!int.TryParse(o.scene, out build) || build < SceneCatalog.FirstGameScene || build > 3))
+        {
+            error = "--ants needs a game scene: --scene 1, 2 or 3";
+            return false;
+        }
+        engine.RegisterScene(build, scene => CrowdWorld.Build(scene, ants));
+        engine.LoadSceneNow(build);
+        return true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Colony.Engine.Scenes;
+using Colony.Scenes;
 
 namespace Colony.Desktop;
 
@@ -31,6 +32,7 @@ static class HeadlessRunner
             Console.Error.WriteLine("Colony: " + error);
             return 2;
         }
+        var watch = new WorldWatch();
         var clock = Stopwatch.StartNew();
         if (o.loadPath != null && !RunLoad(engine, o.loadPath)) return 2;
         engine.timeControl.SetSpeed(o.speed);
@@ -42,6 +44,7 @@ static class HeadlessRunner
             int ran = engine.Frame(left >= o.speed ? FrameTime : left * (double)FrameTime / o.speed);
             if (ran == 0 && engine.timeControl.paused) break;
             done += ran;
+            watch.Observe(engine.scene);
         }
 
         int exit = 0;
@@ -51,7 +54,7 @@ static class HeadlessRunner
             exit = 3;
         }
         clock.Stop();
-        if (o.report) Console.WriteLine(ReportLine.Of(engine.scene!, clock.Elapsed.TotalSeconds));
+        if (o.report) Console.WriteLine(ReportLine.Of(engine.scene!, clock.Elapsed.TotalSeconds, watch));
         return exit;
     }
 

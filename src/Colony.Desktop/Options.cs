@@ -30,6 +30,8 @@ public sealed class Options
     public string? load;
     /// <summary>The slots' files in the data folder, once the engine knows the folder.</summary>
     public string? loadPath, savePath;
+    /// <summary>A new world of this many ants (benchmarks): see <see cref="Colony.Scenes.CrowdWorld"/>.</summary>
+    public int? ants;
     /// <summary>Multisampling: as the quality level says (off on a software renderer), or forced on or off.</summary>
     public Rendering.AntiAliasing.Choice antialias = Rendering.AntiAliasing.Choice.FromQuality;
     /// <summary>The engine's quality level to start at (until the graphics settings apply theirs); null: the engine's own.</summary>
@@ -49,7 +51,7 @@ public sealed class Options
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
         "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
         "                      [--load NAME] [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]\n" +
-        "                      [--speed 1|2|4]";
+        "                      [--speed 1|2|4] [--ants N]";
 
     const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
@@ -58,7 +60,7 @@ public sealed class Options
     /// a place for the player, a view of the game, or a timing of the game's view.
     /// </summary>
     public bool asksForGame => size.HasValue || sandbox || playerAt.HasValue || loadSlot != null || saveSlot != null
-                               || view != null || measureSeconds > 0;
+                               || view != null || measureSeconds > 0 || ants.HasValue;
 
     /// <summary>Parses the arguments; on a bad one returns null and sets the message.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -94,6 +96,10 @@ public sealed class Options
                 case "--load": o.load = Next(); if (!SaveSlots.IsAcceptableName(o.load)) error = "--load " + SlotNameRule; break;
                 case "--load-slot": o.loadSlot = Next(); if (!SaveSlots.IsAcceptableName(o.loadSlot)) error = "--load-slot " + SlotNameRule; break;
                 case "--save-slot": o.saveSlot = Next(); if (!SaveSlots.IsAcceptableName(o.saveSlot)) error = "--save-slot " + SlotNameRule; break;
+                case "--ants":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int ants) && ants > 0 && ants <= 100_000) o.ants = ants;
+                    else error = "--ants needs a whole number of ants from 1 to 100000";
+                    break;
                 case "--quality":
                     if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0 && level < Engine.Rendering.QualitySettings.names.Length) o.quality = level;
                     else error = "--quality needs a level from 0 to 5";
@@ -133,6 +139,7 @@ public sealed class Options
             if (error != null) return null;
         }
         if (o.load != null && (o.loadSlot != null || o.scene != "")) { error = "--load opens its slot's own scene: it goes with neither --scene nor --load-slot"; return null; }
+        if (o.ants.HasValue && (o.size.HasValue || o.sandbox)) { error = "--ants makes its own world: leave out --size and --sandbox"; return null; }
         return o;
     }
 

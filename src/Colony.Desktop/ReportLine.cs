@@ -7,7 +7,7 @@ namespace Colony.Desktop;
 /// <summary>The one-line JSON summary of a world: printed by the headless runner and, on F9, by the window.</summary>
 static class ReportLine
 {
-    public static string Of(Scene scene, double wallSeconds)
+    public static string Of(Scene scene, double wallSeconds, WorldWatch watch)
     {
         var fields = new Dictionary<string, object>
         {
@@ -18,6 +18,7 @@ static class ReportLine
             ["speed"] = scene.engine.timeControl.speed,
         };
         WorldReport.Fill(scene, fields);
+        watch.Fill(scene, fields);
         return JsonSerializer.Serialize(fields);
     }
 }

@@ -12,6 +12,8 @@ public static class Layers
     public const int Terrain = 11;
     public const int Ants = 12;
     public const int Insects = 13;
+    /// <summary>A colony member's dead body: a piece for the living, passed through by bodies as a member is.</summary>
+    public const int Remains = 14;
     public const int Surface = 15;
     public const int Player = 16;
     public const int All = -1;
@@ -20,7 +22,7 @@ public static class Layers
     {
         ["Default"] = Default, ["IgnoreRaycast"] = IgnoreRaycast, ["UI"] = UI, ["markers"] = Markers,
         ["nest"] = Nest, ["builder"] = Builder, ["terrain"] = Terrain, ["ants"] = Ants,
-        ["insects"] = Insects, ["surface"] = Surface, ["player"] = Player,
+        ["insects"] = Insects, ["remains"] = Remains, ["surface"] = Surface, ["player"] = Player,
     };
 
     public static int NameToLayer(string name) => byName.TryGetValue(name, out var l) ? l : -1;

@@ -72,6 +72,8 @@ public sealed partial class PhysicsWorld
         }
         var walk = new GridWalk(gx, gz, dx, dz, t0, t1, nx, nz);
         float reach = cs * 1.5f;
+        var inv = new Vector3(1f / d.X, 1f / d.Y, 1f / d.Z);
+        var margin = new Vector3(QueryMargin);
         while (walk.Next(out int cx, out int cz, out float ta, out _))
         {
             if (ta > best + reach) break;
@@ -83,8 +85,13 @@ public sealed partial class PhysicsWorld
                     var es = grid.entries;
                     for (int e = from; e < to; e++)
                     {
-                        if (es[e].cx != gxCell || es[e].cz != gzCell) continue;
-                        int s = es[e].slot;
+                        ref var en = ref es[e];
+                        if (en.cx != gxCell || en.cz != gzCell) continue;
+                        // What the entry says of the last tick (its slot is not reused before the next):
+                        // triggers, and colliders the ray passes however they moved since, cost no look-up.
+                        if (!hitTriggers && (en.flags & FlagTrigger) != 0) continue;
+                        if (!RayTests.SlabHit(o, inv, en.min - margin, en.max + margin, best)) continue;
+                        int s = en.slot;
                         if (mark[s] == m) continue;
                         mark[s] = m;
                         TryRay(s, o, d, ref best, ref bestCollider, ref bestNormal, layerMask, caster, hitTriggers);

@@ -28,38 +28,24 @@ public sealed partial class PhysicsWorld
         {
             int from = grid.BucketStart(bucket), to = grid.BucketStart(bucket + 1);
             if (to - from < 2) continue;
+            if (to - from >= GroupedBucket) { PairsByLayer(es, from, to); continue; }
             for (int i = from; i < to; i++)
             {
                 ref var ei = ref es[i];
                 if ((ei.flags & FlagEligible) == 0) continue;
-                for (int j = i + 1; j < to; j++)
-                {
-                    ref var ej = ref es[j];
-                    if ((ej.flags & FlagEligible) == 0 || ((ei.flags | ej.flags) & FlagTrigger) == 0 ||
-                        (ei.flags & ej.flags & FlagStatic) != 0) continue;
-                    if (ei.cx != ej.cx || ei.cz != ej.cz) continue;
-                    if (ei.min.X > ej.max.X || ei.max.X < ej.min.X || ei.min.Z > ej.max.Z || ei.max.Z < ej.min.Z ||
-                        ei.min.Y > ej.max.Y || ei.max.Y < ej.min.Y) continue;
-                    if (grid.Cell(MathF.Max(ei.min.X, ej.min.X)) != ei.cx || grid.Cell(MathF.Max(ei.min.Z, ej.min.Z)) != ei.cz) continue;
-                    if ((ei.flags & ej.flags & FlagSphere) != 0)
-                    {
-                        // A sphere's bounds are a cube round it: centre and radius follow from them.
-                        float r = (ei.max.X - ei.min.X + ej.max.X - ej.min.X) * 0.5f;
-                        if (Vector3.DistanceSquared(ei.min + ei.max, ej.min + ej.max) > r * r * 4f) continue;
-                        if (SameHierarchy(ei.slot, ei.flags, ej.slot, ej.flags)) continue;
-                        AddPair(ei.slot, ei.flags, ej.slot, ej.flags);
-                        continue;
-                    }
-                    TestPair(ei.slot, ei.flags, ej.slot, ej.flags);
-                }
+                int contactsOfI = contactMasks[ei.layer];
+                for (int j = i + 1; j < to; j++) TryBucketPair(ref ei, contactsOfI, ref es[j]);
             }
         }
+        var profile = scene.profile;
+        long t0 = profile != null ? StepProfile.Stamp() : 0;
         var big = grid.oversized;
         for (int k = 0; k < big.Count; k++)
         {
             int o = big[k];
             byte fo = pairFlags[o];
             if ((fo & FlagEligible) == 0) continue;
+            int contactsOfO = contactMasks[owners[o]!.layer & 31];
             int m = NextMark();
             for (int q = 0; q < big.Count; q++) if (big[q] < o) mark[big[q]] = m; // each oversized pair once
             mark[o] = m;
@@ -68,11 +54,18 @@ public sealed partial class PhysicsWorld
             {
                 byte fs = pairFlags[s];
                 if ((fs & FlagEligible) == 0 || ((fo | fs) & FlagTrigger) == 0 || (fo & fs & FlagStatic) != 0 || mark[s] == m) continue;
+                if ((contactsOfO & (1 << (owners[s]!.layer & 31))) == 0) continue;
                 if (!so.BoundsOverlap(shapes[s].min, shapes[s].max)) continue;
                 TestPair(o, fo, s, fs);
             }
         }
+        long t1 = profile != null ? StepProfile.Stamp() : 0;
         pairs.Sort();
+        if (profile != null)
+        {
+            profile.AddSection("contacts: oversized", t1 - t0);
+            profile.AddSection("contacts: sort", StepProfile.Stamp() - t1);
+        }
 
         // Merge with the last tick's pairs: what is new is an enter.
         enters.Clear();
@@ -85,6 +78,67 @@ public sealed partial class PhysicsWorld
             enters.Add(key);
         }
         (previousPairs, pairs) = (pairs, previousPairs);
+    }
+
+    /// <summary>A bucket this full has its entries grouped by layer first, so layers that make no contacts are never paired.</summary>
+    const int GroupedBucket = 24;
+    // A crowded bucket's entries by layer: entry indices grouped, each layer's group [groupStart[l], groupStart[l + 1]).
+    int[] grouped = new int[256];
+    readonly int[] groupStart = new int[33];
+    readonly int[] groupFill = new int[32];
+
+    /// <summary>
+    /// The pairs of one crowded bucket, layer group by layer group: a crowd of colony members,
+    /// who make no contacts among themselves, costs a pass over the bucket instead of every
+    /// pair of them. Finds exactly the pairs of the plain search.
+    /// </summary>
+    void PairsByLayer(SpatialGrid.Entry[] es, int from, int to)
+    {
+        int n = to - from;
+        if (grouped.Length < n) grouped = new int[Math.Max(n, grouped.Length * 2)];
+        Array.Clear(groupFill);
+        for (int i = from; i < to; i++) if ((es[i].flags & FlagEligible) != 0) groupFill[es[i].layer]++;
+        int sum = 0;
+        for (int l = 0; l < 32; l++) { groupStart[l] = sum; sum += groupFill[l]; groupFill[l] = groupStart[l]; }
+        groupStart[32] = sum;
+        for (int i = from; i < to; i++) if ((es[i].flags & FlagEligible) != 0) grouped[groupFill[es[i].layer]++] = i;
+        for (int la = 0; la < 32; la++)
+        {
+            int a0 = groupStart[la], a1 = groupStart[la + 1];
+            if (a0 == a1) continue;
+            int contactsOfA = contactMasks[la];
+            for (int lb = la; lb < 32; lb++)
+            {
+                int b0 = groupStart[lb], b1 = groupStart[lb + 1];
+                if (b0 == b1 || (contactsOfA & (1 << lb)) == 0) continue;
+                for (int x = a0; x < a1; x++)
+                {
+                    ref var ei = ref es[grouped[x]];
+                    for (int y = la == lb ? x + 1 : b0; y < b1; y++) TryBucketPair(ref ei, contactsOfA, ref es[grouped[y]]);
+                }
+            }
+        }
+    }
+
+    /// <summary>Two entries of one bucket: kept when they may meet, share a cell, overlap and this cell is where they are taken.</summary>
+    void TryBucketPair(ref SpatialGrid.Entry ei, int contactsOfI, ref SpatialGrid.Entry ej)
+    {
+        if ((ej.flags & FlagEligible) == 0 || ((ei.flags | ej.flags) & FlagTrigger) == 0 ||
+            (ei.flags & ej.flags & FlagStatic) != 0 || (contactsOfI & (1 << ej.layer)) == 0) return;
+        if (ei.cx != ej.cx || ei.cz != ej.cz) return;
+        if (ei.min.X > ej.max.X || ei.max.X < ej.min.X || ei.min.Z > ej.max.Z || ei.max.Z < ej.min.Z ||
+            ei.min.Y > ej.max.Y || ei.max.Y < ej.min.Y) return;
+        if (grid.Cell(MathF.Max(ei.min.X, ej.min.X)) != ei.cx || grid.Cell(MathF.Max(ei.min.Z, ej.min.Z)) != ei.cz) return;
+        if ((ei.flags & ej.flags & FlagSphere) != 0)
+        {
+            // A sphere's bounds are a cube round it: centre and radius follow from them.
+            float r = (ei.max.X - ei.min.X + ej.max.X - ej.min.X) * 0.5f;
+            if (Vector3.DistanceSquared(ei.min + ei.max, ej.min + ej.max) > r * r * 4f) return;
+            if (SameHierarchy(ei.slot, ei.flags, ej.slot, ej.flags)) return;
+            AddPair(ei.slot, ei.flags, ej.slot, ej.flags);
+            return;
+        }
+        TestPair(ei.slot, ei.flags, ej.slot, ej.flags);
     }
 
     void TestPair(int a, byte fa, int b, byte fb)

@@ -17,7 +17,38 @@ public sealed partial class PhysicsWorld : ISceneSystem
     readonly Scene scene;
     public Vector3 gravity = new(0f, -20f, 0f);
     /// <summary>Layers that dynamic rigid bodies land on (colony members and the player are stepped over, not stood on).</summary>
-    public int bodyCollisionMask = ~(Layers.Bit(Layers.Ants) | Layers.Bit(Layers.Player));
+    public int bodyCollisionMask = ~(Layers.Bit(Layers.Ants) | Layers.Bit(Layers.Remains) | Layers.Bit(Layers.Player));
+
+    /// <summary>
+    /// For each layer, the layers whose colliders make trigger contacts with its colliders. All
+    /// do, except colony members among themselves and members with the nest's walls and plugs:
+    /// a member notices nothing about another living member or the nest through its sensing
+    /// volume, and in a crowded chamber those pairs were nearly all the pairs there were (the
+    /// members' grow with the square of the crowd, each wall pair costs a test against the
+    /// wall's triangles). A dead member's body moves to <see cref="Layers.Remains"/>, so the
+    /// living notice it as the piece it has become.
+    /// </summary>
+    readonly int[] contactMasks = DefaultContactMasks();
+
+    static int[] DefaultContactMasks()
+    {
+        var m = new int[32];
+        Array.Fill(m, -1);
+        m[Layers.Ants] &= ~(Layers.Bit(Layers.Ants) | Layers.Bit(Layers.Nest));
+        m[Layers.Nest] &= ~Layers.Bit(Layers.Ants);
+        return m;
+    }
+
+    /// <summary>Whether colliders of the two layers make trigger contacts.</summary>
+    public bool LayersMakeContacts(int a, int b) => (contactMasks[a & 31] & Layers.Bit(b & 31)) != 0;
+
+    /// <summary>Lets colliders of the two layers make trigger contacts, or not (from the next tick).</summary>
+    public void SetLayerContacts(int a, int b, bool on)
+    {
+        a &= 31; b &= 31;
+        if (on) { contactMasks[a] |= Layers.Bit(b); contactMasks[b] |= Layers.Bit(a); }
+        else { contactMasks[a] &= ~Layers.Bit(b); contactMasks[b] &= ~Layers.Bit(a); }
+    }
 
     /// <summary>How far a collider may have moved since the last tick and still be found by queries.</summary>
     const float QueryMargin = 2f;
@@ -136,12 +167,23 @@ public sealed partial class PhysicsWorld : ISceneSystem
 
     void FindAndTellContacts()
     {
+        var profile = scene.profile;
+        long t0 = profile != null ? StepProfile.Stamp() : 0;
         BuildGrid();
+        long t1 = profile != null ? StepProfile.Stamp() : 0;
         FindTriggerPairs();
+        long t2 = profile != null ? StepProfile.Stamp() : 0;
         // Slots freed before this tick's pairs were found may be reused once the events are out.
         releasing.AddRange(pendingFree);
         pendingFree.Clear();
         DispatchEnters();
+        if (profile != null)
+        {
+            long t3 = StepProfile.Stamp();
+            profile.AddSection("contacts: grid", t1 - t0);
+            profile.AddSection("contacts: pairs", t2 - t1);
+            profile.AddSection("contacts: enters told", t3 - t2);
+        }
         for (int i = 0; i < releasing.Count; i++) freeSlots.Push(releasing[i]);
         releasing.Clear();
     }
@@ -178,7 +220,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             byte flags = (byte)((eligible ? FlagEligible : 0) | (c.isTrigger ? FlagTrigger : 0) | (c._posedAsRoot ? FlagRoot : 0) |
                                 (shape.kind == ShapeKind.Sphere ? FlagSphere : 0) | (isStatic ? FlagStatic : 0));
             pairFlags[s] = flags;
-            grid.Add(s, shape.min, shape.max, flags);
+            grid.Add(s, shape.min, shape.max, flags, (byte)(c._owner.layer & 31));
         }
         grid.Seal();
     }

@@ -16,7 +16,7 @@ internal sealed class SpatialGrid
     {
         public Vector3 min, max;
         public int slot, cx, cz;
-        public byte flags;
+        public byte flags, layer;
     }
 
     /// <summary>One cell a slot covers, gathered before sorting.</summary>
@@ -30,7 +30,7 @@ internal sealed class SpatialGrid
     {
         public Vector3 min, max;
         public int slot;
-        public byte flags;
+        public byte flags, layer;
     }
 
     public readonly float cellSize;
@@ -76,7 +76,7 @@ internal sealed class SpatialGrid
     public int Cell(float v) => (int)MathF.Floor(v * inv);
 
     /// <summary>Files a shape's bounds (with the pair search's data) under every cell they cover.</summary>
-    public void Add(int slot, Vector3 min, Vector3 max, byte flags)
+    public void Add(int slot, Vector3 min, Vector3 max, byte flags, byte layer)
     {
         int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
         long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
@@ -87,7 +87,7 @@ internal sealed class SpatialGrid
         if (itemCount == items.Length) Array.Resize(ref items, itemCount * 2);
         int item = itemCount++;
         ref var it = ref items[item];
-        it.min = min; it.max = max; it.slot = slot; it.flags = flags;
+        it.min = min; it.max = max; it.slot = slot; it.flags = flags; it.layer = layer;
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
@@ -110,7 +110,7 @@ internal sealed class SpatialGrid
             ref var p = ref gathered[i];
             ref var it = ref items[p.item];
             ref var e = ref sorted[fill[p.bucket]++];
-            e.min = it.min; e.max = it.max; e.slot = it.slot; e.flags = it.flags; e.cx = p.cx; e.cz = p.cz;
+            e.min = it.min; e.max = it.max; e.slot = it.slot; e.flags = it.flags; e.layer = it.layer; e.cx = p.cx; e.cz = p.cz;
         }
     }
 

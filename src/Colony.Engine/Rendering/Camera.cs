@@ -55,6 +55,15 @@ public sealed class Camera : Component
         return new Ray(transform.position + dir * nearClipPlane, dir);
     }
 
+    /// <summary>The frustum test's figures for this frame, worked out once for many spheres.</summary>
+    public ViewVolume View()
+    {
+        float tanV = MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
+        float tanH = tanV * screen.aspect;
+        return new ViewVolume(transform.position, Quaternion.Inverse(transform.rotation), nearClipPlane, farClipPlane,
+            tanH, tanV, MathF.Sqrt(1f + tanH * tanH), MathF.Sqrt(1f + tanV * tanV), cullingMask);
+    }
+
     /// <summary>True when a sphere lies at least partly inside the view frustum.</summary>
     public bool SphereInView(Vector3 center, float radius)
     {
@@ -64,6 +73,32 @@ public sealed class Camera : Component
         float tanH = tanV * screen.aspect;
         if (MathF.Abs(local.X) > local.Z * tanH + radius * MathF.Sqrt(1f + tanH * tanH)) return false;
         if (MathF.Abs(local.Y) > local.Z * tanV + radius * MathF.Sqrt(1f + tanV * tanV)) return false;
+        return true;
+    }
+}
+
+/// <summary>A camera's frustum as of one moment: <see cref="Camera.SphereInView"/> for many spheres, with the same answers.</summary>
+public readonly struct ViewVolume
+{
+    readonly Vector3 eye;
+    readonly Quaternion toLocal;
+    readonly float near, far, tanH, tanV, slantH, slantV;
+    readonly int cullingMask;
+
+    internal ViewVolume(Vector3 eye, Quaternion toLocal, float near, float far, float tanH, float tanV, float slantH, float slantV, int cullingMask)
+    {
+        this.eye = eye; this.toLocal = toLocal; this.near = near; this.far = far;
+        this.tanH = tanH; this.tanV = tanV; this.slantH = slantH; this.slantV = slantV; this.cullingMask = cullingMask;
+    }
+
+    public bool IsLayerRendered(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    public bool SphereInView(Vector3 center, float radius)
+    {
+        var local = Vector3.Transform(center - eye, toLocal);
+        if (local.Z < near - radius || local.Z > far + radius) return false;
+        if (MathF.Abs(local.X) > local.Z * tanH + radius * slantH) return false;
+        if (MathF.Abs(local.Y) > local.Z * tanV + radius * slantV) return false;
         return true;
     }
 }

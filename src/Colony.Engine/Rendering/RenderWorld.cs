@@ -16,6 +16,7 @@ public sealed class RenderWorld : ISceneSystem
     /// <summary>The scene's sky; null means each camera's background colour.</summary>
     public SkyMaterial? skybox;
     readonly List<Camera> rendering = new();
+    ViewVolume[] views = new ViewVolume[4];
     bool dirty;
 
     void ISceneSystem.ComponentAdded(Component c)
@@ -68,18 +69,26 @@ public sealed class RenderWorld : ISceneSystem
     {
         if (dirty) Compact();
         var cams = RenderingCameras();
+        if (views.Length < cams.Count) views = new ViewVolume[Math.Max(cams.Count, views.Length * 2)];
+        for (int k = 0; k < cams.Count; k++) views[k] = cams[k].View();
+        int viewCount = cams.Count;
         var list = tracked;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             bool visible = false;
-            if (r.drawn)
+            if (r.drawn && viewCount > 0)
             {
-                var center = r.boundsCenter;
-                float radius = r.worldRadius;
                 int layer = r.gameObject.layer;
-                for (int k = 0; k < cams.Count && !visible; k++)
-                    visible = cams[k].IsLayerRendered(layer) && cams[k].SphereInView(center, radius);
+                int k = 0;
+                while (k < viewCount && !views[k].IsLayerRendered(layer)) k++;
+                // Only a renderer on a rendered layer needs its place worked out.
+                if (k < viewCount)
+                {
+                    r.GetWorldBounds(out var center, out float radius);
+                    for (; k < viewCount && !visible; k++)
+                        visible = views[k].IsLayerRendered(layer) && views[k].SphereInView(center, radius);
+                }
             }
             r.isVisible = visible;
         }

@@ -52,5 +52,14 @@ public sealed class Renderer : Component
         }
     }
 
+    /// <summary><see cref="boundsCenter"/> and <see cref="worldRadius"/> from one walk up the transforms.</summary>
+    public void GetWorldBounds(out Vector3 center, out float radius)
+    {
+        transform.GetWorldPose(out var p, out var r, out var scale);
+        center = p + Vector3.Transform(offset * scale, r);
+        var s = scale * size;
+        radius = boundsRadius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+    }
+
     public bool drawn => enabled && !isDestroyed && gameObject.activeInHierarchy;
 }

@@ -26,6 +26,9 @@ public sealed partial class Scene
 
     public int behaviourCount => allBehaviours.Count;
 
+    /// <summary>Set to collect where the frames' time goes (benchmarks); null in the game.</summary>
+    public StepProfile? profile;
+
     // The frame, phase by phase; Step says what each does. (Arrays: a span of enums would be built anew on every read.)
     static readonly ScenePhase[] FramePhases =
     [
@@ -102,6 +105,7 @@ public sealed partial class Scene
             continuingFrame = false;
         }
         for (int i = FirstWorldPhase; i < phases.Length; i++) RunPhase(phases[i]);
+        if (profile != null) profile.frames++;
     }
 
     /// <summary>
@@ -121,6 +125,7 @@ public sealed partial class Scene
 
     void RunPhase(ScenePhase phase)
     {
+        if (profile != null) { RunPhaseProfiled(phase); return; }
         switch (phase)
         {
             case ScenePhase.Input:
@@ -139,6 +144,48 @@ public sealed partial class Scene
         var list = phaseSystems[(int)phase];
         for (int i = 0; i < list.Count; i++)
             HookGuard.Run(this, PhaseNames[(int)phase], list[i], phase, static (s, p) => s.RunPhase(p));
+    }
+
+    void RunPhaseProfiled(ScenePhase phase)
+    {
+        var p = profile!;
+        long start = StepProfile.Now(), startBytes = StepProfile.Bytes();
+        switch (phase)
+        {
+            case ScenePhase.Input:
+                if (continuingFrame) input.ContinueFrame(frameDeltaTime);
+                else input.BeginFrame(frameDeltaTime);
+                break;
+            case ScenePhase.InterfaceTicks: RunTicks(interfaceTickers, "interface tick", static b => b.RunInterfaceTick()); break;
+            case ScenePhase.StartUps: RunStartUps(); break;
+            case ScenePhase.Physics: RunFixedTicks(); break;
+            case ScenePhase.PhysicsTicks: RunTicksProfiled(p, 1, physicsTickers, "physics tick", static b => b.RunPhysicsTick()); break;
+            case ScenePhase.Ticks: RunTicksProfiled(p, 0, tickers, "frame tick", static b => b.RunTick()); break;
+            case ScenePhase.Sequences: sequences.ResumeDue(); break;
+            case ScenePhase.LateTicks: RunTicksProfiled(p, 2, lateTickers, "late tick", static b => b.RunLateTick()); break;
+            case ScenePhase.Destruction: ReleaseDestroyed(); break;
+        }
+        var list = phaseSystems[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            long s = StepProfile.Now(), sb = StepProfile.Bytes();
+            HookGuard.Run(this, PhaseNames[(int)phase], list[i], phase, static (s, p) => s.RunPhase(p));
+            p.AddPart(list[i].GetType(), 3, StepProfile.Now() - s, StepProfile.Bytes() - sb);
+        }
+        p.AddPhase(phase, StepProfile.Now() - start, StepProfile.Bytes() - startBytes);
+    }
+
+    void RunTicksProfiled(StepProfile p, int kind, List<Behaviour> list, string what, Action<Behaviour> hook)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (!b.enabled || b._destroyed || !b._owner._activeInHierarchy || b._owner._destroyed) continue;
+            long s = StepProfile.Now(), sb = StepProfile.Bytes();
+            HookGuard.Run(this, what, b, hook);
+            p.AddPart(b.GetType(), kind, StepProfile.Now() - s, StepProfile.Bytes() - sb);
+        }
     }
 
     void RunFixedTicks()

@@ -74,6 +74,23 @@ public sealed class Transform
         set => rotation = MathX.FromToRotation(Vector3.UnitX, value);
     }
 
+    /// <summary>
+    /// World position, rotation and scale from one walk up the chain, each exactly what
+    /// <see cref="position"/>, <see cref="rotation"/> and <see cref="lossyScale"/> give (those walk it once each, and again per parent).
+    /// </summary>
+    public void GetWorldPose(out Vector3 worldPosition, out Quaternion worldRotation, out Vector3 worldScale)
+    {
+        if (_parent == null)
+        {
+            worldPosition = localPosition; worldRotation = localRotation; worldScale = localScale;
+            return;
+        }
+        _parent.GetWorldPose(out var pp, out var pr, out var ps);
+        worldPosition = pp + Vector3.Transform(localPosition * ps, pr);
+        worldRotation = Quaternion.Normalize(pr * localRotation);
+        worldScale = ps * localScale;
+    }
+
     public Vector3 TransformPoint(Vector3 local) =>
         position + Vector3.Transform(local * lossyScale, rotation);
 

@@ -39,6 +39,9 @@ public partial class Ant_Brain
         body.enegy_amount = 5f;
         body.protein_amout = 1f;
         body.icon = icon;
+        // The body is a piece now, no member: on the remains' layer the living notice it through
+        // their sensing volumes (members make no contacts among themselves); bodies still pass it.
+        gameObject.layer = Layers.Remains;
         scene.Destroy(this);
     }
 
