@@ -14,12 +14,12 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 source tools/drive-common.sh
 drive_init "${1:-/tmp/colony-actions}"
+# A round's game with the insect put at $2 (it is moved 2 s into the run), the controls overlay
+# shown at the first start gone.
+start_round() { drive_start "$1" --player-at "$2"; sleep 3; tap F1; sleep 0.5; }
 
 # ---- round 1: eating and a marker
-drive_start eating.log --player-at 470,121.5,77.5
-sleep 3   # the player is moved 2 s into the run
-tap F1    # the controls overlay shown at the first start goes
-sleep 0.5
+start_round eating.log 470,121.5,77.5
 r=$(report); echo "at the orange: $r"
 check "$r" "player['held'] == '' and player_markers == 0" "the round did not start empty-handed"
 shot 1-0-at-the-orange
@@ -47,10 +47,7 @@ drive_stop
 
 # ---- round 2: dirt, a wall, a new tunnel and a dig
 # Inside the brood chamber, beside the stone on the left of its exit (the starter's left).
-drive_start building.log --player-at 451,112.7,-44.2
-sleep 3
-tap F1
-sleep 0.5
+start_round building.log 451,112.7,-44.2
 r=$(report); echo "by the stone: $r"
 check "$r" "nest_parts == 4 and dirt_blocks == 0 and walls == 0 and player['held'] == ''" "the nest is not as it should be"
 shot 2-0-by-the-stone

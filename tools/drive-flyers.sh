@@ -5,38 +5,10 @@
 #   usage: tools/drive-flyers.sh [OUTPUT_DIR]     (needs xvfb, xdotool, imagemagick)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-out="${1:-/tmp/colony-flyers}"
-mkdir -p "$out"
-rm -f "$out"/*.png
-dll=src/Colony.Desktop/bin/Release/net10.0/Colony.Desktop.dll
-[ -f "$dll" ] || dotnet build src/Colony.Desktop -c Release -v quiet -nologo
-
-display=":$(( 90 + RANDOM % 100 ))"
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-export DISPLAY="$display"
-data="$(mktemp -d)"
-game=""
-cleanup() { [ -n "$game" ] && kill "$game" 2>/dev/null || true; kill "$xvfb" 2>/dev/null || true; rm -rf "$data"; }
-trap cleanup EXIT
-sleep 1
-
-dotnet "$dll" --scene flyers --data-dir "$data" >"$out/stdout.log" 2>"$out/stderr.log" &
-game=$!
-win=""
-for _ in $(seq 1 60); do
-  win=$(xdotool search --name '^Colony$' 2>/dev/null | head -n 1 || true)
-  [ -n "$win" ] && break
-  sleep 0.5
-done
-[ -n "$win" ] || { echo "the game window did not open"; cat "$out/stderr.log"; exit 1; }
-xdotool windowfocus --sync "$win" 2>/dev/null || xdotool windowfocus "$win"
+source tools/drive-common.sh
+drive_init "${1:-/tmp/colony-flyers}"
+drive_start -e stderr.log stdout.log --scene flyers
 sleep 2
-
-shot() { import -window root "$out/$1.png"; echo "screenshot $out/$1.png"; }
-hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
-# A press long enough for the game to see it (a press and release inside one frame is lost).
-tap() { hold "$1" 0.15; }
 
 shot 0-rest
 tap 2

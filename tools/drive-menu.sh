@@ -10,57 +10,16 @@
 #   usage: tools/drive-menu.sh [OUTPUT_DIR] [WIDTHxHEIGHT] [WALK_SECONDS]   (needs xvfb, xdotool, imagemagick)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-out="${1:-/tmp/colony-menu}"
 size="${2:-1280x720}"
 walk="${3:-60}"
-width="${size%x*}"; height="${size#*x}"
-mkdir -p "$out"
-rm -f "$out"/*.png "$out"/report.log
-dll=src/Colony.Desktop/bin/Release/net10.0/Colony.Desktop.dll
-[ -f "$dll" ] || dotnet build src/Colony.Desktop -c Release -v quiet -nologo
-
-display=":$(( 90 + RANDOM % 100 ))"
-Xvfb "$display" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-export DISPLAY="$display"
-data="$(mktemp -d)"
-game=""
-cleanup() { [ -n "$game" ] && kill "$game" 2>/dev/null || true; kill "$xvfb" 2>/dev/null || true; rm -rf "$data"; }
-trap cleanup EXIT
-sleep 1
-
-dotnet "$dll" --data-dir "$data" --window "$size" >"$out/report.log" 2>"$out/stderr.log" &
-game=$!
-win=""
-for _ in $(seq 1 60); do
-  win=$(xdotool search --name '^Colony$' 2>/dev/null | head -n 1 || true)
-  [ -n "$win" ] && break
-  sleep 0.5
-done
-[ -n "$win" ] || { echo "the game window did not open"; cat "$out/stderr.log"; exit 1; }
-xdotool windowmove "$win" 0 0 windowsize "$win" "$width" "$height"
-xdotool windowfocus --sync "$win" 2>/dev/null || xdotool windowfocus "$win"
+source tools/drive-common.sh
+drive_init "${1:-/tmp/colony-menu}" "$size"
+tap_rest=0.2
+shot_wait=0.3
+drive_start -e stderr.log report.log --window "$size"
+drive_fit
 sleep 2
 
-# The interface keeps the reference grid's proportions, scaled by the smaller ratio and centred.
-read -r scale left top < <(python3 -c "w,h=$width,$height; k=min(w/1280,h/720); print(k, (w-1280*k)/2, (h-720*k)/2)")
-click() {
-  local x y; x=$(python3 -c "print(round($left + $1 * $scale))"); y=$(python3 -c "print(round($top + $2 * $scale))")
-  xdotool mousemove "$x" "$y"; sleep 0.1; xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep 0.4
-}
-shot() { sleep 0.3; import -window root "$out/$1.png"; echo "screenshot $out/$1.png"; }
-hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
-tap() { hold "$1" 0.15; sleep 0.2; }
-report() {
-  local before; before=$(grep -c '^{' "$out/report.log" || true)
-  tap F9
-  for _ in $(seq 1 60); do
-    [ "$(grep -c '^{' "$out/report.log" || true)" -gt "$before" ] && break
-    sleep 0.05
-  done
-  grep '^{' "$out/report.log" | tail -n 1
-}
-check() { python3 -c "import json,sys; d=json.loads(sys.argv[1]); sys.exit(0 if eval(sys.argv[2], {}, d) else 1)" "$1" "$2" || { echo "FAILED: $3"; echo "$1"; exit 1; }; }
 # Waits until the F9 line says the scene is $1 and its world is there (the loader has run).
 wait_game() {
   for _ in $(seq 1 40); do

@@ -12,7 +12,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 source tools/drive-common.sh
 drive_init "${1:-/tmp/colony-panels}"
-click() { xdotool mousemove "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep 0.3; }
+click_rest=0.3
 
 drive_start panels.log --scene panels
 sleep 4   # the world is made 1.3 s in, the demo's ants set out after it

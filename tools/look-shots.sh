@@ -7,9 +7,11 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-/tmp/colony-look}"
 size="${2:-1280x720}"
-dll="${3:-src/Colony.Desktop/bin/Release/net10.0/Colony.Desktop.dll}"
-[ -f "$dll" ] || dotnet build src/Colony.Desktop -c Release -v quiet -nologo
+source tools/drive-common.sh
+dll="${3:-$dll}"
+drive_build
 mkdir -p "$out"
+# Here a screenshot is a game of its own, run under a display of its own until it writes it.
 shot() {
   local name="$1"; shift
   xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --window "$size" --screenshot "$out/$name.png" "$@" 2>/dev/null \
