@@ -47,8 +47,12 @@ tap Tab
 tap Tab
 shot 6-foragers-tab
 tap 3
-sleep 2
-r=$(report); read -r after patrolling < <(fields "$r" group patrolling)
+# The ordered foragers patrol once they reach the entrance: give them up to 20 s.
+for _ in $(seq 1 10); do
+  sleep 2
+  r=$(report); read -r after patrolling < <(fields "$r" group patrolling)
+  [ "$patrolling" -ge 4 ] && break
+done
 echo "guard the entrance: the group is $after (was $group), $patrolling patrolling"
 check "$r" "group < $group and patrolling >= 4" "the foragers leave the group to guard the entrance"
 shot 7-guarding
