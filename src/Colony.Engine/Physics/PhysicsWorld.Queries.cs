@@ -40,7 +40,8 @@ public sealed partial class PhysicsWorld
             mark[s] = m;
             TryRay(s, origin, d, ref best, ref bestCollider, ref bestNormal, layerMask, casterT, hitTriggers);
         }
-        if (!grid.empty) WalkGrid(origin, d, ref best, ref bestCollider, ref bestNormal, layerMask, casterT, hitTriggers, m);
+        var cells = hitTriggers ? grid : solidGrid;
+        if (!cells.empty) WalkGrid(cells, origin, d, ref best, ref bestCollider, ref bestNormal, layerMask, casterT, hitTriggers, m);
 
         if (bestCollider == null) return false;
         hit.collider = bestCollider;
@@ -54,10 +55,21 @@ public sealed partial class PhysicsWorld
         SceneObject? caster = null, bool hitTriggers = false) =>
         Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask, caster, hitTriggers);
 
-    /// <summary>Walks the grid cells under the ray (each with its neighbours, for colliders that moved a little since the tick).</summary>
-    void WalkGrid(Vector3 o, Vector3 d, ref float best, ref Collider? bestCollider, ref Vector3 bestNormal,
+    /// <summary>
+    /// Walks the grid cells under the ray (each with its neighbours, for colliders that moved a
+    /// little since the tick). Of the neighbours only those within the query margin of the ray's
+    /// box are read: nothing filed elsewhere can be within the margin of the ray.
+    /// </summary>
+    void WalkGrid(SpatialGrid grid, Vector3 o, Vector3 d, ref float best, ref Collider? bestCollider, ref Vector3 bestNormal,
         int layerMask, Transform? caster, bool hitTriggers, int m)
     {
+        int bx0 = int.MinValue, bx1 = int.MaxValue, bz0 = int.MinValue, bz1 = int.MaxValue;
+        if (float.IsFinite(best))
+        {
+            var end = o + d * best;
+            bx0 = grid.Cell(MathF.Min(o.X, end.X) - QueryMargin); bx1 = grid.Cell(MathF.Max(o.X, end.X) + QueryMargin);
+            bz0 = grid.Cell(MathF.Min(o.Z, end.Z) - QueryMargin); bz1 = grid.Cell(MathF.Max(o.Z, end.Z) + QueryMargin);
+        }
         float cs = grid.cellSize;
         // Grid coordinates relative to the occupied range, widened by one cell each way.
         int ox = grid.minCx - 1, oz = grid.minCz - 1;
@@ -81,6 +93,7 @@ public sealed partial class PhysicsWorld
                 for (int x = cx - 1; x <= cx + 1; x++)
                 {
                     int gxCell = x + ox, gzCell = z + oz;
+                    if (gxCell < bx0 || gxCell > bx1 || gzCell < bz0 || gzCell > bz1) continue;
                     grid.Range(gxCell, gzCell, out int from, out int to);
                     var es = grid.entries;
                     for (int e = from; e < to; e++)

@@ -83,6 +83,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// members walks only what it may land on.
     /// </summary>
     readonly SpatialGrid bodyGrid = new(CellSize);
+    /// <summary>The grid's entries that are not triggers, in its order: what a ray that passes over triggers walks (a crowd's sensing volumes are half of it).</summary>
+    readonly SpatialGrid solidGrid = new(CellSize);
     int bodyGridMask;
     readonly List<int> relayeredSlots = new();
 
@@ -222,6 +224,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         grid.Clear();
         bodyGrid.Clear();
+        solidGrid.Clear();
         bodyGridMask = bodyCollisionMask;
         fresh.Clear();
         relayeredSlots.Clear();
@@ -253,8 +256,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
             int layer = c._owner.layer & 31;
             grid.Add(s, shape.min, shape.max, flags, (byte)layer);
             if ((bodyGridMask & (1 << layer)) != 0) bodyGrid.Add(s, shape.min, shape.max, flags, (byte)layer);
+            if ((flags & FlagTrigger) == 0) solidGrid.Add(s, shape.min, shape.max, flags, (byte)layer);
         }
         grid.Seal();
         bodyGrid.Seal();
+        solidGrid.Seal();
     }
 }
