@@ -16,7 +16,7 @@ namespace Colony.Bench;
 /// wall time, bytes allocated per frame while measured and the peak working set; last, how much
 /// the per-ant cost grows from the smallest to the largest world. <c>sim-markers</c> adds 5,000
 /// trail markers that last the whole run. <c>--profile</c> (on <c>sim-size</c>) also prints where
-/// the frames went, phase by phase and behaviour by behaviour.
+/// the frames went, phase by phase and behaviour by behaviour; <c>--alloc</c> what they allocated, by type.
 /// </summary>
 static class SimBench
 {
@@ -94,6 +94,8 @@ static class SimBench
         for (int i = 0; i < warmup; i++) engine.Step(Frame);
         Console.Error.WriteLine($"sim {ants:N0} ants: warm-up of {warmupSeconds} s in {clock.Elapsed.TotalSeconds:0.0} s wall");
         if (profile) scene.profile = new StepProfile();
+        var watch = Array.IndexOf(args, "--alloc") >= 0 ? new AllocWatch() : null;
+        if (watch != null) watch.on = true;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
@@ -113,6 +115,7 @@ static class SimBench
                                 $"{bytes / (double)frames:0} bytes per frame, {GC.CollectionCount(0) - gen0} gen0 / {GC.CollectionCount(2) - gen2} gen2 collections, peak {peak >> 20} MB");
         if (profile) PrintProfile(scene.profile!, frames);
         if (Array.IndexOf(args, "--where") >= 0) Where(scene);
+        if (watch != null) { watch.on = false; foreach (var kv in watch.bytes.OrderByDescending(k => k.Value)) Console.Error.WriteLine($"alloc {kv.Value / frames,8} B/frame {kv.Key}"); }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"ants\":{ants},\"us_per_ant_sim_s\":{us:0.000},\"sim_over_wall\":{measuredSeconds / wall:0.000},\"alloc_bytes_per_frame\":{(long)Math.Round(bytes / (double)frames)},\"peak_mb\":{peak >> 20}}}"));
     }

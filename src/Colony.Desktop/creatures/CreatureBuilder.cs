@@ -6,8 +6,9 @@ namespace Colony.Desktop.Creatures;
 /// Builds the low-poly insect: head, thorax, waist stalk and banded abdomen, six two-part legs,
 /// elbowed antennae, mandibles and rounded eyes, posed by a <see cref="CreaturePose"/>. Level 0
 /// is the close-up model (about 230 triangles); level 1 keeps the moving legs and the antennae
-/// in fewer triangles, level 2 the body and its legs for the distance. Legs and antennae
-/// thicken with the level, so they read as far as the insect does.
+/// in fewer triangles, level 2 the body and its legs for the distance (about 80), level 3, for
+/// the farthest, the body and a single spike a leg (about 50). Legs and antennae thicken with
+/// the level, so they read as far as the insect does.
 /// </summary>
 static class CreatureBuilder
 {
@@ -38,7 +39,7 @@ static class CreatureBuilder
         if (lod < 2) m.Ellipsoid(stalkCenter, stalk, abdRot, 4, 2, _ => s.thoraxColor);
         var hang = waist + new Vector3(0f, s.abdomenLift, -(stalk.Z * 1.1f + s.abdomenRadii.Z * JointDepth));
         var abdCenter = Pitch(hang, waist, droop);
-        int bands = lod == 0 ? s.abdomenBands : 3;
+        int bands = lod == 0 ? s.abdomenBands : lod < 3 ? 3 : 2;
         m.Ellipsoid(abdCenter, s.abdomenRadii, abdRot, lod == 0 ? 5 : 4, bands,
             ring => ring == bands - 1 ? s.thoraxColor : ring == 0 ? s.tailColor : ring % 2 == 0 ? s.bandDark : s.bandLight);
 
@@ -128,6 +129,7 @@ static class CreatureBuilder
             knee = Vector3.Lerp(knee, Vector3.Lerp(hip, foot, 0.5f) + new Vector3(side * 0.12f, 0.02f, 0f), pose.legTuck);
             // Further off the legs thicken, so a walking insect still shows its legs a few pixels wide.
             float thick = s.legThickness * (lod == 0 ? 1f : lod == 1 ? 1.35f : 1.7f);
+            if (lod == 3) { m.Spike(hip, foot, thick * 1.6f, s.legColor); continue; }
             m.Spike(hip, knee, thick * 1.3f, s.legColor);
             m.Spike(knee, foot, thick, s.legColor);
         }

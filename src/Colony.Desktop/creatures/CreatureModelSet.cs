@@ -25,6 +25,8 @@ sealed class CreatureModelSet : IDisposable
     const float MinShadowHeight = 0.12f;
 
     public int lodCount => meshes.Length;
+    /// <summary>Detail levels of an animated model, the close-up first; the last has a single pose.</summary>
+    public const int LodCount = 4, FarLod = LodCount - 1;
 
     public CreatureModelSet(string kind, string variant)
     {
@@ -35,13 +37,14 @@ sealed class CreatureModelSet : IDisposable
         var built = new List<LowPolyMesh[]>();
         if (animated)
         {
-            for (int lod = 0; lod < 3; lod++)
+            for (int lod = 0; lod < LodCount; lod++)
             {
-                int frames = lod == 2 ? 1 : PoseFrames.Count;
+                // The farthest model stands still: its legs are a few pixels long.
+                int frames = lod == FarLod ? 1 : PoseFrames.Count;
                 var level = new LowPolyMesh[frames];
                 for (int f = 0; f < frames; f++)
                     level[f] = kind == CreatureKinds.Insect
-                        ? InsectBuilder.Body(variant, shape, PoseFrames.Pose(f), lod)
+                        ? InsectBuilder.Body(variant, shape, PoseFrames.Pose(f), Math.Min(lod, 2))
                         : CreatureBuilder.Body(shape, PoseFrames.Pose(f), lod);
                 built.Add(level);
             }

@@ -17,13 +17,18 @@ namespace Colony.Desktop.Creatures;
 /// </summary>
 sealed class CreaturePass : IDrawPass, IDisposable
 {
-    /// <summary>Distances (in model lengths) where the close-up and the middle models end.</summary>
-    const float NearLengths = 18f, MiddleLengths = 60f;
+    /// <summary>
+    /// Distances (in model lengths) where the close-up, the middle and the far walking models end;
+    /// beyond the last the still, farthest model. In a 720-pixel-high window with the usual
+    /// 60-degree view an ant ten lengths off is about sixty pixels long, at twenty-eight twenty
+    /// and at seventy nine. Shadows end sooner: far off they cost more than the models.
+    /// </summary>
+    const float NearLengths = 10f, MiddleLengths = 28f, FarLengths = 70f;
 
     readonly InstancedShader shader = new();
     readonly ShadowDiscs shadows = new();
     /// <summary>Shadows are drawn out to this many model lengths, fading over the last part.</summary>
-    const float ShadowLengths = 30f;
+    const float ShadowLengths = 20f;
     readonly Dictionary<(string kind, string variant), CreatureModelSet> sets = new();
     readonly List<CreatureModelSet> order = new();
     readonly List<CreatureModelSet> wingSets = new();
@@ -81,7 +86,7 @@ sealed class CreaturePass : IDrawPass, IDisposable
             if (set.animated)
             {
                 float lengths = Vector3.Distance(camPos, r.boundsCenter) / MathF.Max(2f * set.shape.scale * MathF.Abs(scale.Z), 0.01f);
-                lod = lengths < NearLengths ? 0 : lengths < MiddleLengths ? 1 : 2;
+                lod = lengths < NearLengths ? 0 : lengths < MiddleLengths ? 1 : lengths < FarLengths ? 2 : CreatureModelSet.FarLod;
             }
             set.Add(lod, frame, ToGl(world, r.color));
             instances++;

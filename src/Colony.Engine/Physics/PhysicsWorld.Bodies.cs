@@ -173,7 +173,7 @@ public sealed partial class PhysicsWorld
         deepest = default;
         contacts.Clear();
         var pad = new Vector3(inflate);
-        GatherCandidates(shape.min - pad, shape.max + pad);
+        GatherCandidates(shape.min - pad, shape.max + pad, mask);
         var selfT = self.transform;
         for (int i = 0; i < candidates.Count; i++)
         {

@@ -40,7 +40,8 @@ public sealed partial class PhysicsWorld
             mark[s] = m;
             TryRay(s, origin, d, ref best, ref bestCollider, ref bestNormal, layerMask, casterT, hitTriggers);
         }
-        if (!grid.empty) WalkGrid(origin, d, ref best, ref bestCollider, ref bestNormal, layerMask, casterT, hitTriggers, m);
+        var cells = hitTriggers ? grid : solidGrid;
+        if (!cells.empty) WalkGrid(cells, origin, d, ref best, ref bestCollider, ref bestNormal, layerMask, casterT, hitTriggers, m);
 
         if (bestCollider == null) return false;
         hit.collider = bestCollider;
@@ -54,10 +55,21 @@ public sealed partial class PhysicsWorld
         SceneObject? caster = null, bool hitTriggers = false) =>
         Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask, caster, hitTriggers);
 
-    /// <summary>Walks the grid cells under the ray (each with its neighbours, for colliders that moved a little since the tick).</summary>
-    void WalkGrid(Vector3 o, Vector3 d, ref float best, ref Collider? bestCollider, ref Vector3 bestNormal,
+    /// <summary>
+    /// Walks the grid cells under the ray (each with its neighbours, for colliders that moved a
+    /// little since the tick). Of the neighbours only those within the query margin of the ray's
+    /// box are read: nothing filed elsewhere can be within the margin of the ray.
+    /// </summary>
+    void WalkGrid(SpatialGrid grid, Vector3 o, Vector3 d, ref float best, ref Collider? bestCollider, ref Vector3 bestNormal,
         int layerMask, Transform? caster, bool hitTriggers, int m)
     {
+        int bx0 = int.MinValue, bx1 = int.MaxValue, bz0 = int.MinValue, bz1 = int.MaxValue;
+        if (float.IsFinite(best))
+        {
+            var end = o + d * best;
+            bx0 = grid.Cell(MathF.Min(o.X, end.X) - QueryMargin); bx1 = grid.Cell(MathF.Max(o.X, end.X) + QueryMargin);
+            bz0 = grid.Cell(MathF.Min(o.Z, end.Z) - QueryMargin); bz1 = grid.Cell(MathF.Max(o.Z, end.Z) + QueryMargin);
+        }
         float cs = grid.cellSize;
         // Grid coordinates relative to the occupied range, widened by one cell each way.
         int ox = grid.minCx - 1, oz = grid.minCz - 1;
@@ -81,6 +93,7 @@ public sealed partial class PhysicsWorld
                 for (int x = cx - 1; x <= cx + 1; x++)
                 {
                     int gxCell = x + ox, gzCell = z + oz;
+                    if (gxCell < bx0 || gxCell > bx1 || gzCell < bz0 || gzCell > bz1) continue;
                     grid.Range(gxCell, gzCell, out int from, out int to);
                     var es = grid.entries;
                     for (int e = from; e < to; e++)
@@ -90,6 +103,7 @@ public sealed partial class PhysicsWorld
                         // What the entry says of the last tick (its slot is not reused before the next):
                         // triggers, and colliders the ray passes however they moved since, cost no look-up.
                         if (!hitTriggers && (en.flags & FlagTrigger) != 0) continue;
+                        if (OffMask(en, layerMask)) continue;
                         if (!RayTests.SlabHit(o, inv, en.min - margin, en.max + margin, best)) continue;
                         int s = en.slot;
                         if (mark[s] == m) continue;
@@ -144,7 +158,7 @@ public sealed partial class PhysicsWorld
         var box = default(WorldShape);
         box.SetBox(center, Quaternion.Identity, Vector3.Abs(halfExtents));
         int before = results.Count;
-        GatherCandidates(box.min, box.max);
+        GatherCandidates(box.min, box.max, layerMask);
         for (int i = 0; i < candidates.Count; i++)
         {
             int s = candidates[i];
@@ -159,26 +173,38 @@ public sealed partial class PhysicsWorld
         return results.Count - before;
     }
 
-    /// <summary>Slots that may meet the box [min, max]: terrains, fresh and oversized colliders, grid cells with a margin.</summary>
-    void GatherCandidates(Vector3 min, Vector3 max)
+    /// <summary>
+    /// Slots that may meet the box [min, max]: terrains, fresh and oversized colliders, grid cells
+    /// with a margin; grid entries off the layer mask are passed over (in a crowd, most of them).
+    /// </summary>
+    void GatherCandidates(Vector3 min, Vector3 max, int layerMask = Layers.All)
     {
         candidates.Clear();
         int m = NextMark();
         for (int i = 0; i < terrainSlots.Count; i++) Mark(terrainSlots[i], m);
         for (int i = 0; i < fresh.Count; i++) Mark(fresh[i], m);
-        for (int i = 0; i < grid.oversized.Count; i++) Mark(grid.oversized[i], m);
-        if (grid.empty) return;
-        int x0 = grid.Cell(min.X - QueryMargin), x1 = grid.Cell(max.X + QueryMargin);
-        int z0 = grid.Cell(min.Z - QueryMargin), z1 = grid.Cell(max.Z + QueryMargin);
-        x0 = Math.Max(x0, grid.minCx); z0 = Math.Max(z0, grid.minCz);
-        x1 = Math.Min(x1, grid.maxCx); z1 = Math.Min(z1, grid.maxCz);
+        for (int i = 0; i < this.grid.oversized.Count; i++) Mark(this.grid.oversized[i], m);
+        // The body grid holds just its layers as they were at the tick; colliders since moved onto them come after it.
+        bool bodies = layerMask == bodyGridMask;
+        var g = bodies ? bodyGrid : this.grid;
+        WalkCells(g, min, max, layerMask, m);
+        if (bodies) for (int i = 0; i < relayeredSlots.Count; i++) Mark(relayeredSlots[i], m);
+    }
+
+    void WalkCells(SpatialGrid g, Vector3 min, Vector3 max, int layerMask, int m)
+    {
+        if (g.empty) return;
+        int x0 = g.Cell(min.X - QueryMargin), x1 = g.Cell(max.X + QueryMargin);
+        int z0 = g.Cell(min.Z - QueryMargin), z1 = g.Cell(max.Z + QueryMargin);
+        x0 = Math.Max(x0, g.minCx); z0 = Math.Max(z0, g.minCz);
+        x1 = Math.Min(x1, g.maxCx); z1 = Math.Min(z1, g.maxCz);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
-                grid.Range(x, z, out int from, out int to);
-                var es = grid.entries;
+                g.Range(x, z, out int from, out int to);
+                var es = g.entries;
                 for (int e = from; e < to; e++)
-                    if (es[e].cx == x && es[e].cz == z) Mark(es[e].slot, m);
+                    if (es[e].cx == x && es[e].cz == z && !OffMask(es[e], layerMask)) Mark(es[e].slot, m);
             }
     }
 

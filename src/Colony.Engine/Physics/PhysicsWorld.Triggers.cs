@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Collections;
 using Colony.Engine.Scenes;
 
 namespace Colony.Engine.Physics;
@@ -9,6 +10,7 @@ public sealed partial class PhysicsWorld
     List<ulong> pairs = new();
     List<ulong> previousPairs = new();
     readonly List<ulong> enters = new();
+    readonly PairKeySort pairSort = new();
 
     /// <summary>Number of overlapping trigger pairs after the last tick.</summary>
     public int triggerPairCount => previousPairs.Count;
@@ -60,7 +62,7 @@ public sealed partial class PhysicsWorld
             }
         }
         long t1 = profile != null ? StepProfile.Stamp() : 0;
-        pairs.Sort();
+        pairSort.Sort(pairs, PairKeySort.BitsFor(slotCount));
         if (profile != null)
         {
             profile.AddSection("contacts: oversized", t1 - t0);

@@ -63,6 +63,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// <summary>Bounds at the last tick, widened by the query margin: queries skip a collider here before posing it.</summary>
     Vector3[] nearMin = null!, nearMax = null!;
     bool[] posedAtTick = null!;
+    /// <summary>The collider's object changed layer since the last tick: the grid's layer for it is stale.</summary>
+    bool[] relayered = null!;
     SceneObject?[] owners = null!;
     const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8, FlagStatic = 16;
     int[] mark = null!;
@@ -75,6 +77,16 @@ public sealed partial class PhysicsWorld : ISceneSystem
     readonly List<int> fresh = new();
     readonly List<int> terrainSlots = new();
     readonly SpatialGrid grid = new(CellSize);
+    /// <summary>
+    /// The grid's entries on the layers bodies land on (<see cref="bodyGridMask"/>, the body mask
+    /// when it was built), in the grid's order: a body's contact search in a crowd of colony
+    /// members walks only what it may land on.
+    /// </summary>
+    readonly SpatialGrid bodyGrid = new(CellSize);
+    /// <summary>The grid's entries that are not triggers, in its order: what a ray that passes over triggers walks (a crowd's sensing volumes are half of it).</summary>
+    readonly SpatialGrid solidGrid = new(CellSize);
+    int bodyGridMask;
+    readonly List<int> relayeredSlots = new();
 
     readonly List<Rigidbody> bodies = new();
     bool bodiesDirty;
@@ -89,7 +101,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         this.scene = scene;
         slots = new ParallelArrays(256)
             .Add(() => ref colliders).Add(() => ref shapes).Add(() => ref pairFlags).Add(() => ref nearMin)
-            .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark);
+            .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark).Add(() => ref relayered);
     }
 
     public int colliderCount => slotCount - freeSlots.Count - pendingFree.Count - releasing.Count;
@@ -130,6 +142,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         c._posed = false;
         pairFlags[slot] = 0;
         posedAtTick[slot] = false;
+        relayered[slot] = false;
         if (c is TerrainCollider) terrainSlots.Add(slot);
         else fresh.Add(slot);
     }
@@ -145,6 +158,21 @@ public sealed partial class PhysicsWorld : ISceneSystem
         // The slot stays unused until the next tick has dropped its pairs.
         pendingFree.Add(slot);
     }
+
+    /// <summary>An object's layer changed: until the next tick its colliders are not passed over by the layer the grid holds for them.</summary>
+    internal void LayerChanged(SceneObject o)
+    {
+        var list = o._components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Collider c && c._slot >= 0 && c._slot < slotCount && colliders[c._slot] == c && !relayered[c._slot])
+            {
+                relayered[c._slot] = true;
+                relayeredSlots.Add(c._slot);
+            }
+    }
+
+    /// <summary>Whether a query on the mask may pass over a grid entry without looking at its collider: its layer (as of the last tick, and unchanged since) is not on the mask.</summary>
+    bool OffMask(in SpatialGrid.Entry e, int layerMask) => (layerMask & (1 << e.layer)) == 0 && !relayered[e.slot];
 
     int NextMark()
     {
@@ -195,12 +223,17 @@ public sealed partial class PhysicsWorld : ISceneSystem
     void BuildGrid()
     {
         grid.Clear();
+        bodyGrid.Clear();
+        solidGrid.Clear();
+        bodyGridMask = bodyCollisionMask;
         fresh.Clear();
+        relayeredSlots.Clear();
         long frame = scene.time.frameCount;
         for (int s = 0; s < slotCount; s++)
         {
             var c = colliders[s];
             posedAtTick[s] = false;
+            relayered[s] = false;
             if (c == null) { pairFlags[s] = 0; continue; }
             // A collider joins contacts from the frame after it was added, when its object's start-ups have run.
             bool eligible = c.isActive && c._addedFrame < frame && c is not TerrainCollider;
@@ -220,8 +253,13 @@ public sealed partial class PhysicsWorld : ISceneSystem
             byte flags = (byte)((eligible ? FlagEligible : 0) | (c.isTrigger ? FlagTrigger : 0) | (c._posedAsRoot ? FlagRoot : 0) |
                                 (shape.kind == ShapeKind.Sphere ? FlagSphere : 0) | (isStatic ? FlagStatic : 0));
             pairFlags[s] = flags;
-            grid.Add(s, shape.min, shape.max, flags, (byte)(c._owner.layer & 31));
+            int layer = c._owner.layer & 31;
+            grid.Add(s, shape.min, shape.max, flags, (byte)layer);
+            if ((bodyGridMask & (1 << layer)) != 0) bodyGrid.Add(s, shape.min, shape.max, flags, (byte)layer);
+            if ((flags & FlagTrigger) == 0) solidGrid.Add(s, shape.min, shape.max, flags, (byte)layer);
         }
         grid.Seal();
+        bodyGrid.Seal();
+        solidGrid.Seal();
     }
 }

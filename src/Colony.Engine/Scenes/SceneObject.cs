@@ -20,7 +20,13 @@ public sealed class SceneObject
 
     public readonly Transform transform;
     public Scene scene { get; internal set; }
-    public int layer;
+    int _layer;
+    /// <summary>The object's layer; the physics world hears of a change, since its queries pass over colliders by the layer they had at the last tick.</summary>
+    public int layer
+    {
+        get => _layer;
+        set { if (_layer == value) return; _layer = value; if (_live) scene.physics.LayerChanged(this); }
+    }
     /// <summary>Marked by the scene code for objects kept across scene changes.</summary>
     public bool keepAcrossScenes { get; internal set; }
 

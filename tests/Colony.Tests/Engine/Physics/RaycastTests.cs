@@ -180,4 +180,25 @@ public class RaycastTests : IClassFixture<GameTerrainFixture>
         Assert.True(Vector3.Distance(n, hit.normal) < 1e-4f);
         Assert.False(s.physics.Raycast(new Vector3(9f, 10f, 5f), -Vector3.UnitY, out _)); // beyond the scaled edge (3 from centre)
     }
+
+    /// <summary>Queries pass over grid entries by the layer they had at the last tick; one that changed layer since is still judged by its new one.</summary>
+    [Theory]
+    [InlineData(Layers.Ants, Layers.Default, true)]   // moved onto the mask after the tick
+    [InlineData(Layers.Default, Layers.Ants, false)]  // moved off it
+    [InlineData(Layers.Ants, Layers.Remains, false)]  // still off it
+    public void QueryOnALayerMaskSeesALayerChangedSinceTheTick(int before, int after, bool found)
+    {
+        var world = new TestWorld();
+        var s = world.scene;
+        var box = Box(s, "box", new Vector3(5f, 0f, 5f), new Vector3(2f), before);
+        Box(s, "crowd", new Vector3(5.5f, 0f, 5.5f), new Vector3(0.5f), Layers.Ants);
+        world.Step(2);
+        box.layer = after;
+        int mask = Layers.Bit(Layers.Default);
+        Assert.Equal(found, s.physics.Raycast(new Vector3(5f, 5f, 5f), -Vector3.UnitY, out var hit, 10f, mask));
+        if (found) Assert.Same(box, hit.gameObject);
+        var near = new List<Collider>();
+        s.physics.OverlapBox(new Vector3(5f, 0f, 5f), new Vector3(0.5f), near, mask);
+        Assert.Equal(found, near.Count == 1);
+    }
 }
