@@ -27,9 +27,7 @@ public static class BroodScene
 
     public static void Build(Scene scene)
     {
-        var sun = scene.Create("Sun");
-        sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
-        sun.AddComponent<Light>();
+        SunSetup.Build(scene);
         var terrain = TerrainSetup.Build(scene);
         var nest = NestSetup.Build(scene);
         NestMoundSetup.Build(scene, nest);

@@ -23,9 +23,7 @@ public static class FlyersScene
 
     public static void Build(Scene scene)
     {
-        var sun = scene.Create("Sun");
-        sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
-        sun.AddComponent<Light>();
+        SunSetup.Build(scene);
         TerrainSetup.Build(scene);
         scene.render.skybox = PlayerSetup.DaySky;
 

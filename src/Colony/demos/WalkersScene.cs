@@ -21,9 +21,7 @@ public static class WalkersScene
 
     public static void Build(Scene scene)
     {
-        var sun = scene.Create("Sun");
-        sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
-        sun.AddComponent<Light>();
+        SunSetup.Build(scene);
         TerrainSetup.Build(scene);
         var nest = NestSetup.BuildNest(scene);
         var colony = nest.colony;

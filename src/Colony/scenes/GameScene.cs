@@ -1,6 +1,3 @@
-using System.Numerics;
-using Colony.Engine.Mathematics;
-using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 
 namespace Colony.Scenes;
@@ -21,7 +18,7 @@ public static class GameScene
     public static GameSceneParts Build(Scene scene, ColonySpecies species)
     {
         var g = new GameSceneParts(scene, species);
-        Sun(scene);
+        SunSetup.Build(scene);
         TerrainSetup.Build(scene);
         g.nest = NestSetup.Build(scene);
         NestMoundSetup.Build(scene, g.nest);
@@ -47,12 +44,5 @@ public static class GameScene
         g.menu = GameMenuSetup.Build(g);
         ControlNamesSetup.AddLater(g, timeBar, colonyWindow);
         return g;
-    }
-
-    static void Sun(Scene scene)
-    {
-        var sun = scene.Create("Sun");
-        sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
-        sun.AddComponent<Light>();
     }
 }

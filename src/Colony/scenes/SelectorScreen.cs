@@ -35,9 +35,7 @@ public static class SelectorScreen
     {
         var r = new Result();
         scene.render.skybox = PlayerSetup.DaySky;
-        var sun = scene.Create("Sun");
-        sun.transform.rotation = MathX.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
-        sun.AddComponent<Light>();
+        SunSetup.Build(scene);
         Stand(scene);
         var cam = scene.Create("Main Camera");
         cam.tag = "MainCamera";
