@@ -125,7 +125,10 @@ public sealed partial class Scene
 
     void RunPhase(ScenePhase phase)
     {
-        if (profile != null) { RunPhaseProfiled(phase); return; }
+        // With a profile every phase, behaviour type and system is timed; without one it costs two null tests.
+        var p = profile;
+        long start = 0, startBytes = 0;
+        if (p != null) { start = StepProfile.Now(); startBytes = StepProfile.Bytes(); }
         switch (phase)
         {
             case ScenePhase.Input:
@@ -135,44 +138,27 @@ public sealed partial class Scene
             case ScenePhase.InterfaceTicks: RunTicks(interfaceTickers, "interface tick", static b => b.RunInterfaceTick()); break;
             case ScenePhase.StartUps: RunStartUps(); break;
             case ScenePhase.Physics: RunFixedTicks(); break;
-            case ScenePhase.PhysicsTicks: RunTicks(physicsTickers, "physics tick", static b => b.RunPhysicsTick()); break;
-            case ScenePhase.Ticks: RunTicks(tickers, "frame tick", static b => b.RunTick()); break;
+            case ScenePhase.PhysicsTicks: RunTicks(p, 1, physicsTickers, "physics tick", static b => b.RunPhysicsTick()); break;
+            case ScenePhase.Ticks: RunTicks(p, 0, tickers, "frame tick", static b => b.RunTick()); break;
             case ScenePhase.Sequences: sequences.ResumeDue(); break;
-            case ScenePhase.LateTicks: RunTicks(lateTickers, "late tick", static b => b.RunLateTick()); break;
+            case ScenePhase.LateTicks: RunTicks(p, 2, lateTickers, "late tick", static b => b.RunLateTick()); break;
             case ScenePhase.Destruction: ReleaseDestroyed(); break;
         }
         var list = phaseSystems[(int)phase];
         for (int i = 0; i < list.Count; i++)
+        {
+            long s = 0, sb = 0;
+            if (p != null) { s = StepProfile.Now(); sb = StepProfile.Bytes(); }
             HookGuard.Run(this, PhaseNames[(int)phase], list[i], phase, static (s, p) => s.RunPhase(p));
+            p?.AddPart(list[i].GetType(), 3, StepProfile.Now() - s, StepProfile.Bytes() - sb);
+        }
+        p?.AddPhase(phase, StepProfile.Now() - start, StepProfile.Bytes() - startBytes);
     }
 
-    void RunPhaseProfiled(ScenePhase phase)
+    void RunTicks(StepProfile? p, int kind, List<Behaviour> list, string what, Action<Behaviour> hook)
     {
-        var p = profile!;
-        long start = StepProfile.Now(), startBytes = StepProfile.Bytes();
-        switch (phase)
-        {
-            case ScenePhase.Input:
-                if (continuingFrame) input.ContinueFrame(frameDeltaTime);
-                else input.BeginFrame(frameDeltaTime);
-                break;
-            case ScenePhase.InterfaceTicks: RunTicks(interfaceTickers, "interface tick", static b => b.RunInterfaceTick()); break;
-            case ScenePhase.StartUps: RunStartUps(); break;
-            case ScenePhase.Physics: RunFixedTicks(); break;
-            case ScenePhase.PhysicsTicks: RunTicksProfiled(p, 1, physicsTickers, "physics tick", static b => b.RunPhysicsTick()); break;
-            case ScenePhase.Ticks: RunTicksProfiled(p, 0, tickers, "frame tick", static b => b.RunTick()); break;
-            case ScenePhase.Sequences: sequences.ResumeDue(); break;
-            case ScenePhase.LateTicks: RunTicksProfiled(p, 2, lateTickers, "late tick", static b => b.RunLateTick()); break;
-            case ScenePhase.Destruction: ReleaseDestroyed(); break;
-        }
-        var list = phaseSystems[(int)phase];
-        for (int i = 0; i < list.Count; i++)
-        {
-            long s = StepProfile.Now(), sb = StepProfile.Bytes();
-            HookGuard.Run(this, PhaseNames[(int)phase], list[i], phase, static (s, p) => s.RunPhase(p));
-            p.AddPart(list[i].GetType(), 3, StepProfile.Now() - s, StepProfile.Bytes() - sb);
-        }
-        p.AddPhase(phase, StepProfile.Now() - start, StepProfile.Bytes() - startBytes);
+        if (p == null) RunTicks(list, what, hook);
+        else RunTicksProfiled(p, kind, list, what, hook);
     }
 
     void RunTicksProfiled(StepProfile p, int kind, List<Behaviour> list, string what, Action<Behaviour> hook)

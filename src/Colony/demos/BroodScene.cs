@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Engine.Mathematics;
-using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Scenes;
 
@@ -45,16 +44,7 @@ public static class BroodScene
         generator.generate_for_first_time();
 
         var queen = templates.SpawnQueen(colony.nest!.position);
-        var chambers = colony.nest_chambers;
-        for (int i = 0; i < NestAnts; i++)
-            templates.Spawn(templates.worker, chambers[(i + 1) % chambers.Count] + new Vector3(0f, 0.2f, 0f), caste: 1);
-        for (int i = 0; i < Foragers; i++)
-        {
-            float x = NestSetup.EntrancePosition.X + scene.rng.Range(-12f, 12f);
-            float z = scene.rng.Range(24f, 36f);
-            var ant = templates.Spawn(templates.worker, new Vector3(x, terrain.Height(x, z), z), caste: 0);
-            ant.transform.rotation = MathX.FromEuler(0f, scene.rng.Range(0f, 360f), 0f);
-        }
+        ForagingScene.SpawnWorkers(scene, terrain, colony, templates, NestAnts, Foragers);
         Stores(scene, colony, templates);
         scene.Create("Brood director").AddComponent<ForagingDirector>().colony = colony;
         scene.StartUpNow();

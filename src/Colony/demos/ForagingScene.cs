@@ -4,6 +4,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Engine.Terrains;
 using Colony.Scenes;
 
 namespace Colony.Demos;
@@ -41,16 +42,7 @@ public static class ForagingScene
         generator.generate_for_first_time();
 
         templates.SpawnQueen(colony.nest!.position);
-        var chambers = colony.nest_chambers;
-        for (int i = 0; i < NestAnts; i++)
-            templates.Spawn(templates.worker, chambers[(i + 1) % chambers.Count] + new Vector3(0f, 0.2f, 0f), caste: 1);
-        for (int i = 0; i < Foragers; i++)
-        {
-            float x = NestSetup.EntrancePosition.X + scene.rng.Range(-12f, 12f);
-            float z = scene.rng.Range(24f, 36f);
-            var ant = templates.Spawn(templates.worker, new Vector3(x, terrain.Height(x, z), z), caste: 0);
-            ant.transform.rotation = MathX.FromEuler(0f, scene.rng.Range(0f, 360f), 0f);
-        }
+        SpawnWorkers(scene, terrain, colony, templates, NestAnts, Foragers);
 
         var load = DeadWasp(scene, colony, templates, new Vector3(LoadPlace.X, terrain.Height(LoadPlace.X, LoadPlace.Y), LoadPlace.Y));
         scene.Create("Foraging director").AddComponent<ForagingDirector>().colony = colony;
@@ -64,6 +56,21 @@ public static class ForagingScene
 
         scene.StartUpNow();
         load.became_food_source();
+    }
+
+    /// <summary>Nest ants spread over the chambers and foragers on the land just in front of the entrance, each facing its own way.</summary>
+    public static void SpawnWorkers(Scene scene, Terrain terrain, AntColony colony, ColonyTemplates templates, int nestAnts, int foragers)
+    {
+        var chambers = colony.nest_chambers;
+        for (int i = 0; i < nestAnts; i++)
+            templates.Spawn(templates.worker, chambers[(i + 1) % chambers.Count] + new Vector3(0f, 0.2f, 0f), caste: 1);
+        for (int i = 0; i < foragers; i++)
+        {
+            float x = NestSetup.EntrancePosition.X + scene.rng.Range(-12f, 12f);
+            float z = scene.rng.Range(24f, 36f);
+            var ant = templates.Spawn(templates.worker, new Vector3(x, terrain.Height(x, z), z), caste: 0);
+            ant.transform.rotation = MathX.FromEuler(0f, scene.rng.Range(0f, 360f), 0f);
+        }
     }
 
     /// <summary>
