@@ -1,7 +1,9 @@
 using System.Numerics;
-using Colony.Engine;
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
+using Colony.Engine;
+using Colony.Nest;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Bench;

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Colony.Engine;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Engine;
 using Colony.Scenes;
 
 namespace Colony.Bench;

@@ -1,5 +1,7 @@
 using Colony.Desktop.Creatures;
 using Colony.Desktop.Rendering;
+using Colony.Menu;
+using Colony.Player;
 using Colony.Scenes;
 using Raylib_cs;
 

@@ -1,6 +1,7 @@
-using Colony.Engine;
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
+using Colony.Engine;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Desktop;

@@ -1,5 +1,6 @@
-using Colony.Engine;
 using Colony.Engine.Scenes;
+using Colony.Engine;
+using Colony.Menu;
 using Colony.Scenes;
 
 namespace Colony.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Mathematics;
+using Colony.Nest.Geometry;
 
 namespace Colony.Desktop.Rendering;
 

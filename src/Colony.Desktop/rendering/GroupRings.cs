@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Command;
 using Colony.Engine.Scenes;
 using Raylib_cs;
 

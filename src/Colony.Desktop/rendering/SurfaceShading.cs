@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Geometry;
 using Colony.Engine.Mathematics;
+using Colony.Nest.Geometry;
 
 namespace Colony.Desktop.Rendering;
 

@@ -4,7 +4,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// A creature model's animation driver. The game writes a name into <see cref="animate_string"/>

@@ -5,7 +5,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// Drives a model from the keyboard (or a fixed name) to preview its animations, and switches

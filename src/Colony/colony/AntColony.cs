@@ -1,8 +1,11 @@
 using System.Numerics;
+using Colony.Creatures;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// The colony record: its places (nest, entrance, the four special chambers, the queen), its

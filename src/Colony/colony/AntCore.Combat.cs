@@ -1,6 +1,7 @@
+using Colony.Creatures;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Fights: the approach, then blow by blow while the enemy is within reach.
 public partial class AntCore

@@ -4,7 +4,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Walking: the self-driven step over the terrain, the random walk, navigation with and
 // without the agent, and turning onto the ground.

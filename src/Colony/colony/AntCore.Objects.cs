@@ -1,8 +1,9 @@
 using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Objects in the mandibles, eggs into cells, and markers.
 public partial class AntCore

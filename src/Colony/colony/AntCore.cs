@@ -5,7 +5,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// Carries out what the brain's states ask for: walking over the terrain or through the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Egg laying, the vital check, digging and building, being carried by the player, moving house.
 public partial class Ant_Behaviour
@@ -86,7 +86,7 @@ public partial class Ant_Behaviour
         a.go_to(wabe.transform.position, 2.7f);
         a.Sleep(3f);
         a.release_mandibuale_and_remove();
-        var cell = wabe.GetComponent<wabe>();
+        var cell = wabe.GetComponent<Colony.Nest.wabe>();
         if (cell != null) cell.is_build = true;
     }
 

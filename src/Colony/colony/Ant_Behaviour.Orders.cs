@@ -1,7 +1,8 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Orders given by the player, the panels, the task manager and the larvae.
 public partial class Ant_Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// The ant's decision layer: asked for work when the brain's queue runs empty, handed what the

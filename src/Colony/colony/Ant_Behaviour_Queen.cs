@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// The queen's decision layer: she sleeps in her chamber, lays an egg whenever a vital update

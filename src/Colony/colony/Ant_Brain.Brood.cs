@@ -1,4 +1,4 @@
-namespace Colony;
+namespace Colony.Colonies;
 
 public partial class Ant_Brain
 {

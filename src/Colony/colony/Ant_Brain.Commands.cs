@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Queueing commands: each sets what its state needs and appends that state. Commands never
 // check whether the ant is busy; a caller that must not interrupt tests is_busy() first.

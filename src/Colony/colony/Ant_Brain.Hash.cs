@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 public partial class Ant_Brain : IHashedState
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Orders forwarded to the caste behaviour, which composes the errand, and the place pickers.
 public partial class Ant_Brain

@@ -1,7 +1,8 @@
+using Colony.Creatures;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // What the ant notices through its trigger volume. The first matching rule applies.
 public partial class Ant_Brain

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // The numbered states, one step per frame tick. A step that completes calls next_state().
 public partial class Ant_Brain

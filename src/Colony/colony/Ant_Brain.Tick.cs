@@ -2,7 +2,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Start-up, the frame tick, state completion, caste and the small queries others make.
 public partial class Ant_Brain

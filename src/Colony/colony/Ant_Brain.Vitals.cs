@@ -1,6 +1,6 @@
 using Colony.Engine.Physics;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // Vitals: the periodic drain, recovery, damage and death.
 public partial class Ant_Brain

@@ -4,8 +4,9 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 using Colony.Engine.Ui;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// One ant's brain: vitals, caste, timers and a first-in-first-out queue of numbered states,

@@ -3,7 +3,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// The queen's brain: an ant brain driven by the queen's behaviour. A queen the navigation mesh

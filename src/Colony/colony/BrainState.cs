@@ -1,4 +1,4 @@
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// The numbers of the brain's states (<see cref="Ant_Brain.state"/> and its queue). The numbers

@@ -3,7 +3,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // The load's frame: moving at its ants' pace, turning onto the ground, placing its ants at the
 // carrying points, and arriving as a food source.

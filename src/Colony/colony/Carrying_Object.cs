@@ -1,10 +1,11 @@
 using System.Numerics;
+using Colony.Creatures;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// An insect that, once dead, becomes a shared load: every ant that touches it joins, and the

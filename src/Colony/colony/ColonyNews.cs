@@ -1,6 +1,7 @@
 using Colony.Engine.Scenes;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// The colony's events for the player's news ticker: posted to it where the scene has one,

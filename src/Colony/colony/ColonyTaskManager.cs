@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// Colony-wide tasks, handed out one every tenth of a second from a first-in-first-out queue of

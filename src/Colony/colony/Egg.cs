@@ -1,7 +1,9 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// An egg. A laid one is started twice (by the layer at once, then by its own start-up), so it

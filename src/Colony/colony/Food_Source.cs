@@ -1,7 +1,8 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// A food source (a fruit, or a dead insect that reached the entrance) that gives one piece at a

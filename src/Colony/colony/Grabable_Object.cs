@@ -3,7 +3,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// Anything an ant or the player can pick up: what it is, what it is worth, who reserved it.

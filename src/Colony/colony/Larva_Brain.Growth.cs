@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // A growth step, calling a nest ant to feed the larva, and pupation into a new member.
 public partial class Larva_Brain

@@ -4,7 +4,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 // The floating text over a larva: its food and growth, or how far its pupa is.
 public partial class Larva_Brain

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// A larva, and later its pupa. While it has food it grows a step every <see cref="life_cycle"/>

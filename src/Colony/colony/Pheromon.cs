@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Colonies;
 
 /// <summary>
 /// A marker that points passing ants at an object or a fixed point, or along a direction, and

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Command;
 
 // The orders of the order menu. Each applies to the current list; the guard orders and the
 // orders that hand out one target per ant take the ants they ordered out of it.

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The player's command of nearby ants: gathers the colony members standing near the player's

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 using Colony.Engine.Ui;
+using Colony.Nest;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The control tab: the colony steered as a whole with four sliders (the foragers' range, the

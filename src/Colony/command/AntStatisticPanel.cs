@@ -1,7 +1,10 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The statistics tab: a snapshot of the colony written into its labels each time the tab is

@@ -1,7 +1,9 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The buttons of the ant interaction panel, each acting on the ant the player has in focus:

@@ -1,7 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The species selector: one showcase object per species, only the chosen one shown, with its

@@ -1,6 +1,7 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The colony counted as the statistics tab shows it, without changing anything: living

@@ -1,6 +1,7 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The colony's figures over time, for the statistics tab's charts: every <see cref="interval"/>

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The colony window: three tabs (statistics, nest, control) of which one is shown, its tab

@@ -2,7 +2,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// Tab inside the commander's panel: with the order menu closed it opens it (as the group button

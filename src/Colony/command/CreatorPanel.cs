@@ -1,7 +1,10 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The sandbox creator: places a new worker, soldier, young queen or male at the nest view's tap

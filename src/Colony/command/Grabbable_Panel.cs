@@ -1,8 +1,9 @@
 using System.Globalization;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>The carried-object panel: the picture of what the player holds and a short description of it.</summary>
 public class Grabbable_Panel : Behaviour

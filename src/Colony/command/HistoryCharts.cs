@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The statistics tab's three charts (population, brood, stores) of the colony's history, and

@@ -1,6 +1,6 @@
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// A ring of the last <see cref="capacity"/> samples of the colony's figures, each a time and

@@ -1,7 +1,10 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>The nest tab: the nest's parts (open and closed), its chambers and its built honeycomb cells, counted each time the tab is shown.</summary>
 public class NestControlPanel : Behaviour

@@ -1,7 +1,8 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>
 /// The marker settings: how long the player's markers last, and the waypoint they point at

@@ -1,7 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>A label that says a slider's value while it is dragged, rewritten only when the value or the range changes.</summary>
 public sealed class SliderLabel : Behaviour

@@ -2,7 +2,7 @@ using System.Globalization;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Command;
 
 /// <summary>The label of a radius slider: the radius to the nearest whole unit (halves to the even one).</summary>
 public class Slider_Change : Behaviour

@@ -2,7 +2,7 @@ using Colony.Engine.Animation;
 using Colony.Engine.Inputs;
 using Colony.Engine.Timing;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>
 /// Drives the bumblebee model's animator from the keyboard: each held key applies its row

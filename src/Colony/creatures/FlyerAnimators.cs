@@ -1,6 +1,6 @@
 using Colony.Engine.Animation;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>
 /// The animator state machines of the bumblebee and wasp models driven by <see cref="Bumblebee"/>

@@ -2,7 +2,7 @@ using Colony.Engine.Animation;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>
 /// What the keyboard-driven flyer models share: named boolean parameters set and cleared by id,

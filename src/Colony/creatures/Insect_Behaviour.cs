@@ -1,6 +1,8 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>
 /// What an insect does with its time: it wanders, and fights what touches it. It has no caste

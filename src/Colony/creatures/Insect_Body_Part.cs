@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>A collider on a part of a large insect that stands for its main body.</summary>
 public class Insect_Body_Part : Behaviour

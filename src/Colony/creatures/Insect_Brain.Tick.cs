@@ -1,7 +1,8 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 // The frame tick and the insect's own steps of the numbered states.
 public partial class Insect_Brain

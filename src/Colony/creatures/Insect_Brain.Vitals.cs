@@ -1,7 +1,8 @@
+using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 // Vitals and death: the periodic drain and the end of an insect as food.
 public partial class Insect_Brain

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>
 /// An insect of the world (prey or enemy) on the ant's machinery: its own frame tick and states

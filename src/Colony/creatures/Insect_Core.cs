@@ -1,10 +1,12 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>
 /// An insect's locomotion and combat: the ant's, with the wandering area round the insect's

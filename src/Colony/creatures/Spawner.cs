@@ -3,8 +3,9 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>
 /// A sphere in the world that creates its insects (or other objects) on the ground the first

@@ -2,7 +2,7 @@ using Colony.Engine.Animation;
 using Colony.Engine.Inputs;
 using Colony.Engine.Timing;
 
-namespace Colony;
+namespace Colony.Creatures;
 
 /// <summary>
 /// Drives the wasp model's animator from the number keys of the main keyboard: each held key

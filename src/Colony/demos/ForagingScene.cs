@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;

@@ -1,3 +1,4 @@
+using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Scenes;
 

@@ -1,3 +1,4 @@
+using Colony.Creatures;
 namespace Colony.Demos;
 
 /// <summary>

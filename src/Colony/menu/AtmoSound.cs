@@ -1,7 +1,7 @@
 using Colony.Engine.Audio;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// The meadow's ambience: its loop plays from the start and is muted unless the player is out on

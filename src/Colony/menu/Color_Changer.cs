@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>A button that flips between its own colour and a chosen one on each press.</summary>
 public sealed class Color_Changer : Behaviour

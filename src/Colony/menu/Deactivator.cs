@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>A hint that folds away: each press shows or hides the text and turns the arrow round.</summary>
 public sealed class Deactivator : Behaviour

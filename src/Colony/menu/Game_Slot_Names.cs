@@ -1,6 +1,7 @@
 using System.Text;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// What the menu accepts as the name of a new game: a save slot's name (see <see cref="SaveSlots"/>)

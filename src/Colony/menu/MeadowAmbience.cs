@@ -1,7 +1,7 @@
 using Colony.Engine.Audio;
 using Colony.Engine.Mathematics;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// The meadow's ambience loop, made from numbers: a soft wind (filtered noise that swells and

@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>The quit button's handler.</summary>
 public sealed class MenuCommands : Behaviour

@@ -1,6 +1,7 @@
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// Makes sure the one "Game_Info" exists when the menu opens (it survives from the last game, or

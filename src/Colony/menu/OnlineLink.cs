@@ -1,7 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>A link button: shows its address on its first child and opens it when pressed.</summary>
 public sealed class OnlineLink : Behaviour

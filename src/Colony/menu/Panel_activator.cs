@@ -1,6 +1,7 @@
+using Colony.Command;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// Opens and closes a panel from a button. A panel that carries the colony window is refreshed

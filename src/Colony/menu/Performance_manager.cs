@@ -2,8 +2,9 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 using Colony.Engine.Ui;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// The graphics settings of a settings screen: four presets that only move the sliders, and

@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>Puts its object back where it started whenever R is released.</summary>
 public sealed class Reset : Behaviour

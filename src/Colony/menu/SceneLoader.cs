@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>Buttons that open a scene by build number; there is no scene 4, so its button only says so in the log.</summary>
 public sealed class SceneLoader : Behaviour

@@ -1,7 +1,9 @@
+using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// The menu's way into a game: a new game opens the species selector, whose Start opens the

@@ -1,7 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>On each slot button of the menu: a press chooses slot <see cref="i"/> of its controller.</summary>
 public sealed class Select_Save : Behaviour

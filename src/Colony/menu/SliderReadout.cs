@@ -2,7 +2,7 @@ using System.Globalization;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// A slider's value as text beside it: a whole number, or with <see cref="levelNames"/> the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// The menu's panels: the start panel, the save slots (one button per save file of the data

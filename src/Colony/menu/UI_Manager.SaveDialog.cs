@@ -1,8 +1,9 @@
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// The save dialog that ends a game and goes back to the menu, and the settings screen. Escape,

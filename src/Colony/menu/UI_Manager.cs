@@ -1,7 +1,9 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Persistence;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Menu;
 
 /// <summary>
 /// Switches the game scene's screens: the player's screen with its touch controls, and the nest

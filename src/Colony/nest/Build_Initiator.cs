@@ -2,8 +2,10 @@ using System.Numerics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>
 /// A nest part's build starter at its exit dock: where the next part is placed. Three seconds

@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>
 /// The build panel: one button per nest part template (each with a

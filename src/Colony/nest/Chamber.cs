@@ -1,6 +1,7 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>
 /// A nest part (chamber or tunnel). While closed its dirt blocks stand in <see cref="rock"/>;

@@ -1,7 +1,7 @@
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>Diagnostic: logs every collider overlapping a box of 1.5 times the object's scale, each physics tick.</summary>
 public sealed class CheckOverlap : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>
 /// A block of dirt that closes a nest part until it is dug away. Digging never shrinks it: each

@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>Names the two ends of a join between nest parts. No behaviour.</summary>
 public sealed class Dock : Behaviour

@@ -1,7 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>A pan button of the nest view: pans the view every frame while it is held down.</summary>
 public sealed class NestPanButton : Behaviour

@@ -3,8 +3,9 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest.Geometry;
 
-namespace Colony;
+namespace Colony.Nest;
 
 public sealed partial class NestPartBuilder
 {

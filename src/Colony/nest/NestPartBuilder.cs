@@ -5,8 +5,9 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest.Geometry;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>
 /// Makes nest parts as object trees, live in the scene or as inert templates. Each part has,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>
 /// Puts a nest part against a build starter: the part takes the starter's rotation turned half

@@ -1,4 +1,4 @@
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>
 /// A chamber: floor radius, dome height, turn of its exit dock, its honeycomb cells (built or not)

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Nest;
 
 // Editing from the view: a place or the queen moved to the tapped point, an end part deleted.
 public partial class Nest_Camer_Mover

@@ -4,7 +4,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Nest;
 
 // The open view's frame tick: labels, pinch and wheel zoom, drag and key pans, the tap.
 public partial class Nest_Camer_Mover

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>
 /// The nest view and editor, on the nest camera: while the view is open it pans and zooms,

@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>Every nest part in order of creation: the scene's starting parts first, built parts appended.</summary>
 public sealed class Nest_Info : Behaviour

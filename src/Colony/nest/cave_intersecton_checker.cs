@@ -1,7 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Nest;
 
 #pragma warning disable CS8981 // the build panel's buttons know their checker by this name
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 /// <summary>Shows its mesh only while the player is within 6 units.</summary>
 public sealed class mesh_update : Behaviour

@@ -1,7 +1,7 @@
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 #pragma warning disable CS8981 // the scene knows it by this name
 

@@ -1,7 +1,7 @@
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Nest;
 
 #pragma warning disable CS8981 // the save files and every other part know the cell by this name
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 // The nest rebuilt after the nest editor deleted a part: saved, the added parts taken down and made again.
 public partial class Data_Manager

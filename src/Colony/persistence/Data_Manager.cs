@@ -1,7 +1,10 @@
+using Colony.Colonies;
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// Saves the running game into its save file and rebuilds a game from one, on the scene object

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// Places the food sources (oranges and apples) upright on the terrain: the two fixed ones and

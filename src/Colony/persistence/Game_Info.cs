@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// The menu's choices carried into a game scene, on the object named "Game_Info", which

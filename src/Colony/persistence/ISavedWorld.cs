@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>The kinds of stored piece a save file records by position alone.</summary>
 public enum SavedPiece { Apple, Protein, Berry, NestMaterial }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// What a save put into an object that the object's own turning and start-up would blur: the

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Navigation;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 // The ant and queen generators, used by a new world and by the save reader.
 public partial class Loader

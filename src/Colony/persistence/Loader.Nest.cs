@@ -1,8 +1,9 @@
 using System.Numerics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 // The generators of the nest parts and of the spawners' counters.
 public partial class Loader

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 // A new world: the counts by world size, then foragers, nest ants, the queen and the food sources.
 public partial class Loader

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 // The generators that put single saved objects back: brood, pieces, dirt, walls and markers.
 public partial class Loader

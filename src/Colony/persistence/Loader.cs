@@ -1,6 +1,7 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// Fills a game scene behind its load screen: 1.3 seconds after start-up it takes the menu's

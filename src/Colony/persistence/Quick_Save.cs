@@ -2,7 +2,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// F5 saves the game into the current save slot (not while a text field is being typed in): the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.IO;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>A record that cannot be applied: the reader skips its line and says so.</summary>
 public sealed class BadRecord : Exception

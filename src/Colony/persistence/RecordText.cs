@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using Colony.Engine.IO;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// The text of a save file as it is gathered: one record per line, fields joined by ";", numbers

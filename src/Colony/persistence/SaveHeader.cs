@@ -1,6 +1,6 @@
 using Colony.Engine.IO;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// Line 1 of a save file: the build number of the game scene that was saved (1 to 3, one per

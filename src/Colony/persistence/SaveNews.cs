@@ -1,6 +1,7 @@
 using Colony.Engine.Scenes;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// A save's line on the news ticker, shown at once and for the ticker's next turn too (it would

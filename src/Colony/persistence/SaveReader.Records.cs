@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 // The records whose fields have defaults or more than one shape.
 public static partial class SaveReader

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.IO;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// Applies the records of a save file (every line after line 1) to a world, in file order, each

@@ -1,6 +1,6 @@
 using Colony.Engine.IO;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// Save slots: a slot named NAME is the file NAME + "_savegame.dat" in the data folder. A name

@@ -1,6 +1,10 @@
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>A world the writer cannot save as it stands; the save stops with "Save Error" and the file is left as it was.</summary>
 public sealed class SaveFault : Exception

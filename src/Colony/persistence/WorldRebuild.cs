@@ -1,7 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Persistence;
 
 /// <summary>
 /// The game's side of reading a save: each record creates its object anew from its template

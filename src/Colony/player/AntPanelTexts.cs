@@ -1,4 +1,5 @@
-namespace Colony;
+using Colony.Colonies;
+namespace Colony.Player;
 
 /// <summary>The lines of the ant interaction panel, and the labels of its buttons.</summary>
 public static class AntPanelTexts

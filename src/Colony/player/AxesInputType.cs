@@ -1,4 +1,4 @@
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>How the player's steering input arrives.</summary>
 public enum AxesInputType : byte

@@ -1,6 +1,6 @@
 using Colony.Engine.Audio;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// The snap of the mandibles, made from numbers: a few clicks of filtered noise, each dying away

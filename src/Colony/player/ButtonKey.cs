@@ -3,7 +3,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Engine.Ui.Touch;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// The desktop's second way into an on-screen button: its key presses the button as a click or

@@ -2,7 +2,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// Underground (the player at z &lt;= 0) the sky turns to the earth's and the camera stops drawing

@@ -3,7 +3,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// Turns its object with the mouse (yaw and pitch, in degrees per axis unit) and, while the first

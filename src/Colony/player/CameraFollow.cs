@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>Where an offset is measured: along the world's axes, or the target's own.</summary>
 public enum OffsetSpace { World, Self }

@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>Turns its object to look at a target, every frame.</summary>
 public class CameraLookAt : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// Keeps a following camera out of walls: after the follow has placed it (late tick, started

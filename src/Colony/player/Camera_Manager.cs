@@ -2,8 +2,9 @@ using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// The player's three cameras and the nest camera. The camera button steps through camera1,

@@ -1,6 +1,6 @@
 using Colony.Engine.Audio;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// The wings' buzz, made from numbers rather than shipped as a file: a low hum with its

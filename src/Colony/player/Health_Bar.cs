@@ -1,7 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>A bar showing the player's energy (<see cref="level"/> 0) or health (any other level), refreshed twice a second.</summary>
 public class Health_Bar : Behaviour

@@ -1,7 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// The news ticker: the colony's events as they happened (the game's start, eggs laid, larvae

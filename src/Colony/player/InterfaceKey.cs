@@ -2,7 +2,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// A key that presses a plain button in every drawn frame, also while the game is paused (the

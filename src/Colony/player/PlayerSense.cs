@@ -1,7 +1,7 @@
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// The player's sense volume, on a child of the insect round its mandibles: what it touches is

@@ -1,7 +1,8 @@
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Player;
 
 // Building with dirt: a wall where the insect stands, a new nest part at a build starter, and a
 // dig step at a dirt block.

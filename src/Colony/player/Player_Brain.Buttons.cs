@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Command;
+using Colony.Creatures;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
 
-namespace Colony;
+namespace Colony.Player;
 
 // What the player's buttons do with the focus, the held object and the feed target. Each press
 // runs to completion; the timed actions it begins change the world when their waits end.

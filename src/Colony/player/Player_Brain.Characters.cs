@@ -1,4 +1,5 @@
-namespace Colony;
+using Colony.Colonies;
+namespace Colony.Player;
 
 public partial class Player_Brain
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 // Eating: a piece bitten off a food source, prey or an obstacle (which gives dirt) is taken into
 // the mandibles; the consume button eats it, or feeds it to the larva or the queen under the

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Inputs;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 
-namespace Colony;
+namespace Colony.Player;
 
 // How the insect notices things: one focused object, bound to the interact button (a living ant)
 // or to the mandible button (what the mandibles can act on), taken by a contact, by the forward

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 // The mandibles' timed actions: grabbing, snapping at the air, letting go and biting. Each
 // keeps the object it began for and, when its wait ends, acts on it only if it is still there

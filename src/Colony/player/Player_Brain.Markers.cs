@@ -1,8 +1,10 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 // The queen's egg and the player's markers: a plain one pointing along the insect's heading, a
 // waypoint one pointing at a chosen waypoint, and a warning at a hostile insect in focus.

@@ -1,4 +1,5 @@
-namespace Colony;
+using Colony.Colonies;
+namespace Colony.Player;
 
 // What the panels need of the player beyond its controls.
 public partial class Player_Brain

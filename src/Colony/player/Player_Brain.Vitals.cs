@@ -1,4 +1,4 @@
-namespace Colony;
+namespace Colony.Player;
 
 public partial class Player_Brain
 {

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Audio;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
+using Colony.Persistence;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// The player's insect: its two vitals (energy and health, 1 full, 0 empty), the character it

@@ -1,6 +1,6 @@
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 public partial class Player_Movement : IHashedState
 {

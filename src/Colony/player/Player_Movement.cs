@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Audio;
 using Colony.Engine.Inputs;
 using Colony.Engine.Mathematics;
@@ -6,7 +7,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// Walks, turns and flies the player's insect, every physics tick. There is no separate flying

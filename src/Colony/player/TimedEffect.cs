@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>
 /// A short-lived thing only drawn (the acid spray of a quick bite, the dust of a dig): it swells

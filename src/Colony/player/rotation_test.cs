@@ -3,7 +3,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
-namespace Colony;
+namespace Colony.Player;
 
 /// <summary>Leans its object to lie flat on whatever lies below it (within 10); with nothing below it stays as it is.</summary>
 public class rotation_test : Behaviour

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
 namespace Colony.Props;
 

@@ -3,6 +3,8 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

@@ -1,4 +1,6 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
 namespace Colony.Scenes;
 

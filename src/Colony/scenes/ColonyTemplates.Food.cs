@@ -1,7 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 
 namespace Colony.Scenes;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 
 namespace Colony.Scenes;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Menu;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

@@ -1,6 +1,7 @@
 using Colony.Engine.Inputs;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Audio;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Menu;
 
 namespace Colony.Scenes;
 

@@ -1,3 +1,5 @@
+using Colony.Colonies;
+using Colony.Creatures;
 namespace Colony.Scenes;
 
 /// <summary>

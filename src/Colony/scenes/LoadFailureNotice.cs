@@ -1,5 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Persistence;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

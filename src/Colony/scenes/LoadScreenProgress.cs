@@ -1,5 +1,6 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Persistence;
 
 namespace Colony.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Menu;
 
 namespace Colony.Scenes;
 

@@ -1,5 +1,7 @@
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Menu;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

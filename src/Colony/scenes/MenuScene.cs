@@ -1,8 +1,11 @@
 using System.Numerics;
+using Colony.Command;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Menu;
+using Colony.Persistence;
 
 namespace Colony.Scenes;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest.Geometry;
+using Colony.Nest;
 
 namespace Colony.Scenes;
 

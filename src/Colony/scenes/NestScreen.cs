@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
 
 namespace Colony.Scenes;
 

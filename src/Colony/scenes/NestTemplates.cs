@@ -1,5 +1,8 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Nest.Geometry;
+using Colony.Nest;
 
 namespace Colony.Scenes;
 

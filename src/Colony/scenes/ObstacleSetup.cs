@@ -3,6 +3,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
 namespace Colony.Scenes;
 

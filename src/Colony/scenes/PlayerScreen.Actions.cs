@@ -1,7 +1,9 @@
 using System.Numerics;
+using Colony.Command;
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

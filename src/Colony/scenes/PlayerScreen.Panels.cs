@@ -1,6 +1,8 @@
 using System.Numerics;
+using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

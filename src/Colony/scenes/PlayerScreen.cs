@@ -1,8 +1,9 @@
 using System.Numerics;
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
-using Colony.Engine.Ui;
 using Colony.Engine.Ui.Touch;
+using Colony.Engine.Ui;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Animation;
 using Colony.Engine.Audio;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Command;
 using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Rendering;

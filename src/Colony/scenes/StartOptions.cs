@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 
 namespace Colony.Scenes;
 

@@ -2,6 +2,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
 using Colony.Engine.Ui;
+using Colony.Player;
 
 namespace Colony.Scenes;
 

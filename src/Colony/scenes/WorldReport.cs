@@ -1,4 +1,10 @@
+using Colony.Colonies;
+using Colony.Command;
+using Colony.Creatures;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Persistence;
+using Colony.Player;
 
 namespace Colony.Scenes;
 
@@ -16,7 +22,7 @@ public static class WorldReport
         fields["nav_regions"] = scene.navigation.regionCount;
         fields["nav_agents"] = scene.navigation.agentCount;
         fields["hash"] = WorldHash.Of(scene).ToString("x16");
-        var colony = scene.Find("AntColony")?.GetComponent<Colony.AntColony>();
+        var colony = scene.Find("AntColony")?.GetComponent<Colony.Colonies.AntColony>();
         if (colony != null)
         {
             NestParts(colony.nest_info, out int parts, out int open);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
@@ -119,7 +120,7 @@ public class AntCoreObjectTests
         template.AddComponent<Rigidbody>();
         var cell = w.scene.Create("cell");
         cell.transform.position = new Vector3(470f, 90f, -40f);
-        var wabe = cell.AddComponent<wabe>();
+        var wabe = cell.AddComponent<Colony.Nest.wabe>();
         var abdomen = w.scene.Create("abdomen", ant.transform).transform;
         abdomen.rotation = MathX.FromEuler(0f, 45f, 0f);
 

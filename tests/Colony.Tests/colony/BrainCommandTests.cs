@@ -1,5 +1,8 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 
 namespace Colony.Tests.colony;
 

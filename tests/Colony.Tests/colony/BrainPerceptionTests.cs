@@ -1,6 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Player;
 
 namespace Colony.Tests.colony;
 

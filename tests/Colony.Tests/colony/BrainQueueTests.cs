@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 
 namespace Colony.Tests.colony;

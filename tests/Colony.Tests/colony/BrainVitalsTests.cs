@@ -1,3 +1,4 @@
+using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 

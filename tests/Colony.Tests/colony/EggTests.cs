@@ -1,6 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 
 namespace Colony.Tests.colony;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Colonies;
 
 namespace Colony.Tests.colony;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 using Colony.Scenes;
 using Colony.Tests.player;
 

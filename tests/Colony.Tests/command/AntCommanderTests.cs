@@ -1,4 +1,6 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Command;
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;

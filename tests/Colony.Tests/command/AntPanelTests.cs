@@ -1,6 +1,8 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 using Colony.Scenes;
 using Colony.Tests.player;
 

@@ -1,9 +1,12 @@
-using Colony.Engine;
-using Colony.Engine.Inputs;
+using Colony.Colonies;
+using Colony.Command;
 using Colony.Engine.IO;
+using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
 using Colony.Engine.Ui;
+using Colony.Engine;
+using Colony.Menu;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Player;
 using Colony.Tests.player;
 
 namespace Colony.Tests.command;

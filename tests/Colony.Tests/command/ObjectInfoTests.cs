@@ -1,3 +1,5 @@
+using Colony.Colonies;
+using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 

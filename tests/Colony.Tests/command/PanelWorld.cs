@@ -1,6 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
 using Colony.Tests.colony;
 
 namespace Colony.Tests.command;

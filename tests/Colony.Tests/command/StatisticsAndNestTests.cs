@@ -1,4 +1,7 @@
+using Colony.Colonies;
+using Colony.Command;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
 namespace Colony.Tests.command;
 

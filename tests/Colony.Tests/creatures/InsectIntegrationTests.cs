@@ -1,4 +1,6 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Scenes;
 using Colony.Scenes;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Player;
 using Colony.Scenes;
 using Colony.Tests.colony;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Colony.Creatures;
 using Colony.Engine.Rendering;
+using Colony.Player;
 using Colony.Scenes;
 
 namespace Colony.Tests.creatures;

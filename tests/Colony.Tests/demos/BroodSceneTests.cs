@@ -1,5 +1,8 @@
+using Colony.Colonies;
 using Colony.Demos;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 
 namespace Colony.Tests.demos;
 

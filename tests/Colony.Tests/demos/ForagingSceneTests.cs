@@ -1,6 +1,8 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Demos;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 
 namespace Colony.Tests.demos;
 

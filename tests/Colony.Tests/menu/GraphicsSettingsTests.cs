@@ -1,6 +1,8 @@
 using System.Numerics;
 using Colony.Engine.Audio;
 using Colony.Engine.Rendering;
+using Colony.Menu;
+using Colony.Player;
 using Colony.Scenes;
 
 namespace Colony.Tests.menu;

@@ -1,4 +1,5 @@
 using Colony.Engine.Ui;
+using Colony.Menu;
 
 namespace Colony.Tests.menu;
 

@@ -1,6 +1,9 @@
-using Colony.Engine;
+using Colony.Command;
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
+using Colony.Engine;
+using Colony.Menu;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Tests.menu;

@@ -1,6 +1,10 @@
-using Colony.Engine.Inputs;
+using Colony.Colonies;
 using Colony.Engine.IO;
+using Colony.Engine.Inputs;
 using Colony.Engine.Ui;
+using Colony.Menu;
+using Colony.Persistence;
+using Colony.Player;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 

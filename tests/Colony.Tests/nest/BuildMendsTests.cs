@@ -1,4 +1,6 @@
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 using Colony.Scenes;
 
 namespace Colony.Tests.nest;

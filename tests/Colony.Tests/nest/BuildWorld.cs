@@ -1,4 +1,7 @@
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Tests.nest;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 using Colony.Scenes;
 
 namespace Colony.Tests.nest;

@@ -2,6 +2,9 @@ using System.Numerics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Nest.Geometry;
+using Colony.Nest;
+using Colony.Player;
 using Colony.Scenes;
 
 namespace Colony.Tests.nest;

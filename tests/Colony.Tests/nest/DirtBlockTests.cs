@@ -1,6 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
+using Colony.Nest.Geometry;
+using Colony.Nest;
 using Colony.Tests.colony;
 
 namespace Colony.Tests.nest;

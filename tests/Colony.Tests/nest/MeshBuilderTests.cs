@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Nest.Geometry;
 
 namespace Colony.Tests.nest;
 

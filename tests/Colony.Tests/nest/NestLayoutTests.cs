@@ -2,6 +2,8 @@ using System.Numerics;
 using Colony.Engine.Geometry;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
+using Colony.Nest.Geometry;
+using Colony.Nest;
 using Colony.Scenes;
 
 namespace Colony.Tests.nest;

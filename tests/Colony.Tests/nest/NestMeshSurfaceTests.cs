@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest.Geometry;
 using Colony.Scenes;
 
 namespace Colony.Tests.nest;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
 namespace Colony.Tests.nest;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
+using Colony.Nest;
 
 namespace Colony.Tests.nest;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Inputs;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 using Colony.Scenes;
 
 namespace Colony.Tests.nest;

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Menu;
+using Colony.Nest;
+using Colony.Persistence;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 

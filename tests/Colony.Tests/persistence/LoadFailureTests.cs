@@ -1,6 +1,7 @@
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Persistence;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Tests.persistence;

@@ -1,4 +1,5 @@
 using Colony.Engine.Inputs;
+using Colony.Persistence;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 

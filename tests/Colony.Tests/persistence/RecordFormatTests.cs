@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.IO;
+using Colony.Persistence;
 
 namespace Colony.Tests.persistence;
 

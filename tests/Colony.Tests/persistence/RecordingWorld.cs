@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Colony.Persistence;
 
 namespace Colony.Tests.persistence;
 

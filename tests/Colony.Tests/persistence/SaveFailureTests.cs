@@ -1,5 +1,6 @@
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 
 namespace Colony.Tests.persistence;
 

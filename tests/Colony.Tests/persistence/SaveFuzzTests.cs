@@ -1,5 +1,6 @@
 using System.Text;
 using Colony.Engine.IO;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Tests.persistence;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 
 namespace Colony.Tests.persistence;
 

@@ -1,4 +1,5 @@
 using Colony.Engine.IO;
+using Colony.Persistence;
 
 namespace Colony.Tests.persistence;
 

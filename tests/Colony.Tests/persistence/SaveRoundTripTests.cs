@@ -1,5 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Tests.persistence;

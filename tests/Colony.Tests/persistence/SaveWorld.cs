@@ -1,6 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Tests.persistence;

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Colony.Colonies;
+using Colony.Creatures;
 using Colony.Engine.Inputs;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Player;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 

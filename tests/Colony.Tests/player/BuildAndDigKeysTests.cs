@@ -1,9 +1,12 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Inputs;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Nest;
+using Colony.Player;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 

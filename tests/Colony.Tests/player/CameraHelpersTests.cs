@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
+using Colony.Player;
 
 namespace Colony.Tests.player;
 

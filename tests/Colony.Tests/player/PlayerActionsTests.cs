@@ -1,6 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Player;
 using Colony.Scenes;
 
 namespace Colony.Tests.player;

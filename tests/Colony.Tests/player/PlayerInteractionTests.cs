@@ -1,8 +1,10 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Inputs;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Player;
 using Colony.Scenes;
 
 namespace Colony.Tests.player;

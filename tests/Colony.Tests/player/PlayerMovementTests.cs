@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Inputs;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
+using Colony.Player;
 
 namespace Colony.Tests.player;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Inputs;
+using Colony.Persistence;
+using Colony.Player;
 
 namespace Colony.Tests.player;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Inputs;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
+using Colony.Player;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 

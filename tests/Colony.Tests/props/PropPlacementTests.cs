@@ -1,7 +1,9 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Demos;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 using Colony.Props;
 using Colony.Scenes;
 

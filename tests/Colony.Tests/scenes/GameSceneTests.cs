@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Colony.Colonies;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Tests.scenes;

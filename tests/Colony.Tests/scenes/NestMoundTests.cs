@@ -4,6 +4,8 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Nest.Geometry;
+using Colony.Nest;
 using Colony.Scenes;
 
 namespace Colony.Tests.scenes;

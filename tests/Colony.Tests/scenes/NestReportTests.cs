@@ -1,5 +1,8 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
+using Colony.Persistence;
+using Colony.Player;
 using Colony.Scenes;
 using Colony.Tests.nest;
 

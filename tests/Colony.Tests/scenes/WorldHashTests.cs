@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Demos;
 using Colony.Engine.Scenes;
 using Colony.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Scenes;
 
 namespace Colony.Tests.scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Geometry;
 
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>
 /// A honeycomb cell: a hexagonal wax prism standing on its base, with a well sunk into its top.

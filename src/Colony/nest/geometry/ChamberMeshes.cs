@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Geometry;
 using Colony.Engine.Mathematics;
 
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>
 /// A chamber's geometry in its own frame (floor centre at the origin): a round floor, a dome

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Geometry;
 
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>
 /// Collects vertices and triangles for one <see cref="MeshData"/>, with a surface per vertex for

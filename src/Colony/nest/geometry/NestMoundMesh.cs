@@ -3,7 +3,7 @@ using Colony.Engine.Geometry;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Terrains;
 
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>
 /// Turns a <see cref="NestMoundShape"/> into a drawn mesh: bare soil on the heap, a grassy fringe

@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Terrains;
 
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>
 /// The height field of the earthen mound heaped over the nest: high enough over every nest

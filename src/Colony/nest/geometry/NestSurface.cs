@@ -1,4 +1,4 @@
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>
 /// The kinds of surface a nest mesh is made of, carried per vertex (with its height up the wall)

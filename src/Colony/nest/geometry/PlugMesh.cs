@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Geometry;
 
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>Which part of a passage's cross-section a plug fills: all of it, or the half to one side.</summary>
 public enum PlugPart { Whole, Right, Left }

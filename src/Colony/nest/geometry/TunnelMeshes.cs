@@ -2,7 +2,7 @@ using System.Numerics;
 using Colony.Engine.Geometry;
 using Colony.Engine.Mathematics;
 
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>
 /// A tunnel's geometry along a <see cref="TunnelPath"/>: a tube seen from inside with a flat

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Mathematics;
 
-namespace Colony;
+namespace Colony.Nest.Geometry;
 
 /// <summary>
 /// The centre line of a tunnel's floor: it leaves its entry heading -z, turns evenly by

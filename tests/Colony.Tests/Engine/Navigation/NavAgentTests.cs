@@ -3,6 +3,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 using Colony.Scenes;
 
 namespace Colony.Tests.Engine.Navigation;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Colony.Colonies;
 using Colony.Engine.Geometry;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
@@ -259,7 +260,7 @@ public class InstantiateTests
     public void EveryComponentOfTheEngineAndTheGameHasACopyPlan()
     {
         var types = typeof(Component).Assembly.GetTypes()
-            .Concat(typeof(Colony.Ant_Brain).Assembly.GetTypes())
+            .Concat(typeof(Colony.Colonies.Ant_Brain).Assembly.GetTypes())
             .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract);
         foreach (var t in types) CopyPlans.ForComponent(t); // throws, naming the field, for one it could not copy
     }
