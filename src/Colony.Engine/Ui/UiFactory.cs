@@ -73,10 +73,13 @@ public static partial class UiFactory
         return bar;
     }
 
+    /// <summary>The name of a button's label child, by which the game finds it.</summary>
+    public const string LabelName = "Text";
+
     /// <summary>A label stretched over its parent (the caption of a button).</summary>
     static Text AddLabel(Transform parent, string text, Vector4 color, float fontSize, TextAlign align)
     {
-        var t = AddText(parent, "Text", text, fontSize, align);
+        var t = AddText(parent, LabelName, text, fontSize, align);
         t.rectTransform.Stretch(10, 0, 10, 0);
         t.color = color;
         t.wrap = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Colonies;
 
@@ -48,7 +49,7 @@ public partial class Ant_Behaviour
                 continue;
             }
             if (!larva.exists()) break;
-            var marker = scene.Find(FeedMarkerName);
+            var marker = scene.Find(ObjectNames.Marker);
             if (marker != null) scene.Instantiate(marker, a.transform.position, a.transform.rotation, a.transform);
             interrupt();
             reserve(piece);
@@ -156,9 +157,6 @@ public partial class Ant_Behaviour
         a.go_to_living_object(colony_of().ant_queen, 4f);
         a.Idle();
     }
-
-    /// <summary>Name of the scene object copied onto an ant sent to feed a larva.</summary>
-    public const string FeedMarkerName = "Marker";
 
     static bool is_reserved(SceneObject piece)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Colonies;
 
@@ -29,7 +30,7 @@ public partial class Ant_Brain
     /// <summary>Heads for the player's position; the queued walk has no point, so it ends at once.</summary>
     public void go_to_nest_chamber(int chamber)
     {
-        var p = scene.Find("player");
+        var p = scene.Find(ObjectNames.Player);
         if (p != null) current_destination = p.transform.position;
         state_list.Add(BrainState.GoTo);
     }

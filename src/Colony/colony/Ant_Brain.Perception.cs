@@ -1,14 +1,13 @@
 using Colony.Creatures;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Colonies;
 
 // What the ant notices through its trigger volume. The first matching rule applies.
 public partial class Ant_Brain
 {
-    const string TickModelName = "Insect Tick FBX";
-
     protected override void OnTriggerContact(Collider other)
     {
         if (is_looking || !is_updating || !other.exists()) return;
@@ -40,7 +39,7 @@ public partial class Ant_Brain
     {
         if (!insect.enabled) return;
         var load = insect.GetComponent<Carrying_Object>();
-        if (load != null && load.animator.exists() && load.animator!.gameObject.name == TickModelName) return;
+        if (load != null && load.animator.exists() && load.animator!.gameObject.name == ChildNames.Insect_Tick_FBX) return;
         ant_brain?.Detect_enemy(insect.gameObject);
     }
 

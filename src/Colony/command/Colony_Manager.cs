@@ -4,6 +4,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Nest;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Command;
 
@@ -21,9 +22,6 @@ public class Colony_Manager : Behaviour
     public Button? btn_x;
     public Vector4 oldColor = new(1f, 1f, 1f, 1f);
 
-    /// <summary>The menu scene's build number.</summary>
-    public const int StartScene = 0;
-    public const string GameInfoName = "Game_Info";
     static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
 
     protected override void StartUp()
@@ -89,9 +87,9 @@ public class Colony_Manager : Behaviour
     /// <summary>Back to the menu: the menu's choices are dropped, so it starts afresh.</summary>
     public void got_to_start_scene()
     {
-        var info = scene.Find(GameInfoName);
+        var info = scene.Find(ObjectNames.Game_Info);
         if (info != null) scene.Destroy(info);
-        scene.engine.LoadScene(StartScene);
+        scene.engine.LoadScene(SceneNumbers.Menu);
     }
 
     void apply_control_panel()

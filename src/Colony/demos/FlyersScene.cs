@@ -6,6 +6,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 using Colony.Scenes;
 
 namespace Colony.Demos;
@@ -33,7 +34,7 @@ public static class FlyersScene
         var wasp = Flyer(scene, "Wasp", ModelKinds.InsectWasp, FlyerAnimators.Wasp, Spot + new Vector3(2.4f, 0f, 0f), 235f);
         wasp.AddComponent<Wasp>();
 
-        var cam = scene.Create("Main Camera");
+        var cam = scene.Create(ObjectNames.Main_Camera);
         cam.tag = "MainCamera";
         var look = OnGround(scene, Spot) + new Vector3(0f, 1.4f, 0f);
         cam.transform.position = look + new Vector3(0f, 2.2f, -9f);
@@ -52,7 +53,7 @@ public static class FlyersScene
         o.layer = Layers.Insects;
         o.transform.position = OnGround(scene, at);
         o.transform.rotation = MathX.FromEuler(0f, yaw, 0f);
-        var model = scene.Create("model", o.transform);
+        var model = scene.Create(ChildNames.Model, o.transform);
         model.layer = Layers.Insects;
         model.transform.localScale = new Vector3(1.5f);
         var r = model.AddComponent<Renderer>();

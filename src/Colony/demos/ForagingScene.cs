@@ -6,6 +6,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
+using Colony.Scenes.Facts;
 using Colony.Scenes;
 
 namespace Colony.Demos;
@@ -48,7 +49,7 @@ public static class ForagingScene
         var load = DeadWasp(scene, colony, templates, new Vector3(LoadPlace.X, terrain.Height(LoadPlace.X, LoadPlace.Y), LoadPlace.Y));
         scene.Create("Foraging director").AddComponent<ForagingDirector>().colony = colony;
 
-        var cam = scene.Create("Main Camera");
+        var cam = scene.Create(ObjectNames.Main_Camera);
         cam.tag = "MainCamera";
         cam.transform.position = CameraPosition;
         cam.transform.LookAt(CameraTarget);
@@ -95,7 +96,7 @@ public static class ForagingScene
         body.radius = 0.5f;
         body.center = new Vector3(0f, 0.4f, 0f);
 
-        var model = scene.Create("model", o.transform);
+        var model = scene.Create(ChildNames.Model, o.transform);
         model.layer = Layers.Insects;
         var r = model.AddComponent<Renderer>();
         r.model = ModelKinds.Soldier;

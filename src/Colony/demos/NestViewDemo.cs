@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 using Colony.Scenes;
 
 namespace Colony.Demos;
@@ -15,9 +16,9 @@ public static class NestViewDemo
     public static void Build(Scene scene)
     {
         GameScene.Build(scene);
-        var cam = scene.Find("Main Camera");
+        var cam = scene.Find(ObjectNames.Main_Camera);
         if (cam == null) return;
-        var queen = scene.Find("Queen_Chamber")!.transform;
+        var queen = scene.Find(ObjectNames.Queen_Chamber)!.transform;
         cam.transform.position = queen.TransformPoint(new Vector3(4.5f, 2.6f, 5.5f));
         cam.transform.LookAt(queen.TransformPoint(new Vector3(-4f, 0.3f, -2f)));
         var c = cam.GetComponent<Camera>()!;

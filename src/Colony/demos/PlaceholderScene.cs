@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Demos;
 
@@ -37,7 +38,7 @@ public static class PlaceholderScene
         sun.transform.rotation = MathX.LookRotation(new Vector3(-0.4f, -1f, 0.6f));
         sun.AddComponent<Light>();
 
-        var cam = scene.Create("Main Camera");
+        var cam = scene.Create(ObjectNames.Main_Camera);
         cam.tag = "MainCamera";
         cam.transform.position = new Vector3(0f, 7f, -12f);
         cam.transform.LookAt(new Vector3(0f, 1f, 5f));

@@ -1,5 +1,6 @@
 using Colony.Command;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 using Colony.Scenes;
 
 namespace Colony.Demos;
@@ -10,7 +11,7 @@ public static class SelectorDemo
     public static void Build(Scene scene)
     {
         Ant_Selector? chosen = null;
-        var r = SelectorScreen.Build(scene, start: () => scene.engine.LoadScene(chosen!.current_index + SceneCatalog.FirstGameScene));
+        var r = SelectorScreen.Build(scene, start: () => scene.engine.LoadScene(SceneNumbers.GameSceneAt(chosen!.current_index)));
         chosen = r.selector;
     }
 }

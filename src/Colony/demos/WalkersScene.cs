@@ -6,6 +6,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 using Colony.Scenes;
 
 namespace Colony.Demos;
@@ -57,7 +58,7 @@ public static class WalkersScene
             q.GetComponent<Ant_Brain>()!.normal_speed = 2f;
             qd.areaCenter = slope + new Vector3(0f, 0f, 9f);
             if (inNest) InChamber(qd, nest.parts[1], i, 5);
-            if (i % 2 == 0) q.transform.Find("model")!.Find("wing")!.gameObject.SetActive(false);
+            if (i % 2 == 0) q.transform.Find(ChildNames.Model)!.Find(ChildNames.Wing)!.gameObject.SetActive(false);
 
             // males: flying over the slope, a few walking in the brood chamber
             bool maleInNest = i < 4;
@@ -72,7 +73,7 @@ public static class WalkersScene
 
         WalkersInsects.Build(scene, colony);
 
-        var cam = scene.Create("Main Camera");
+        var cam = scene.Create(ObjectNames.Main_Camera);
         cam.tag = "MainCamera";
         cam.transform.position = OverviewPosition;
         cam.transform.LookAt(OverviewTarget);
@@ -118,7 +119,7 @@ public static class WalkersScene
         brain.is_soldier = kind == "soldier";
         brain.min_attack_dist = 3.5f;
 
-        var model = scene.Create("model", ant.transform);
+        var model = scene.Create(ChildNames.Model, ant.transform);
         model.layer = Layers.Ants;
         var r = model.AddComponent<Renderer>();
         r.model = kind;
@@ -128,7 +129,7 @@ public static class WalkersScene
         model.AddComponent<Animator_Object>().is_wasp = flies;
         if (kind is "queen" or "male")
         {
-            var wing = scene.Create("wing", model.transform);
+            var wing = scene.Create(ChildNames.Wing, model.transform);
             wing.layer = Layers.Ants;
             var wr = wing.AddComponent<Renderer>();
             wr.model = ModelKinds.Wings;
@@ -169,7 +170,7 @@ public static class WalkersScene
         enemy.transform.position = at;
         enemy.transform.rotation = MathX.FromEuler(0f, 200f, 0f);
         enemy.transform.localScale = new Vector3(2.4f);
-        var model = scene.Create("model", enemy.transform);
+        var model = scene.Create(ChildNames.Model, enemy.transform);
         var r = model.AddComponent<Renderer>();
         r.model = ModelKinds.Soldier;
         r.variant = ModelKinds.Wasp;

@@ -1,5 +1,6 @@
 using Colony.Engine.Scenes;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Menu;
 
@@ -14,8 +15,8 @@ public sealed class OnDestroyManager : Behaviour
 
     protected override void StartUp()
     {
-        var info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
-        if (info == null) info = scene.Create("Game_Info").AddComponent<Game_Info>();
+        var info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
+        if (info == null) info = scene.Create(ObjectNames.Game_Info).AddComponent<Game_Info>();
         if (ui_comtroler != null) ui_comtroler.info = info;
         if (scene_manager != null) scene_manager.info = info;
     }

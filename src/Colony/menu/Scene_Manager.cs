@@ -2,6 +2,7 @@ using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Menu;
 
@@ -23,7 +24,6 @@ public sealed class Scene_Manager : Behaviour
 
     public const string CannotOpen = "This saved game could not be opened";
     public const string NoneChosen = "Choose a saved game first.";
-    public const int Species = 3;
 
     protected override void StartUp()
     {
@@ -42,7 +42,7 @@ public sealed class Scene_Manager : Behaviour
         }
         if (string.IsNullOrEmpty(info.save_path)) { ui?.show_message(NoneChosen); return; }
         int n = data != null ? data.read_ant_species(info.save_path) : 0;
-        if (n < 1 || n > Species || !scene.engine.HasScene(n))
+        if (!SceneNumbers.IsGameScene(n) || !scene.engine.HasScene(n))
         {
             var why = data?.last_detail ?? "";
             scene.log.Error($"play: {System.IO.Path.GetFileName(info.save_path)}: {why}");
@@ -63,8 +63,8 @@ public sealed class Scene_Manager : Behaviour
     public void load_secene_final()
     {
         if (selector_canvas != null) selector_canvas.enabled = false;
-        int index = selector != null ? Math.Clamp(selector.current_index, 0, Species - 1) : 0;
-        open(index + 1);
+        int index = selector != null ? Math.Clamp(selector.current_index, 0, SceneNumbers.Species.Count - 1) : 0;
+        open(SceneNumbers.GameSceneAt(index));
     }
 
     void open(int build)

@@ -2,6 +2,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Menu;
 
@@ -15,7 +16,6 @@ public partial class UI_Manager
 {
     public const string PlayNoKey = "play_no";
     public const string NotSaved = "The game could not be saved";
-    public const int MenuScene = 0;
 
     /// <summary>After every control has had the frame's keys, so a press that closed a panel does not open the dialog too.</summary>
     protected override void LateTick() => escape();
@@ -58,7 +58,7 @@ public partial class UI_Manager
         var store = scene.engine.settings;
         store.SetInt(PlayNoKey, store.GetInt(PlayNoKey, 0) + 1);
         store.Save();
-        scene.engine.LoadScene(MenuScene);
+        scene.engine.LoadScene(SceneNumbers.Menu);
     }
 
     /// <summary>
@@ -68,13 +68,13 @@ public partial class UI_Manager
     bool save()
     {
         if (!data.exists()) return false;
-        var info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
+        var info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
         if (info != null && !string.IsNullOrWhiteSpace(info.save_path)) return data!.save_game();
         var slot = SaveSlots.PathOf(scene.engine.dataFolder, data!.save_game_name);
         return slot != null ? data.save_game_to(slot) : data.save_game();
     }
 
-    public void save_no() => scene.engine.LoadScene(MenuScene);
+    public void save_no() => scene.engine.LoadScene(SceneNumbers.Menu);
 
     public void show_settings_ui()
     {

@@ -4,6 +4,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Persistence;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Nest;
 
@@ -70,7 +71,7 @@ public sealed class Build_Initiator : Behaviour
         var part = set_cave(template);
         if (part == null) yield break;
         var chamber = part.GetComponent<Chamber>();
-        var saver = scene.Find("Saver")?.GetComponent<Data_Manager>();
+        var saver = scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         if (chamber != null && saver != null)
         {
             if (saver.is_sandbox_mode == 1) chamber.initiate(true);

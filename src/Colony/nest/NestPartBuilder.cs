@@ -6,6 +6,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest.Geometry;
+using Colony.Scenes.Facts;
 
 namespace Colony.Nest;
 
@@ -59,7 +60,7 @@ public sealed partial class NestPartBuilder
         var part = AddPart(root, isChamber: true);
         Mesh(root, "Shell", ChamberMeshes.Dome(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: true);
         Mesh(root, "Floor", ChamberMeshes.Floor(r, shape.entrySill ? openings[0] : null), solid: true);
-        Mesh(root, "Outside", ChamberMeshes.Outside(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: false);
+        Mesh(root, ChildNames.Outside, ChamberMeshes.Outside(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: false);
         Walkable(root, ChamberMeshes.NavFloor(r, NavMargin), entryPoint, Vector3.UnitZ);
         Docks(root, part, entryPoint, exitPoint, exit);
         Points(root, ChamberPoints(r, shape.points));
@@ -77,7 +78,7 @@ public sealed partial class NestPartBuilder
         var part = AddPart(root, isChamber: false);
         Mesh(root, "Shell", TunnelMeshes.Tube(path, TunnelRadius, shape.openEntry ? 0f : TubeOverlap, TubeOverlap), solid: true);
         Mesh(root, "Floor", TunnelMeshes.Floor(path, TunnelRadius, 0f, drawn: true), solid: true);
-        Mesh(root, "Outside", TunnelMeshes.Tube(path, TunnelRadius, 0f, 0f, inward: false, grow: 0.45f, rimAtStart: shape.openEntry), solid: false);
+        Mesh(root, ChildNames.Outside, TunnelMeshes.Tube(path, TunnelRadius, 0f, 0f, inward: false, grow: 0.45f, rimAtStart: shape.openEntry), solid: false);
         Walkable(root, TunnelMeshes.Floor(path, TunnelRadius, NavMargin, drawn: false), path.start, Vector3.UnitZ);
         Docks(root, part, path.start, path.end, path.endHeading);
         return root;
@@ -130,16 +131,16 @@ public sealed partial class NestPartBuilder
     void Docks(SceneObject root, Chamber part, Vector3 entryFloor, Vector3 exitFloor, Vector3 exitOutward)
     {
         var up = new Vector3(0f, DockHeight, 0f);
-        var dockIn = Child(root, "Dock_in");
+        var dockIn = Child(root, ChildNames.Dock_in);
         dockIn.transform.localPosition = entryFloor + up;
         dockIn.AddComponent<Dock>().my_Dock = dockIn.transform;
-        var dockOut = Child(root, "Dock_out_1");
+        var dockOut = Child(root, ChildNames.Dock_out_1);
         dockOut.transform.localPosition = exitFloor + up;
         dockOut.transform.localRotation = MathX.LookRotation(exitOutward);
         dockOut.AddComponent<Dock>().my_Dock = dockOut.transform;
         part.dock_out.Add(dockOut);
 
-        var starter = Child(dockOut, "Build_Starter");
+        var starter = Child(dockOut, ChildNames.Build_Starter);
         starter.tag = "builder";
         starter.layer = Layers.Builder;
         var stick = Child(starter, "Stick_Point");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Nest;
 
@@ -9,7 +10,7 @@ namespace Colony.Nest;
 /// </summary>
 public static class NestPartPlacement
 {
-    public static Transform? FindDockIn(SceneObject part) => part.transform.Find("Dock_in");
+    public static Transform? FindDockIn(SceneObject part) => part.transform.Find(ChildNames.Dock_in);
 
     public static bool PlaceAt(SceneObject part, Transform starter, Transform stickPoint)
     {
@@ -41,5 +42,5 @@ public static class NestPartPlacement
         Quaternion.Normalize(starter.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
 
     /// <summary>The build starter under a part's "Dock_out_1", active or not.</summary>
-    public static Transform? FindStarter(SceneObject part) => part.transform.Find("Dock_out_1")?.Find("Build_Starter");
+    public static Transform? FindStarter(SceneObject part) => part.transform.Find(ChildNames.Dock_out_1)?.Find(ChildNames.Build_Starter);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Nest;
 
@@ -10,8 +11,6 @@ public partial class Nest_Camer_Mover
 {
     /// <summary>Ants this close to a part being deleted are put at the entrance first.</summary>
     public const float ClearRange = 20f;
-    /// <summary>The parts every game starts with, first in the nest list; they are never deleted.</summary>
-    public const int StartingParts = 4;
 
     bool has_point => current_hit_pos != Vector3.Zero;
 
@@ -62,10 +61,10 @@ public partial class Nest_Camer_Mover
         if (parts != null)
         {
             int at = parts.IndexOf(part!);
-            if (at >= 0 && at < StartingParts) return false;
+            if (at >= 0 && at < StartingNest.Count) return false;
         }
-        var dock = ChildNamed(part!.transform, "Dock_out_1");
-        return dock != null && ChildNamed(dock, "Build_Starter") != null;
+        var dock = ChildNamed(part!.transform, ChildNames.Dock_out_1);
+        return dock != null && ChildNamed(dock, ChildNames.Build_Starter) != null;
     }
 
     static Transform? ChildNamed(Transform t, string name)
@@ -88,7 +87,7 @@ public partial class Nest_Camer_Mover
         var parts = colony?.nest_info?.chmaber_list;
         if (!part.exists() || parts == null) return;
         int at = parts.IndexOf(part!);
-        if (at < StartingParts || !is_end_chamber()) return;
+        if (at < StartingNest.Count || !is_end_chamber()) return;
 
         var entrance = colony!.nest_entrance != null ? colony.nest_entrance.position : colony.nest_entrance_pos;
         var centre = part!.transform.position;
@@ -99,7 +98,7 @@ public partial class Nest_Camer_Mover
         scene.Destroy(part);
         current_selcted_chamber = null;
         if (btn_delte != null) btn_delte.interactable = false;
-        var data = colony.data ?? scene.Find("Saver")?.GetComponent<Data_Manager>();
+        var data = colony.data ?? scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         data?.reloade_chambers(loader?.info?.save_path);
     }
 

@@ -5,6 +5,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Nest;
 
@@ -83,7 +84,7 @@ public partial class Nest_Camer_Mover : Behaviour
 
     void read_sandbox_mode()
     {
-        var data = scene.Find("Saver")?.GetComponent<Data_Manager>();
+        var data = scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         is_sandbox = data != null ? data.is_sandbox_mode : 0;
     }
 

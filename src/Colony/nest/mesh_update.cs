@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Nest;
 
@@ -12,7 +13,7 @@ public sealed class mesh_update : Behaviour
 
     protected override void StartUp()
     {
-        player = scene.Find("player");
+        player = scene.Find(ObjectNames.Player);
         renderer ??= GetComponent<Renderer>();
     }
 

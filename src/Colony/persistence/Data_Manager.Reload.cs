@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Persistence;
 
@@ -29,10 +30,10 @@ public partial class Data_Manager
         if (parts != null)
         {
             keep_starting_parts(parts);
-            while (parts.Count > SaveWriter.StartingParts)
+            while (parts.Count > StartingNest.Count)
             {
-                if (parts[SaveWriter.StartingParts].exists()) scene.Destroy(parts[SaveWriter.StartingParts]);
-                parts.RemoveAt(SaveWriter.StartingParts);
+                if (parts[StartingNest.Count].exists()) scene.Destroy(parts[StartingNest.Count]);
+                parts.RemoveAt(StartingNest.Count);
             }
         }
         StartSequence(rebuild_nest_parts(split_lines(records.ToString())));
@@ -69,7 +70,7 @@ public partial class Data_Manager
     {
         if (colony == null) return;
         var starting = new HashSet<SceneObject>();
-        for (int i = 0; i < parts.Count && i < SaveWriter.StartingParts; i++) if (parts[i].exists()) starting.Add(parts[i]);
+        for (int i = 0; i < parts.Count && i < StartingNest.Count; i++) if (parts[i].exists()) starting.Add(parts[i]);
         var points = new List<Vector3>();
         foreach (var part in starting) collect_points(part, points);
         colony.nest_chambers.RemoveAll(p => !near_any(points, p));
@@ -92,8 +93,9 @@ public partial class Data_Manager
     /// <summary>The third part's build starter shows again and looks whether the place ahead is free.</summary>
     void show_third_starter(List<SceneObject>? parts)
     {
-        if (parts == null || parts.Count < 3 || !parts[2].exists()) return;
-        var starter = parts[2].GetComponent<Chamber>()?.builder;
+        int at = StartingNest.FreeStarterAt;
+        if (parts == null || parts.Count <= at || !parts[at].exists()) return;
+        var starter = parts[at].GetComponent<Chamber>()?.builder;
         if (!starter.exists()) return;
         starter!.SetActive(true);
         starter.GetComponent<Build_Initiator>()?.recheck();

@@ -3,6 +3,7 @@ using Colony.Engine.IO;
 using Colony.Engine.Scenes;
 using Colony.Nest;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Persistence;
 
@@ -71,7 +72,7 @@ public partial class Data_Manager : Behaviour
     /// </summary>
     public bool save_game(string? filename = null)
     {
-        var info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
+        var info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
         if (info != null && !string.IsNullOrWhiteSpace(info.save_path)) save_game_path = info.save_path!;
         var path = save_game_path;
         last_gathered = null;
@@ -106,7 +107,7 @@ public partial class Data_Manager : Behaviour
     public bool save_game_to(string path)
     {
         if (generator.exists() && !generator!.is_done) return save_failed(path, "the world is still being loaded");
-        var info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
+        var info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
         if (info != null) info.save_path = path;
         save_game_path = path;
         return save_game();
@@ -166,7 +167,7 @@ public partial class Data_Manager : Behaviour
     public int read_ant_species(string save_game_pth)
     {
         if (!read_first_line(save_game_pth, out var first, out var why)) { last_detail = why; return 0; }
-        if (first == null) return SaveHeader.FirstScene;
+        if (first == null) return SceneNumbers.FirstGame;
         if (SaveHeader.TryReadScene(first, out int build, out why)) return build;
         last_detail = why;
         return 0;

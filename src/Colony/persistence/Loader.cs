@@ -1,5 +1,6 @@
 using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Persistence;
 
@@ -96,7 +97,7 @@ public partial class Loader : Behaviour
 
     void take_menu_choices()
     {
-        info = scene.Find("Game_Info")?.GetComponent<Game_Info>();
+        info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
         if (info == null) return;
         // A mode the game does not know is played as a normal game (the safe choice: a sandbox
         // would let the player off starving and build for free), and said so.

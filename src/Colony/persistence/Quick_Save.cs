@@ -1,6 +1,7 @@
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 
 namespace Colony.Persistence;
 
@@ -15,7 +16,7 @@ public sealed class Quick_Save : Behaviour
     public string slot_path = "";
     public Data_Manager? data;
 
-    protected override void StartUp() => data ??= scene.Find("Saver")?.GetComponent<Data_Manager>();
+    protected override void StartUp() => data ??= scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
 
     protected override void Tick()
     {

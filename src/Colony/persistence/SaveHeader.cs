@@ -1,4 +1,5 @@
 using Colony.Engine.IO;
+using Colony.Scenes.Facts;
 
 namespace Colony.Persistence;
 
@@ -9,8 +10,6 @@ namespace Colony.Persistence;
 /// </summary>
 public static class SaveHeader
 {
-    public const int FirstScene = 1, LastScene = 3;
-
     public static string Write(int build, int mode) => FloatFormat.Write(build) + ";" + FloatFormat.Write(mode);
 
     /// <summary>The build number of field 0; false (and why) unless it is a game scene's.</summary>
@@ -23,9 +22,9 @@ public static class SaveHeader
             reason = $"line 1 does not start with a scene number: \"{Shorten(line)}\"";
             return false;
         }
-        if (build < FirstScene || build > LastScene)
+        if (!SceneNumbers.IsGameScene(build))
         {
-            reason = $"line 1 names scene {build}, which is no game scene (1 to 3)";
+            reason = $"line 1 names scene {build}, which is no game scene ({SceneNumbers.FirstGame} to {SceneNumbers.LastGame})";
             return false;
         }
         return true;

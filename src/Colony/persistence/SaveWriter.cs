@@ -3,6 +3,7 @@ using Colony.Creatures;
 using Colony.Engine.Scenes;
 using Colony.Nest;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Persistence;
 
@@ -23,15 +24,13 @@ public sealed class SaveFault : Exception
 /// </summary>
 public static class SaveWriter
 {
-    /// <summary>The nest parts every game scene starts with; only those after them are saved.</summary>
-    public const int StartingParts = 4;
     const string CloneSuffix = "(Clone)";
 
     public static RecordText Gather(Data_Manager d)
     {
         var colony = d.colony ?? throw new SaveFault("the save manager has no colony");
         int build = d.scene.buildIndex;
-        if (build < SaveHeader.FirstScene || build > SaveHeader.LastScene) throw new SaveFault($"scene {build} is no game scene");
+        if (!SceneNumbers.IsGameScene(build)) throw new SaveFault($"scene {build} is no game scene");
         var r = new RecordText(4096 + 72 * (colony.fouragier_ant.Count + colony.nest_ant.Count));
         r.Header(SaveHeader.Write(build, d.is_sandbox_mode));
         Player(r, d.player);
@@ -195,7 +194,7 @@ public static class SaveWriter
     {
         if (nest == null) return;
         var parts = nest.chmaber_list;
-        for (int i = StartingParts; i < parts.Count; i++)
+        for (int i = StartingNest.Count; i < parts.Count; i++)
         {
             var part = parts[i];
             if (!part.exists()) throw new SaveFault($"nest part {i} is gone from the nest");

@@ -7,6 +7,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Player;
 
@@ -149,7 +150,7 @@ public partial class Player_Brain
         return true;
     }
 
-    static bool is_tick(Carrying_Object load) => load.animator!.gameObject.name == TickModelName;
+    static bool is_tick(Carrying_Object load) => load.animator!.gameObject.name == ChildNames.Insect_Tick_FBX;
 
     /// <summary>A bite at a living insect: the insect turns towards it, a quick one lasts 1 s, a full one 2 s.</summary>
     bool bite(SceneObject target, bool quick)

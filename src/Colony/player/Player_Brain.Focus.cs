@@ -14,8 +14,6 @@ namespace Colony.Player;
 // which decides what the consume button does.
 public partial class Player_Brain
 {
-    /// <summary>The tick's model object: a tick is carried alive, never bitten.</summary>
-    public const string TickModelName = "Insect Tick FBX";
     /// <summary>What a button with a target is tinted.</summary>
     public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
     public const float TappedAntReach = 5f, TouchedAntReach = 10f, InsectReach = 18f;

@@ -3,6 +3,7 @@ using Colony.Colonies;
 using Colony.Creatures;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Player;
 
@@ -96,7 +97,7 @@ public partial class Player_Brain
     static bool carried_alive(Insect_Brain insect)
     {
         var load = insect.GetComponent<Carrying_Object>();
-        return load != null && load.animator.exists() && load.animator!.gameObject.name == TickModelName;
+        return load != null && load.animator.exists() && load.animator!.gameObject.name == ChildNames.Insect_Tick_FBX;
     }
 
     SceneObject waypoint(int k)

@@ -3,6 +3,7 @@ using Colony.Colonies;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Props;
 
@@ -15,7 +16,6 @@ namespace Colony.Props;
 public static class SceneKeepOut
 {
     public const string FoodSourceTag = "food_source";
-    public const string MoundName = "Nest_Mound";
 
     /// <summary>Fills <paramref name="into"/> from the scene; the mound's field is built only when asked (it never changes).</summary>
     public static void Fill(Scene scene, PropLand land, PropKeepOut into, bool withMound, List<SceneObject> objects, List<Renderer> renderers)
@@ -46,7 +46,7 @@ public static class SceneKeepOut
     /// <summary>A number that changes when the mound is built, rebuilt or moved (its field is made again then).</summary>
     public static long MoundSignature(Scene scene)
     {
-        var o = scene.Find(MoundName);
+        var o = scene.Find(ObjectNames.Nest_Mound);
         var mesh = o?.GetComponent<Renderer>()?.mesh;
         if (o == null || mesh == null) return 0;
         var p = o.transform.position;
@@ -89,11 +89,11 @@ public static class SceneKeepOut
         renderers.Clear();
     }
 
-    static Nest_Info? Nest(Scene scene) => scene.Find("AntColony")?.GetComponent<AntColony>()?.nest_info;
+    static Nest_Info? Nest(Scene scene) => scene.Find(ObjectNames.AntColony)?.GetComponent<AntColony>()?.nest_info;
 
     static MoundFootprint? Mound(Scene scene, PropLand land)
     {
-        var o = scene.Find(MoundName);
+        var o = scene.Find(ObjectNames.Nest_Mound);
         var mesh = o?.GetComponent<Renderer>()?.mesh;
         if (o == null || mesh == null) return null;
         var t = o.transform;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -17,7 +18,7 @@ public static class CameraSetup
 
     public static void Build(Scene scene)
     {
-        var cam = scene.Create("Main Camera");
+        var cam = scene.Create(ObjectNames.Main_Camera);
         cam.tag = "MainCamera";
         cam.transform.position = DefaultPosition;
         cam.transform.LookAt(DefaultTarget);

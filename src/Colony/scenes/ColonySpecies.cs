@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -36,6 +37,13 @@ public sealed class ColonySpecies
         normal_speed = 4.5f, attack_speed = 8f, follow_speed = 7.5f,
     };
 
-    /// <summary>The species of a game scene by its build number (1 to 3).</summary>
-    public static ColonySpecies ForBuild(int build) => build switch { 2 => Bumblebee, 3 => Wasp, _ => HoneyBee };
+    public static ColonySpecies Of(GameSpecies species) => species switch
+    {
+        GameSpecies.Bumblebee => Bumblebee,
+        GameSpecies.Wasp => Wasp,
+        _ => HoneyBee,
+    };
+
+    /// <summary>The species of a game scene by its build number; a scene that is no game scene's (a crowd opened as the menu's number) is the honey bees'.</summary>
+    public static ColonySpecies ForBuild(int build) => SceneNumbers.IsGameScene(build) ? Of(SceneNumbers.SpeciesOf(build)) : HoneyBee;
 }

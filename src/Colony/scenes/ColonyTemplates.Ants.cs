@@ -5,6 +5,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -56,7 +57,7 @@ public sealed partial class ColonyTemplates
         sense.radius = SenseRadius;
         sense.center = new Vector3(0f, 0.4f, 0f);
 
-        var look = scene.templates.CreateChild(ant, "model");
+        var look = scene.templates.CreateChild(ant, ChildNames.Model);
         look.layer = Layers.Ants;
         var r = look.AddComponent<Renderer>();
         r.model = model;
@@ -68,7 +69,7 @@ public sealed partial class ColonyTemplates
         wing = null;
         if (wings)
         {
-            wing = scene.templates.CreateChild(look, "wing");
+            wing = scene.templates.CreateChild(look, ChildNames.Wing);
             wing.layer = Layers.Ants;
             var wr = wing.AddComponent<Renderer>();
             wr.model = ModelKinds.Wings;

@@ -4,6 +4,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -87,7 +88,7 @@ public sealed partial class ColonyTemplates
     /// </summary>
     SceneObject FeedMarker()
     {
-        var o = scene.Create(Ant_Behaviour.FeedMarkerName);
+        var o = scene.Create(ObjectNames.Marker);
         o.transform.position = new Vector3(481f, -400f, -60f);
         var r = o.AddComponent<Renderer>();
         r.model = ModelKinds.Marker;

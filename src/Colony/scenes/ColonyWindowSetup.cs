@@ -5,6 +5,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Menu;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -15,7 +16,6 @@ namespace Colony.Scenes;
 /// </summary>
 public static class ColonyWindowSetup
 {
-    public const string HistoryName = "ColonyHistory";
     public static readonly string[] TabLabels = { "Statistics", "Nest", "Control" };
     const float Width = 940, Height = 560, BodyTop = 64;
 
@@ -41,7 +41,7 @@ public static class ColonyWindowSetup
         var colony = g.colony;
         var brain = g.player.brain;
         var ui = g.player.screen.canvas.transform;
-        r.history = scene.Create(HistoryName).AddComponent<ColonyHistory>();
+        r.history = scene.Create(ObjectNames.ColonyHistory).AddComponent<ColonyHistory>();
         r.history.colony = colony;
 
         // Its own canvas, over the touch controls.

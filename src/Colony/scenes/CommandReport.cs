@@ -1,6 +1,7 @@
 using Colony.Colonies;
 using Colony.Command;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -21,7 +22,7 @@ public static class CommandReport
         Members(colony.male_ant, ref patrolling, ref following);
         Members(colony.queen_ant, ref patrolling, ref following);
         fields["patrolling"] = patrolling;
-        var commander = scene.Find("AntCommander")?.GetComponent<AntCommander>();
+        var commander = scene.Find(ObjectNames.AntCommander)?.GetComponent<AntCommander>();
         int group = 0;
         if (commander != null) foreach (var ant in commander.commandedAnts) if (ant.exists()) group++;
         fields["group"] = group;

@@ -4,6 +4,7 @@ using Colony.Command;
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -61,7 +62,7 @@ public static class CommanderSetup
     public static Result Build(Scene scene, Transform ui, AntColony colony, SceneObject player)
     {
         var r = new Result();
-        var o = scene.Create("AntCommander");
+        var o = scene.Create(ObjectNames.AntCommander);
         var c = r.commander = o.AddComponent<AntCommander>();
         c.colony = colony;
         c.player = player;
@@ -140,5 +141,5 @@ public static class CommanderSetup
         return b;
     }
 
-    static Text LabelOf(Button b) => b.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+    static Text LabelOf(Button b) => b.transform.Find(ChildNames.Text)!.gameObject.GetComponent<Text>()!;
 }

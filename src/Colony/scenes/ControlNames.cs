@@ -1,6 +1,7 @@
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Engine.Ui.Touch;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -11,17 +12,15 @@ namespace Colony.Scenes;
 /// </summary>
 public sealed class ControlNames : Behaviour
 {
-    public const string ObjectName = "ControlNames";
-
     readonly List<string> order = new();
     readonly Dictionary<string, Selectable> controls = new();
 
     public IReadOnlyList<string> names => order;
 
-    public static ControlNames? Of(Scene scene) => scene.Find(ObjectName)?.GetComponent<ControlNames>();
+    public static ControlNames? Of(Scene scene) => scene.Find(ObjectNames.ControlNames)?.GetComponent<ControlNames>();
 
     /// <summary>The scene's registry, made on first use.</summary>
-    public static ControlNames For(Scene scene) => Of(scene) ?? scene.Create(ObjectName).AddComponent<ControlNames>();
+    public static ControlNames For(Scene scene) => Of(scene) ?? scene.Create(ObjectNames.ControlNames).AddComponent<ControlNames>();
 
     public void Add(string name, Selectable? control)
     {

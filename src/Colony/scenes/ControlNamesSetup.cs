@@ -1,3 +1,5 @@
+using Colony.Scenes.Facts;
+
 namespace Colony.Scenes;
 
 /// <summary>
@@ -18,7 +20,7 @@ public static class ControlNamesSetup
         for (int i = 0; i < screen.characterButtons.Count && i < CharacterNames.Length; i++) names.Add(CharacterNames[i], screen.characterButtons[i]);
         names.Add("respawn", screen.respawnButton);
         names.Add("info_ok", screen.infoOk);
-        names.Add("help_close", screen.help.panel?.transform.Find("help_close")?.gameObject.GetComponent<Engine.Ui.Button>());
+        names.Add("help_close", screen.help.panel?.transform.Find(ChildNames.Help_close)?.gameObject.GetComponent<Engine.Ui.Button>());
         names.Add("fly_up", screen.flyUp);
         names.Add("fly_down", screen.flyDown);
         var a = screen.actions;

@@ -3,6 +3,7 @@ using Colony.Engine.Audio;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Menu;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -34,7 +35,7 @@ public static class GameMenuSetup
         var scene = g.scene;
         var screen = g.player.screen;
         // The nest view made the screens' manager with the nest screen; a scene without one gets a bare nest screen.
-        r.manager = g.nestView?.screens ?? scene.Create("UI_Manager").AddComponent<UI_Manager>();
+        r.manager = g.nestView?.screens ?? scene.Create(ObjectNames.UI_Manager).AddComponent<UI_Manager>();
         r.manager.player_ui = screen.canvas;
         r.manager.touch_canavs = screen.touch.gameObject;
         r.manager.camera_manager = g.player.cameras;
@@ -56,7 +57,7 @@ public static class GameMenuSetup
         r.settingsButton = PlayerScreen.PlaceRight(UiFactory.AddButton(ui, "settings_button", "Settings"), 178, PlayerScreen.ThirdRowTop, 150, 40);
         r.settingsButton.onClick.AddListener(r.manager.show_settings_ui);
         // The character panel opens over this row: it goes back to the end of the screen's list, drawn last.
-        var panel = ui.Find("chracter_change_panel");
+        var panel = ui.Find(ChildNames.Chracter_change_panel);
         panel?.SetAsLastSibling();
     }
 

@@ -53,9 +53,6 @@ public static class InsectKinds
 {
     public const int Mantis = 0, Spider = 1, Scorpion = 2, Wasp = 3, Ladybug = 4, EnemyAnt = 5, Tick = 6;
 
-    /// <summary>The tick's model object: ants and the player know ticks by this name.</summary>
-    public const string TickModelName = "Insect Tick FBX";
-
     public static readonly InsectKind[] All =
     {
         new() { kind = Mantis, name = "Mantis", variant = ModelKinds.Mantis, size = 2.2f, health = 0.5f, attack_dist = 5.5f,

@@ -7,6 +7,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -63,7 +64,7 @@ public sealed class InsectTemplates
         body.isKinematic = true;
         body.useGravity = false;
 
-        var model = scene.templates.CreateChild(o, k.kind == InsectKinds.Tick ? InsectKinds.TickModelName : "model");
+        var model = scene.templates.CreateChild(o, k.kind == InsectKinds.Tick ? ChildNames.Insect_Tick_FBX : ChildNames.Model);
         model.layer = Layers.Insects;
         model.transform.localScale = new Vector3(s);
         var r = model.AddComponent<Renderer>();

@@ -2,6 +2,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Persistence;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -48,7 +49,7 @@ public sealed class LoadFailureNotice : Behaviour
         if (scene.time.timeAsDouble < give_up_after) return;
         reported = true;
         scene.log.Error("loading: " + StuckReason);
-        var screen = loader.exists() ? loader!.LoadScreen : scene.Find("Load_Screen");
+        var screen = loader.exists() ? loader!.LoadScreen : scene.Find(ObjectNames.Load_Screen);
         if (screen.exists()) screen!.SetActive(false);
         show(StuckReason);
     }
@@ -72,7 +73,7 @@ public sealed class LoadFailureNotice : Behaviour
     {
         panel?.SetActive(false);
         if (!ends_game) return;
-        if (scene.engine.HasScene(SceneCatalog.Menu)) scene.engine.LoadScene(SceneCatalog.Menu);
+        if (scene.engine.HasScene(SceneNumbers.Menu)) scene.engine.LoadScene(SceneNumbers.Menu);
         else scene.engine.Quit();
     }
 }

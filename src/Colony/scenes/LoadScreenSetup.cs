@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -34,7 +35,7 @@ public static class LoadScreenSetup
     {
         var r = new Result();
         var scene = g.scene;
-        r.screen = UiFactory.CreateCanvas(scene, "Load_Screen", sortOrder: 10);
+        r.screen = UiFactory.CreateCanvas(scene, ObjectNames.Load_Screen, sortOrder: 10);
         var ui = r.screen.transform;
         var back = UiFactory.AddImage(ui, "backdrop", new Vector4(0.07f, 0.06f, 0.05f, 1f));
         back.rectTransform.Stretch();

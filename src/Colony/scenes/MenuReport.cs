@@ -2,6 +2,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Menu;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -16,7 +17,7 @@ public static class MenuReport
     public static void Fill(Scene scene, Dictionary<string, object> fields)
     {
         var names = new List<string>();
-        var ui = scene.Find("UI_Controller")?.GetComponent<UI_Controller>();
+        var ui = scene.Find(ObjectNames.UI_Controller)?.GetComponent<UI_Controller>();
         if (ui != null)
         {
             foreach (var b in ui.slot_buttons())
@@ -29,7 +30,7 @@ public static class MenuReport
         var pm = scene.FindAllComponents<Performance_manager>();
         var menuSettings = ui?.stettings_panel?.GetComponent<Performance_manager>();
         if (menuSettings != null && pm.Count == 0) pm.Add(menuSettings);
-        var far = scene.Find("Camera_Manager")?.GetComponent<Camera_Manager>()?.camera1?.GetComponent<Camera>()?.farClipPlane;
+        var far = scene.Find(ObjectNames.Camera_Manager)?.GetComponent<Camera_Manager>()?.camera1?.GetComponent<Camera>()?.farClipPlane;
         fields["graphics"] = new Dictionary<string, object?>
         {
             ["quality_mode"] = pm.Count > 0 ? pm[0].quliaty_mode : null,

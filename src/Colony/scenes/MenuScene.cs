@@ -6,6 +6,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Menu;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -38,7 +39,7 @@ public static class MenuScene
         r.keeper = keeper.AddComponent<OnDestroyManager>();
         r.manager = scene.Create("Scene_Manager").AddComponent<Scene_Manager>();
         r.data = scene.Create("Menu_Data").AddComponent<Data_Manager>();
-        r.ui = scene.Create("UI_Controller").AddComponent<UI_Controller>();
+        r.ui = scene.Create(ObjectNames.UI_Controller).AddComponent<UI_Controller>();
         r.keeper.scene_manager = r.manager;
         r.keeper.ui_comtroler = r.ui;
         r.ui.data = r.data;
@@ -72,7 +73,7 @@ public static class MenuScene
 
     static SceneObject LoadScreen(Scene scene)
     {
-        var canvas = UiFactory.CreateCanvas(scene, "Load_Screen", sortOrder: 10);
+        var canvas = UiFactory.CreateCanvas(scene, ObjectNames.Load_Screen, sortOrder: 10);
         var back = UiFactory.AddImage(canvas.transform, "backdrop", new Vector4(0.07f, 0.06f, 0.05f, 1f));
         back.rectTransform.Stretch();
         var title = UiFactory.AddText(canvas.transform, "title", "Loading...", 40f, TextAlign.MiddleCenter);

@@ -4,6 +4,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest.Geometry;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -21,7 +22,7 @@ public static class NestMoundSetup
         var shape = Shape(scene, nest);
         var centre = shape.Point((shape.a0 + shape.na * 0.5f) * NestMoundShape.Step, (shape.b0 + shape.nb * 0.5f) * NestMoundShape.Step);
         centre.Y = TerrainShape.EntranceHeight;
-        var o = scene.Create("Nest_Mound");
+        var o = scene.Create(ObjectNames.Nest_Mound);
         o.layer = Layers.Surface;
         o.transform.position = centre;
         var r = o.AddComponent<Renderer>();
@@ -47,7 +48,7 @@ public static class NestMoundSetup
         var skins = new List<Vector3>();
         for (int i = 0; i < nest.parts.Count; i++)
         {
-            var skin = nest.parts[i].transform.Find("Outside");
+            var skin = nest.parts[i].transform.Find(ChildNames.Outside);
             var mesh = skin?.gameObject.GetComponent<Renderer>()?.mesh;
             if (mesh == null) continue;
             for (int k = 0; k < mesh.vertices.Length; k++) skins.Add(skin!.TransformPoint(mesh.vertices[k]));

@@ -3,6 +3,7 @@ using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -42,17 +43,17 @@ public static class NestSetup
     public static Result BuildNest(Scene scene)
     {
         var result = new Result();
-        result.colony = scene.Create("AntColony").AddComponent<AntColony>();
+        result.colony = scene.Create(ObjectNames.AntColony).AddComponent<AntColony>();
         result.nest = scene.Create("Nest_Info").AddComponent<Nest_Info>();
 
         var builder = new NestPartBuilder(scene);
-        var entranceTunnel = builder.Tunnel("Entrance_Tunnel", EntranceTunnelShape(out var heading));
+        var entranceTunnel = builder.Tunnel(ObjectNames.Entrance_Tunnel, EntranceTunnelShape(out var heading));
         PlaceEntrance(entranceTunnel, heading);
-        var queen = builder.Chamber("Queen_Chamber", QueenChamber);
+        var queen = builder.Chamber(ObjectNames.Queen_Chamber, QueenChamber);
         Chain(entranceTunnel, queen);
-        var tunnel = builder.Tunnel("Nest_Tunnel", NestTunnel);
+        var tunnel = builder.Tunnel(ObjectNames.Nest_Tunnel, NestTunnel);
         Chain(queen, tunnel);
-        var brood = builder.Chamber("Brood_Chamber", BroodChamber);
+        var brood = builder.Chamber(ObjectNames.Brood_Chamber, BroodChamber);
         Chain(tunnel, brood);
 
         foreach (var part in new[] { entranceTunnel, queen, tunnel, brood })
@@ -64,10 +65,7 @@ public static class NestSetup
             c.colony = result.colony;
             result.parts.Add(part);
         }
-        // The reload after a nest edit shows the starter of the nest list's third part again. That
-        // must be the starter nothing is built onto, the brood chamber's at the end of the chain, or
-        // after a deletion no usable starter would be left: so the brood chamber is listed third.
-        foreach (var part in new[] { entranceTunnel, queen, brood, tunnel }) result.nest.chmaber_list.Add(part);
+        foreach (var name in StartingNest.Parts) result.nest.chmaber_list.Add(result.parts.Find(p => p.name == name)!);
         NestPartPlacement.FindStarter(brood)!.gameObject.GetComponent<Build_Initiator>()!.is_initaor = true;
 
         result.entrance = Marker(scene, "Nest_Entrance", EntrancePosition);

@@ -7,6 +7,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Menu;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -48,7 +49,7 @@ public static class NestViewSetup
 
         r.screen = NestScreen.Build(scene, r.mover, g.nest.nest, playerBuildPanel.cave_types);
 
-        var manager = scene.Create("UI_Manager");
+        var manager = scene.Create(ObjectNames.UI_Manager);
         r.screens = manager.AddComponent<UI_Manager>();
         r.screens.player_ui = g.player.screen.canvas;
         r.screens.nest_ui = r.screen.canvas;

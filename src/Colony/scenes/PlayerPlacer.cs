@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -25,7 +26,7 @@ public sealed class PlayerPlacer : Behaviour
     IEnumerator<float> Place()
     {
         yield return after;
-        var player = scene.Find("player");
+        var player = scene.Find(ObjectNames.Player);
         if (player != null) player.transform.position = at;
     }
 }

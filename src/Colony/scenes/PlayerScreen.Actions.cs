@@ -4,6 +4,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -39,7 +40,7 @@ public static partial class PlayerScreen
         a.mandibles.onClick.AddListener(brain.mandibel_button_clicked);
         a.preview = Place(UiFactory.AddImage(a.mandibles.transform, "preview", UiStyle.ControlText, JawsPicture), 8, 8, 28, 28);
         a.preview.raycastTarget = false;
-        var label = a.mandibles.transform.Find("Text")?.gameObject.GetComponent<Text>();
+        var label = a.mandibles.transform.Find(ChildNames.Text)?.gameObject.GetComponent<Text>();
         label?.rectTransform.Stretch(40, 0, 34, 0);
 
         a.consume = Action(ui, "consume_button", Player_Brain.LabelEat, "R", Engine.Inputs.Key.R, 1, mover);

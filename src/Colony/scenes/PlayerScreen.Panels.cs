@@ -3,6 +3,7 @@ using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -90,7 +91,7 @@ public static partial class PlayerScreen
         return t;
     }
 
-    static Text LabelOfButton(Button b) => b.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+    static Text LabelOfButton(Button b) => b.transform.Find(ChildNames.Text)!.gameObject.GetComponent<Text>()!;
 
     /// <summary>What the mandibles hold: its picture and its description (up to three lines).</summary>
     static void CarriedPanel(Transform ui, Player_Brain brain, Actions a)

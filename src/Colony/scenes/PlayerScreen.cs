@@ -4,6 +4,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine.Ui.Touch;
 using Colony.Engine.Ui;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -136,7 +137,7 @@ public static partial class PlayerScreen
         r.characterButton = PlaceRight(UiFactory.AddButton(ui, "character_button", "Character"), 178, 16, 150, 44);
         r.characterButton.onClick.AddListener(brain.show_panel_chracter);
 
-        var panel = UiFactory.AddPanel(ui, "chracter_change_panel");
+        var panel = UiFactory.AddPanel(ui, ChildNames.Chracter_change_panel);
         PlaceRight(panel, 16, PopupTop, 312, 64 + 48 * CharacterLabels.Length);
         var title = Place(UiFactory.AddText(panel.transform, "title", "Play as", UiStyle.HeadingSize), 16, 12, 280, 28);
         title.bold = true;
@@ -211,7 +212,7 @@ public static partial class PlayerScreen
         var title = Place(UiFactory.AddText(panel.transform, "title", "Controls", UiStyle.HeadingSize), 16, 12, 200, 28);
         title.bold = true;
         title.color = UiStyle.Accent;
-        var close = PlaceRight(UiFactory.AddButton(panel.transform, "help_close", "F1  ×", UiStyle.SmallSize), 12, 10, 72, 30);
+        var close = PlaceRight(UiFactory.AddButton(panel.transform, ChildNames.Help_close, "F1  ×", UiStyle.SmallSize), 12, 10, 72, 30);
         for (int i = 0; i < n; i++)
         {
             float x = 16 + column * (i / perColumn), y = 48 + 26 * (i % perColumn);
@@ -271,7 +272,7 @@ public static partial class PlayerScreen
     /// <summary>The small key name on a button: at its right end, or under the label of a round touch button.</summary>
     internal static void KeyCap(Transform button, string key, bool onRight)
     {
-        var label = button.Find("Text")?.gameObject.GetComponent<Text>();
+        var label = button.Find(ChildNames.Text)?.gameObject.GetComponent<Text>();
         var cap = UiFactory.AddText(button, "key", key, 13f, onRight ? TextAlign.MiddleRight : TextAlign.LowerCenter);
         cap.wrap = false;
         if (onRight)

@@ -8,6 +8,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -71,7 +72,7 @@ public static class PlayerSetup
         r.player = Insect(scene, species, r);
         r.brain.colony = colony;
 
-        var managerObject = scene.Create("Camera_Manager");
+        var managerObject = scene.Create(ObjectNames.Camera_Manager);
         r.cameras = managerObject.AddComponent<Camera_Manager>();
         var follow = scene.Create("camera_target", r.player.transform);
         follow.transform.localPosition = FollowPoint;
@@ -88,18 +89,18 @@ public static class PlayerSetup
 
         r.screen = PlayerScreen.Build(scene, r.brain, r.cameras);
 
-        var dev = scene.Create("Developer");
+        var dev = scene.Create(ObjectNames.Developer);
         r.developer = dev.AddComponent<DeveloperCamera>();
         r.developer.cameras = r.cameras;
         r.developer.mover = r.movement;
-        r.developer.freeCamera = scene.Find("Main Camera");
+        r.developer.freeCamera = scene.Find(ObjectNames.Main_Camera);
         r.developer.freeCamera?.SetActive(false);
         return r;
     }
 
     static SceneObject Insect(Scene scene, string species, Result r)
     {
-        var p = scene.Create("player");
+        var p = scene.Create(ObjectNames.Player);
         p.layer = Layers.Player;
         float ground = scene.terrain?.Height(StartPlace.X, StartPlace.Z) ?? 0f;
         p.transform.position = new Vector3(StartPlace.X, ground + Height * 0.5f + 0.05f, StartPlace.Z);
@@ -120,8 +121,8 @@ public static class PlayerSetup
         r.brain.mandibula_ant = mWorker;
         r.brain.mandibula_queen = mQueen;
         r.brain.mandibula_male = mMale;
-        r.movement.Wings_queen = queen.transform.Find("wing")?.gameObject;
-        r.movement.Wings_male = male.transform.Find("wing")?.gameObject;
+        r.movement.Wings_queen = queen.transform.Find(ChildNames.Wing)?.gameObject;
+        r.movement.Wings_male = male.transform.Find(ChildNames.Wing)?.gameObject;
 
         var sound = scene.Create("flysound", p.transform);
         var buzz = sound.AddComponent<SoundSource>();
@@ -162,7 +163,7 @@ public static class PlayerSetup
         animator.is_wasp = false;
         animator.animate_string = "idle";
         // every character flies, so every model has wings
-        var wing = scene.Create("wing", model.transform);
+        var wing = scene.Create(ChildNames.Wing, model.transform);
         wing.layer = Layers.Player;
         var wr = wing.AddComponent<Renderer>();
         wr.model = ModelKinds.Wings;

@@ -1,6 +1,7 @@
 using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -12,13 +13,13 @@ public static class SaverSetup
 {
     public static Loader Build(Scene scene, AntColony colony)
     {
-        var data = scene.Create("Saver").AddComponent<Data_Manager>();
+        var data = scene.Create(ObjectNames.Saver).AddComponent<Data_Manager>();
         colony.data = data;
-        var loader = scene.Create("Loader").AddComponent<Loader>();
+        var loader = scene.Create(ObjectNames.Loader).AddComponent<Loader>();
         loader.data = data;
         data.generator = loader;
         // F5 saves into the game's slot (the one it was opened from or given), else the scene's own file.
-        var quick = scene.Find("Quick_Save")?.GetComponent<Quick_Save>() ?? scene.Create("Quick_Save").AddComponent<Quick_Save>();
+        var quick = scene.Find(ObjectNames.Quick_Save)?.GetComponent<Quick_Save>() ?? scene.Create(ObjectNames.Quick_Save).AddComponent<Quick_Save>();
         quick.data = data;
         return loader;
     }

@@ -1,16 +1,18 @@
 using Colony.Demos;
 using Colony.Engine;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
 /// <summary>
-/// The build numbers the game knows: 0 the menu, 1 to 3 the game scenes of the three species.
+/// The scenes the game knows by build number (<see cref="SceneNumbers"/>): the menu and the game scenes of the species.
 /// </summary>
 public static class SceneCatalog
 {
-    public const int Menu = 0;
-    public const int FirstGameScene = 1;
+    /// <summary>The menu and the first game scene, as <see cref="SceneNumbers"/> has them.</summary>
+    public const int Menu = SceneNumbers.Menu;
+    public const int FirstGameScene = SceneNumbers.FirstGame;
     /// <summary>Build number given to a demo scene opened by name.</summary>
     public const int NamedBuildIndex = 100;
     /// <summary>The scene the window opens with: the menu, from which every game is reached.</summary>
@@ -19,7 +21,7 @@ public static class SceneCatalog
     public static void RegisterAll(GameEngine engine)
     {
         engine.RegisterScene(Menu, MenuScene.Build);
-        for (int build = 1; build <= 3; build++) engine.RegisterScene(build, GameScene.Build);
+        for (int build = SceneNumbers.FirstGame; build <= SceneNumbers.LastGame; build++) engine.RegisterScene(build, GameScene.Build);
     }
 
     /// <summary>Extra scenes opened by name from the command line (demo screens).</summary>

@@ -6,6 +6,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -18,7 +19,6 @@ namespace Colony.Scenes;
 /// </summary>
 public static class SelectorScreen
 {
-    public static readonly ColonySpecies[] Species = { ColonySpecies.HoneyBee, ColonySpecies.Bumblebee, ColonySpecies.Wasp };
     public const string Title = "Choose your colony", PrevLabel = "Previous", NextLabel = "Next", StartLabel = "Start", BackLabel = "Back";
     /// <summary>How fast a showcase turns, in degrees a second.</summary>
     public const float TurnSpeed = 30f;
@@ -39,15 +39,16 @@ public static class SelectorScreen
         scene.render.skybox = PlayerSetup.DaySky;
         SunSetup.Build(scene);
         Stand(scene);
-        var cam = scene.Create("Main Camera");
+        var cam = scene.Create(ObjectNames.Main_Camera);
         cam.tag = "MainCamera";
         cam.transform.position = new Vector3(0f, 3.4f, 7.4f);
         cam.transform.LookAt(StandTop + new Vector3(0f, -0.2f, 0f));
         cam.AddComponent<Camera>().fieldOfView = 36f;
 
         var selector = scene.Create("Ant_Selector").AddComponent<Ant_Selector>();
-        foreach (var species in Species)
+        foreach (var kind in SceneNumbers.Species)
         {
+            var species = ColonySpecies.Of(kind);
             var showcase = Showcase(scene, species);
             r.showcases.Add(showcase);
             selector.ant_list.Add(showcase);
@@ -80,7 +81,7 @@ public static class SelectorScreen
         root.transform.position = StandTop;
         root.transform.localScale = new Vector3(species.size);
         root.AddComponent<ShowcaseTurn>().degreesPerSecond = TurnSpeed;
-        var look = scene.Create("model", root.transform);
+        var look = scene.Create(ChildNames.Model, root.transform);
         var body = look.AddComponent<Renderer>();
         body.model = ModelKinds.Worker;
         body.variant = species.variant;
@@ -90,7 +91,7 @@ public static class SelectorScreen
         var pose = look.AddComponent<Animator_Object>();
         pose.is_wasp = false;
         pose.animate_string = "idle";
-        var wing = scene.Create("wing", look.transform);
+        var wing = scene.Create(ChildNames.Wing, look.transform);
         var wr = wing.AddComponent<Renderer>();
         wr.model = ModelKinds.Wings;
         wr.variant = species.variant;
@@ -138,7 +139,7 @@ public static class SelectorScreen
     {
         var b = UiFactory.AddButton(plate, name, label, UiStyle.SmallSize);
         b.rectTransform.Anchor(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(124, 44), new Vector2(left ? 12 : -12, 0), new Vector2(left ? 0f : 1f, 0.5f));
-        var text = b.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+        var text = b.transform.Find(ChildNames.Text)!.gameObject.GetComponent<Text>()!;
         text.rectTransform.Stretch(left ? 36 : 8, 0, left ? 8 : 36, 0);
         var arrow = UiFactory.AddImage(b.transform, "arrow", UiStyle.ControlText, "arrow");
         arrow.rectTransform.Anchor(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(20, 20), new Vector2(left ? 12 : -12, 0), new Vector2(left ? 0f : 1f, 0.5f));

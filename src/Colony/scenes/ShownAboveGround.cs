@@ -1,5 +1,6 @@
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -16,7 +17,7 @@ public sealed class ShownAboveGround : Behaviour
     protected override void StartUp()
     {
         renderer ??= GetComponent<Renderer>();
-        player ??= scene.Find("player")?.transform;
+        player ??= scene.Find(ObjectNames.Player)?.transform;
     }
 
     protected override void Tick()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
 using Colony.Persistence;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -16,7 +17,7 @@ public static class StartOptions
     /// </summary>
     public static Game_Info NewWorld(Scene scene, int? size, bool sandbox)
     {
-        var info = scene.Create("Game_Info").AddComponent<Game_Info>();
+        var info = scene.Create(ObjectNames.Game_Info).AddComponent<Game_Info>();
         info.new_game = true;
         info.mode = sandbox ? 1 : 0;
         info.size = size ?? LoaderCounts;
@@ -29,7 +30,7 @@ public static class StartOptions
     /// </summary>
     public static Game_Info SavedGame(Scene scene, string path)
     {
-        var info = scene.Create("Game_Info").AddComponent<Game_Info>();
+        var info = scene.Create(ObjectNames.Game_Info).AddComponent<Game_Info>();
         info.new_game = false;
         info.save_path = path;
         info.size = LoaderCounts;
@@ -39,7 +40,7 @@ public static class StartOptions
     /// <summary>F5 saves into this slot's file (the scene's quick save, or one made for a scene without it).</summary>
     public static Quick_Save QuickSave(Scene scene, string path)
     {
-        var q = scene.Find("Quick_Save")?.GetComponent<Quick_Save>() ?? scene.Create("Quick_Save").AddComponent<Quick_Save>();
+        var q = scene.Find(ObjectNames.Quick_Save)?.GetComponent<Quick_Save>() ?? scene.Create(ObjectNames.Quick_Save).AddComponent<Quick_Save>();
         q.slot_path = path;
         return q;
     }

@@ -5,6 +5,7 @@ using Colony.Engine.Scenes;
 using Colony.Nest;
 using Colony.Persistence;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -22,7 +23,7 @@ public static class WorldReport
         fields["nav_regions"] = scene.navigation.regionCount;
         fields["nav_agents"] = scene.navigation.agentCount;
         fields["hash"] = WorldHash.Of(scene).ToString("x16");
-        var colony = scene.Find("AntColony")?.GetComponent<Colony.Colonies.AntColony>();
+        var colony = scene.Find(ObjectNames.AntColony)?.GetComponent<Colony.Colonies.AntColony>();
         if (colony != null)
         {
             NestParts(colony.nest_info, out int parts, out int open);
@@ -41,16 +42,16 @@ public static class WorldReport
         fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
         InsectReport.Fill(scene, fields, colony);
         CommandReport.Fill(scene, fields, colony);
-        var saver = scene.Find("Saver")?.GetComponent<Data_Manager>();
+        var saver = scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         if (saver != null)
         {
             fields["read_errors"] = saver.read_errors;
             fields["saved"] = saver.saves;
         }
         MenuReport.Fill(scene, fields);
-        if (scene.Find(ColonyWindowSetup.HistoryName)?.GetComponent<ColonyHistory>() is { } history)
+        if (scene.Find(ObjectNames.ColonyHistory)?.GetComponent<ColonyHistory>() is { } history)
             fields["history"] = new Dictionary<string, object> { ["interval"] = ColonyHistory.interval, ["samples"] = history.samples };
-        var player = scene.Find("player")?.GetComponent<Player_Brain>();
+        var player = scene.Find(ObjectNames.Player)?.GetComponent<Player_Brain>();
         if (player != null)
         {
             var p = player.transform.position;

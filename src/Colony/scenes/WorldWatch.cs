@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -59,7 +60,7 @@ public sealed class WorldWatch
     void Sample(Scene scene)
     {
         sampleCount++;
-        var colony = scene.Find("AntColony")?.GetComponent<AntColony>();
+        var colony = scene.Find(ObjectNames.AntColony)?.GetComponent<AntColony>();
         if (colony != null)
         {
             Note(colony.fouragier_ant);

@@ -7,6 +7,7 @@ using Colony.Engine.Timing;
 using Colony.Engine.Ui;
 using Colony.Engine;
 using Colony.Menu;
+using Colony.Scenes.Facts;
 using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 
@@ -30,7 +31,7 @@ public class ColonyWindowTests
             parts = GameScene.Build(s, ColonySpecies.HoneyBee);
         });
         var scene = engine.LoadSceneNow(1);
-        var window = scene.Find(ColonyWindowSetup.HistoryName)!.GetComponent<ColonyHistory>()!;
+        var window = scene.Find(ObjectNames.ColonyHistory)!.GetComponent<ColonyHistory>()!;
         window.enabled = history;
         for (int i = 0; i < 120 && !parts!.loader.is_done; i++) engine.Frame(Frame);
         var r = Built(scene);
@@ -45,7 +46,7 @@ public class ColonyWindowTests
         r.activator = r.colonyButton.GetComponent<Panel_activator>()!;
         r.window = r.activator.panel!;
         r.manager = r.window.GetComponent<Colony_Manager>()!;
-        r.history = scene.Find(ColonyWindowSetup.HistoryName)!.GetComponent<ColonyHistory>()!;
+        r.history = scene.Find(ObjectNames.ColonyHistory)!.GetComponent<ColonyHistory>()!;
         return r;
     }
 

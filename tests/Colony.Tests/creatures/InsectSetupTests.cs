@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Colonies;
 using Colony.Creatures;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 using Colony.Scenes;
 
 namespace Colony.Tests.creatures;
@@ -50,7 +51,7 @@ public class InsectSetupTests
         }
         Assert.True(w.insects.Of(InsectKinds.Ladybug).GetComponent<Insect_Brain>()!.is_friendly);
         var tick = w.insects.Of(InsectKinds.Tick);
-        Assert.Equal(InsectKinds.TickModelName, tick.GetComponent<Carrying_Object>()!.animator!.gameObject.name);
+        Assert.Equal(ChildNames.Insect_Tick_FBX, tick.GetComponent<Carrying_Object>()!.animator!.gameObject.name);
         Assert.NotNull(tick.GetComponent<Grabable_Object>());
         Assert.Same(w.colonyWorld.templates.protein, w.insects.protein);
     }

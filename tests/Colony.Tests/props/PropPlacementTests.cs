@@ -5,6 +5,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Persistence;
 using Colony.Props;
+using Colony.Scenes.Facts;
 using Colony.Scenes;
 
 namespace Colony.Tests.props;
@@ -199,7 +200,7 @@ public class PropPlacementTests : IClassFixture<PropPlacementTests.Fixture>
     /// <summary>The mound's mesh vertices that stand above the ground, by where they lie.</summary>
     PointGrid MoundPoints()
     {
-        var o = f.w.scene.Find(SceneKeepOut.MoundName)!;
+        var o = f.w.scene.Find(ObjectNames.Nest_Mound)!;
         var mesh = o.GetComponent<Renderer>()!.mesh!;
         var grid = new PointGrid();
         foreach (var v in mesh.vertices)
