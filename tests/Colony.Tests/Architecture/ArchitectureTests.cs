@@ -27,7 +27,7 @@ public class ArchitectureTests
         ["Colony.Persistence"] = "persistence",
         ["Colony.Player"] = "player",
         ["Colony.Scenes"] = "scenes",
-        ["Colony.Scenes.Facts"] = "scenes/facts",
+        ["Colony.Scenes.Facts"] = Facts,
         ["Colony.Demos"] = "demos",
         ["Colony.Props"] = "props",
     };
@@ -36,6 +36,9 @@ public class ArchitectureTests
 
     /// <summary>The scene builders and the demos make worlds out of every part of the game: they may name any room.</summary>
     static readonly string[] Builders = ["scenes", "demos"];
+
+    /// <summary>The facts' home (scene numbers, object names, layers) is there for every room to read.</summary>
+    const string Facts = "scenes/facts";
 
     /// <summary>Every other reference between rooms, and why it is there. Most are cycles of the game's own fields.</summary>
     static readonly (string from, string to, string why)[] Allowed =
@@ -112,7 +115,7 @@ public class ArchitectureTests
     {
         var allowed = Allowed.Select(a => (a.from, a.to)).ToHashSet();
         var unlisted = RoomReferences()
-            .Where(r => !Builders.Contains(r.from) && !allowed.Contains((r.from, r.to)))
+            .Where(r => !Builders.Contains(r.from) && r.to != Facts && !allowed.Contains((r.from, r.to)))
             .Select(r => r.text);
         var broken = Listed(unlisted);
         Assert.True(broken == "", "references between game folders that the list does not allow:\n" + broken);
@@ -139,7 +142,7 @@ public class ArchitectureTests
     [Fact]
     public void TheFactsUseNothingOfTheGame()
     {
-        var broken = Listed(RoomReferences().Where(r => r.from == "scenes/facts").Select(r => r.text));
+        var broken = Listed(RoomReferences().Where(r => r.from == Facts).Select(r => r.text));
         Assert.True(broken == "", "the facts' home names the game:\n" + broken);
     }
 
