@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Colony.Engine.Mathematics;
-using Colony.Engine.Scenes;
 using Colony.Scenes;
 
 namespace Colony.Desktop;
@@ -19,19 +17,6 @@ public sealed record CameraPlacement(Vector3 position, float yaw, float pitch)
         return new CameraPlacement(new Vector3(v[0], v[1], v[2]), v[3], Math.Clamp(v[4], -89f, 89f));
     }
 
-    /// <summary>
-    /// Puts the scene's main camera here; the free-fly camera goes on from this heading. In a game
-    /// scene that is the developer's free camera (F2), switched on in place of the player's.
-    /// </summary>
-    public void Apply(Scene scene)
-    {
-        var developer = scene.Find("Developer")?.GetComponent<DeveloperCamera>();
-        if (developer != null && !developer.flying) developer.Toggle();
-        var cam = developer?.freeCamera?.GetComponent<Engine.Rendering.Camera>() ?? scene.render.mainCamera;
-        if (cam == null) return;
-        cam.transform.position = position;
-        cam.transform.rotation = MathX.FromEuler(pitch, yaw, 0f);
-        var fly = cam.gameObject.GetComponent<FreeFlyCamera>();
-        if (fly != null) { fly.yaw = yaw; fly.pitch = pitch; }
-    }
+    /// <summary>Puts the open scene's main camera here (in a game scene the developer's free camera).</summary>
+    public void Apply(GameHost host) => host.PlaceCamera(position, yaw, pitch);
 }

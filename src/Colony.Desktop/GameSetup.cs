@@ -50,16 +50,12 @@ static class GameSetup
         return true;
     }
 
-    /// <summary>The open scene's save manager and loader, if it is a game scene.</summary>
-    public static Data_Manager? Saver(GameEngine engine) => engine.scene?.Find("Saver")?.GetComponent<Data_Manager>();
-    public static Loader? LoaderOf(GameEngine engine) => engine.scene?.Find("Loader")?.GetComponent<Loader>();
-
     /// <summary>Saves into the --save-slot file; false with a message when the game could not be saved.</summary>
-    public static bool SaveSlot(GameEngine engine, Options o, out string error)
+    public static bool SaveSlot(GameEngine engine, GameHost host, Options o, out string error)
     {
         error = "";
         if (o.savePath == null) return true;
-        var data = Saver(engine);
+        var data = host.Saver;
         if (data == null) { error = $"{Data_Manager.SaveError}: scene {engine.activeBuildIndex} has no save manager, nothing was saved to {o.savePath}"; return false; }
         if (data.save_game_to(o.savePath)) return true;
         error = $"{Data_Manager.SaveError}: the game could not be saved to {o.savePath}: {data.last_reason}";
@@ -72,19 +68,19 @@ static class GameSetup
     /// Without --scene that is the menu, or game scene 1 when the options choose a game (a world
     /// size, a sandbox, a slot), as the menu would. --load then plays its slot from the menu.
     /// </summary>
-    public static bool OpenFirstScene(GameEngine engine, Options o, out string error)
+    public static bool OpenFirstScene(GameEngine engine, GameHost host, Options o, out string error)
     {
-        if (!OpenScene(engine, o, out error)) return false;
+        if (!OpenScene(engine, host, o, out error)) return false;
         return ControlPresses.Install(engine.scene!, o.presses, out error);
     }
 
-    static bool OpenScene(GameEngine engine, Options o, out string error)
+    static bool OpenScene(GameEngine engine, GameHost host, Options o, out string error)
     {
         error = "";
         if (o.load != null)
         {
-            if (!MenuPlay.Open(engine, o.load, out error)) return false;
-            o.loadPath = engine.scene!.Find("Game_Info")?.GetComponent<Game_Info>()?.save_path;
+            if (!host.PlaySlot(o.load, out error)) return false;
+            o.loadPath = host.SavePath;
             return true;
         }
         if (o.ants is { } ants) return OpenCrowd(engine, o, ants, out error);

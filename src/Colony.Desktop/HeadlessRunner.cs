@@ -26,15 +26,16 @@ static class HeadlessRunner
     public static int Run(Options o)
     {
         var engine = GameSetup.CreateEngine(o, null);
+        var host = new GameHost(engine);
         engine.log.sink = line => Console.Error.WriteLine(line);
-        if (!GameSetup.ResolveSlots(engine, o, out var error) || !GameSetup.OpenFirstScene(engine, o, out error))
+        if (!GameSetup.ResolveSlots(engine, o, out var error) || !GameSetup.OpenFirstScene(engine, host, o, out error))
         {
             Console.Error.WriteLine("Colony: " + error);
             return 2;
         }
         var watch = new WorldWatch();
         var clock = Stopwatch.StartNew();
-        if (o.loadPath != null && !RunLoad(engine, o.loadPath)) return 2;
+        if (o.loadPath != null && !RunLoad(engine, host, o.loadPath)) return 2;
         engine.timeControl.SetSpeed(o.speed);
         long steps = (long)MathF.Round(o.seconds / FrameTime), done = 0;
         while (done < steps && !engine.quitRequested)
@@ -48,7 +49,7 @@ static class HeadlessRunner
         }
 
         int exit = 0;
-        if (!GameSetup.SaveSlot(engine, o, out error))
+        if (!GameSetup.SaveSlot(engine, host, o, out error))
         {
             Console.Error.WriteLine("Colony: " + error);
             exit = 3;
@@ -59,9 +60,9 @@ static class HeadlessRunner
     }
 
     /// <summary>Steps until the loader is through, then runs the start-ups of what it made; false when the save did not load.</summary>
-    static bool RunLoad(Colony.Engine.GameEngine engine, string path)
+    static bool RunLoad(Colony.Engine.GameEngine engine, GameHost host, string path)
     {
-        var loader = GameSetup.LoaderOf(engine);
+        var loader = host.Loader;
         int limit = (int)(LoadLimit / FrameTime);
         for (int i = 0; i < limit && loader.exists() && !loader!.is_done; i++) engine.Step(FrameTime);
         if (!loader.exists() || !loader!.is_done)
@@ -71,7 +72,7 @@ static class HeadlessRunner
         }
         engine.scene!.StartUpNow();
         if (!loader.save_unopened) return true;
-        Console.Error.WriteLine($"Colony: cannot load {path}: {GameSetup.Saver(engine)?.last_reason}");
+        Console.Error.WriteLine($"Colony: cannot load {path}: {host.Saver?.last_reason}");
         return false;
     }
 }

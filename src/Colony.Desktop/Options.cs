@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Colony.Persistence;
+using Colony.Scenes;
 
 namespace Colony.Desktop;
 
@@ -38,7 +39,7 @@ public sealed class Options
     /// <summary>The engine's quality level to start at (until the graphics settings apply theirs); null: the engine's own.</summary>
     public int? quality;
     /// <summary>The player's view to open at the start: the nest view ("nest") or the map ("map") from above.</summary>
-    public string? view;
+    public PlayerView? view;
     /// <summary>False: the terrain's trees and foliage switched off at the start, as the graphics settings may.</summary>
     public bool foliage = true;
     /// <summary>On-screen controls to press by name at game seconds, as given ("NAME@T"); checked against the scene once it is open.</summary>
@@ -122,8 +123,12 @@ public sealed class Options
                     }
                     break;
                 case "--view":
-                    o.view = Next();
-                    if (o.view is not ("nest" or "map")) error = "--view needs nest or map";
+                    switch (Next())
+                    {
+                        case "nest": o.view = PlayerView.NestView; break;
+                        case "map": o.view = PlayerView.Map; break;
+                        default: error = "--view needs nest or map"; break;
+                    }
                     break;
                 case "--press":
                     var press = Next();

@@ -24,7 +24,7 @@ public sealed class GameEngine
     public Scene? scene { get; private set; }
     public bool quitRequested { get; private set; }
     /// <summary>Address opening requests (store page, links); the host decides how to open them.</summary>
-    public Action<string>? openAddress;
+    public Action<string>? addressOpener;
     /// <summary>Device-facing services the host installs into each new scene (input source, screen size).</summary>
     public Action<Scene>? onSceneOpened;
 
@@ -64,7 +64,7 @@ public sealed class GameEngine
 
     public void OpenAddress(string address)
     {
-        if (openAddress != null) openAddress(address);
+        if (addressOpener != null) addressOpener(address);
         else log.Log("open address: " + address);
     }
 

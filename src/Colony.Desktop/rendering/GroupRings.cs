@@ -1,6 +1,6 @@
 using System.Numerics;
-using Colony.Command;
 using Colony.Engine.Scenes;
+using Colony.Scenes;
 using Raylib_cs;
 
 namespace Colony.Desktop.Rendering;
@@ -15,19 +15,15 @@ sealed class GroupRings : IDrawPass
     static readonly Color Colour = new(200, 255, 130, 170);
     static readonly Vector3 CircleNormal = Vector3.UnitZ;
 
-    Scene? seen;
-    AntCommander? commander;
+    readonly GameHost host;
+
+    public GroupRings(GameHost host) { this.host = host; }
 
     public void Draw3D(Scene scene, Engine.Rendering.Camera camera, in DrawContext context)
     {
-        if (!ReferenceEquals(scene, seen))
-        {
-            seen = scene;
-            commander = scene.Find("AntCommander")?.GetComponent<AntCommander>();
-        }
-        if (commander == null || commander.commandedAnts.Count == 0) return;
+        var group = host.CommandedGroup;
+        if (group.Count == 0) return;
         Rlgl.EnableColorBlend();
-        var group = commander.commandedAnts;
         for (int i = 0; i < group.Count; i++)
         {
             var ant = group[i];

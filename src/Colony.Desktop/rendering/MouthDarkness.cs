@@ -1,13 +1,11 @@
 using System.Numerics;
-using Colony.Colonies;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
-using Colony.Engine.Scenes;
 using Colony.Nest.Geometry;
 using Colony.Nest;
+using Colony.Scenes;
 using Raylib_cs;
-using Transform = Colony.Engine.Scenes.Transform;
 
 namespace Colony.Desktop.Rendering;
 
@@ -17,30 +15,19 @@ namespace Colony.Desktop.Rendering;
 /// chamber beyond read as a black hole rather than a lit disc. The nest's own walls darken
 /// wherever they lie behind the mouth; everything else (ants walking in, the mound round the
 /// opening) only inside the tunnel's tube. From inside the nest (a camera behind the mouth) it
-/// is off. The entrance is looked up once per scene: the colony's entrance point and the nest
-/// part whose entry dock sits on it.
+/// is off. Where the mouth opens is the game's to say (<see cref="GameHost.NestMouth"/>).
 /// </summary>
 sealed class MouthDarkness
 {
-    /// <summary>How often a scene without a colony is looked at again, in frames.</summary>
-    const int RetryFrames = 120;
-
-    Scene? scene;
-    Transform? dockIn, dockOut;
-    long retryAt;
     /// <summary>In the renderer's mirrored frame: the opening's centre (w the strength, 0 off) and the way in (w the tube's radius).</summary>
     public Vector4 point, axis;
 
-    public void Update(Scene s, Camera cam)
+    public void Update(GameHost host, Camera cam)
     {
-        if (!ReferenceEquals(s, scene) || !dockIn.exists() || !dockIn!.gameObject.activeInHierarchy)
-        {
-            if (!ReferenceEquals(s, scene) || s.time.frameCount >= retryAt) Resolve(s);
-        }
+        bool open = host.NestMouth(out var entry, out var exit);
         point = Vector4.Zero;
         // Only a view that shows the mound round the mouth needs it: views that hide the surface look into the nest.
-        if (!dockIn.exists() || !dockOut.exists() || !cam.IsLayerRendered(Layers.Surface)) return;
-        Vector3 entry = dockIn!.position, exit = dockOut!.position;
+        if (!open || !cam.IsLayerRendered(Layers.Surface)) return;
         var inward = MathX.SafeNormalize(exit - entry);
         var centre = entry + Vector3.UnitY * (TunnelMeshes.AxisHeight(NestPartBuilder.TunnelRadius) - NestPartBuilder.DockHeight);
         // Full while the camera is out in front of the mouth, fading as it steps in.
@@ -51,28 +38,6 @@ sealed class MouthDarkness
         var a = Coords.ToGl(inward);
         point = new Vector4(c, strength);
         axis = new Vector4(a, NestPartBuilder.TunnelRadius);
-    }
-
-    void Resolve(Scene s)
-    {
-        scene = s;
-        dockIn = dockOut = null;
-        retryAt = s.time.frameCount + RetryFrames;
-        var colony = s.Find("AntColony")?.GetComponent<AntColony>();
-        var entrance = colony?.nest_entrance;
-        var parts = colony?.nest_info?.chmaber_list;
-        if (entrance == null || parts == null) return;
-        float best = 3f;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            if (!part.exists()) continue;
-            var din = part.transform.Find("Dock_in");
-            var dout = part.transform.Find("Dock_out_1");
-            if (din == null || dout == null) continue;
-            float d = Vector3.Distance(din.position, entrance.position);
-            if (d < best) { best = d; dockIn = din; dockOut = dout; }
-        }
     }
 
     /// <summary>Whether drawings on this layer darken wherever they lie behind the mouth (the nest's own walls), not only in its tube.</summary>

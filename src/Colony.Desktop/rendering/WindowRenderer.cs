@@ -1,4 +1,5 @@
 using Colony.Engine.Scenes;
+using Colony.Scenes;
 using Raylib_cs;
 
 namespace Colony.Desktop.Rendering;
@@ -8,6 +9,7 @@ sealed class WindowRenderer
 {
     readonly ModelLibrary models;
     readonly LitShader shader;
+    readonly GameHost host;
     readonly List<IDrawPass> passes = new();
     public readonly RendererPass renderers = new();
     public readonly DebugOverlay debug = new();
@@ -19,10 +21,11 @@ sealed class WindowRenderer
     /// <summary>The widgets, drawn over every other pass's overlay (only the debug read-out is above them).</summary>
     public readonly Ui.UiPass ui = new();
 
-    public WindowRenderer(ModelLibrary models, LitShader shader)
+    public WindowRenderer(ModelLibrary models, LitShader shader, GameHost host)
     {
         this.models = models;
         this.shader = shader;
+        this.host = host;
         passes.Add(renderers);
         passes.Add(ui);
         passes.Add(debug);
@@ -56,7 +59,7 @@ sealed class WindowRenderer
             // Opaque by default: blending reads back every pixel written; see-through passes switch it on for themselves.
             Rlgl.DisableColorBlend();
             shader.Configure(light, cam, SceneLighting.FogDensity(cam));
-            mouth.Update(scene, cam);
+            mouth.Update(host, cam);
             for (int p = 0; p < passes.Count; p++) passes[p].Draw3D(scene, cam, ctx);
             Raylib.EndMode3D();
             Rlgl.SetCullFace(1);

@@ -6,6 +6,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 using Colony.Props;
+using Colony.Scenes;
 using Raylib_cs;
 using Transform = Colony.Engine.Scenes.Transform;
 
@@ -27,7 +28,6 @@ sealed class VegetationPass : IDrawPass, IDisposable
 {
     /// <summary>The meadow's own seed: the same land carries the same plants in every game.</summary>
     public const ulong Seed = 0x6D6561646F77UL;
-    const string PlayerName = "player";
     /// <summary>How far round the player's insect the grass bends aside.</summary>
     const float PartingReach = 1.8f;
     const int KeepOutCheckFrames = 30;
@@ -68,6 +68,7 @@ sealed class VegetationPass : IDrawPass, IDisposable
     readonly List<long> forget = new();
     PropCell[] visible = new PropCell[64];
     float[] visibleDistance = new float[64];
+    readonly GameHost host;
     /// <summary>The player's insect, which parts the grass; looked up once per scene.</summary>
     Transform? player;
     readonly List<SceneObject> objects = new();
@@ -76,8 +77,9 @@ sealed class VegetationPass : IDrawPass, IDisposable
     /// <summary>Called as the pass starts (true) and ends (false) its work for a camera: the frame timer's vegetation split.</summary>
     public Action<bool>? timing;
 
-    public VegetationPass()
+    public VegetationPass(GameHost host)
     {
+        this.host = host;
         var data = new MeshData[PropSlots.Count];
         for (int s = 0; s < PropSlots.Count; s++)
         {
@@ -113,7 +115,7 @@ sealed class VegetationPass : IDrawPass, IDisposable
         if (!ReferenceEquals(s, scene) || !ReferenceEquals(t, terrain) || t.version != terrainVersion)
         {
             scene = s;
-            player = s.Find(PlayerName)?.transform;
+            player = host.FindPlayerInsect();
             terrain = t;
             terrainVersion = t.version;
             land = new PropLand(t);

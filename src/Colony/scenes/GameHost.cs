@@ -1,0 +1,291 @@
+using System.Numerics;
+using Colony.Colonies;
+using Colony.Command;
+using Colony.Engine;
+using Colony.Engine.Mathematics;
+using Colony.Engine.Physics;
+using Colony.Engine.Rendering;
+using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
+using Colony.Menu;
+using Colony.Persistence;
+using Colony.Player;
+using Transform = Colony.Engine.Scenes.Transform;
+
+namespace Colony.Scenes;
+
+/// <summary>What the player looks through in a game scene.</summary>
+public enum PlayerView
+{
+    /// <summary>The player's own cameras behind the insect; no nest camera.</summary>
+    Behind,
+    /// <summary>The nest view, as the nest button (N) opens it.</summary>
+    NestView,
+    /// <summary>The map from above, as the map button (M) opens it.</summary>
+    Map,
+}
+
+/// <summary>A screen or panel of a game scene that can be open, for scripted play to read (<see cref="GameHost.OpenPanels"/>).</summary>
+public enum ScreenPanel
+{
+    /// <summary>The load screen, up until the loader has filled the world.</summary>
+    LoadScreen,
+    /// <summary>The in-game menu's question whether to save before going back to the menu.</summary>
+    SaveDialog,
+    /// <summary>The graphics settings screen, in place of the player's screen.</summary>
+    Settings,
+    /// <summary>The colony window (K) with its statistics, nest and control tabs.</summary>
+    ColonyWindow,
+    /// <summary>The nest screen over the nest view.</summary>
+    NestView,
+    /// <summary>The nest screen over the map.</summary>
+    Map,
+    /// <summary>The player's own screen, with its buttons and touch controls.</summary>
+    PlayerScreen,
+}
+
+/// <summary>
+/// The one way the window (and the headless runner) reaches into the game: it opens the player's
+/// views, plays a saved slot from the menu, hands out the save manager and the loader, and reads
+/// what the renderer draws from the game (the commanded group, the nest's mouth). Every read is
+/// of the engine's open scene; look-ups are made once per scene and kept, so the renderer may ask
+/// every frame without a scene search or an allocation.
+/// </summary>
+public sealed class GameHost
+{
+    const string SaverName = "Saver";
+    const string LoaderName = "Loader";
+    const string GameInfoName = "Game_Info";
+    const string MenuControllerName = "UI_Controller";
+    const string ScreensName = "UI_Manager";
+    const string CamerasName = "Camera_Manager";
+    const string ColonyName = "AntColony";
+    const string CommanderName = "AntCommander";
+    const string DeveloperName = "Developer";
+    const string PlayerName = "player";
+    const string ColonyWindowCanvasName = "colony_ui";
+    const string ColonyWindowName = "colony_window";
+    const string DockInName = "Dock_in";
+    const string DockOutName = "Dock_out_1";
+
+    /// <summary>How often a scene whose nest mouth was not found is looked at again, in frames.</summary>
+    const int MouthRetryFrames = 120;
+    /// <summary>How near the colony's entrance point a part's entry dock must stand to be the mouth.</summary>
+    const float MouthReach = 3f;
+
+    readonly GameEngine engine;
+    readonly Lookup<Data_Manager> saver = new(SaverName);
+    readonly Lookup<Loader> loader = new(LoaderName);
+    readonly Lookup<Game_Info> gameInfo = new(GameInfoName);
+    readonly Lookup<UI_Controller> menu = new(MenuControllerName);
+    readonly Lookup<UI_Manager> screens = new(ScreensName);
+    readonly Lookup<Camera_Manager> cameras = new(CamerasName);
+    readonly Lookup<AntCommander> commander = new(CommanderName);
+    readonly Lookup<DeveloperCamera> developer = new(DeveloperName);
+    readonly Lookup<Canvas> colonyWindowCanvas = new(ColonyWindowCanvasName);
+
+    Scene? mouthScene;
+    Transform? dockIn, dockOut;
+    long mouthRetryAt;
+
+    public GameHost(GameEngine engine) { this.engine = engine; }
+
+    /// <summary>The open scene's save manager ("Saver"), if it is a game scene.</summary>
+    public Data_Manager? Saver => saver.In(engine.scene);
+
+    /// <summary>The open scene's loader, which fills a game scene's world after it opens.</summary>
+    public Loader? Loader => loader.In(engine.scene);
+
+    /// <summary>The save file the game info names: the slot being played, if any.</summary>
+    public string? SavePath => gameInfo.In(engine.scene)?.save_path;
+
+    /// <summary>The ants of the commander's group, for the rings drawn under them; empty where the scene has no commander.</summary>
+    public IReadOnlyList<Ant_Brain> CommandedGroup => commander.In(engine.scene)?.commandedAnts ?? (IReadOnlyList<Ant_Brain>)Array.Empty<Ant_Brain>();
+
+    /// <summary>
+    /// The player's insect, for the grass that bends aside round it; null where the scene has
+    /// none. Looked up on every call: callers keep it for the scene.
+    /// </summary>
+    public Transform? FindPlayerInsect() => engine.scene?.Find(PlayerName)?.transform;
+
+    /// <summary>
+    /// Where the nest's mouth opens: the entry dock ("Dock_in") of the nest part that sits on the
+    /// colony's entrance, and that part's first exit dock further in. False in a scene without a
+    /// nest entrance. Found once per scene; while none is found, or the part found went out of
+    /// the scene, it is looked for again every <see cref="MouthRetryFrames"/> frames.
+    /// </summary>
+    public bool NestMouth(out Vector3 entry, out Vector3 exit)
+    {
+        entry = exit = default;
+        var s = engine.scene;
+        if (s == null) return false;
+        bool newScene = !ReferenceEquals(s, mouthScene);
+        if ((newScene || !dockIn.exists() || !dockIn!.gameObject.activeInHierarchy) && (newScene || s.time.frameCount >= mouthRetryAt))
+            ResolveMouth(s);
+        if (!dockIn.exists() || !dockOut.exists()) return false;
+        entry = dockIn!.position;
+        exit = dockOut!.position;
+        return true;
+    }
+
+    void ResolveMouth(Scene s)
+    {
+        mouthScene = s;
+        dockIn = dockOut = null;
+        mouthRetryAt = s.time.frameCount + MouthRetryFrames;
+        var colony = s.Find(ColonyName)?.GetComponent<AntColony>();
+        var entrance = colony?.nest_entrance;
+        var parts = colony?.nest_info?.chmaber_list;
+        if (entrance == null || parts == null) return;
+        float best = MouthReach;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (!part.exists()) continue;
+            var din = part.transform.Find(DockInName);
+            var dout = part.transform.Find(DockOutName);
+            if (din == null || dout == null) continue;
+            float d = Vector3.Distance(din.position, entrance.position);
+            if (d < best) { best = d; dockIn = din; dockOut = dout; }
+        }
+    }
+
+    /// <summary>Which view the player looks through now.</summary>
+    public PlayerView CurrentView
+    {
+        get
+        {
+            var nest = cameras.In(engine.scene)?.camera_nest;
+            if (nest == null || !nest.activeSelf) return PlayerView.Behind;
+            // The nest view draws the nest and the map does not; the view's toggles never switch the nest.
+            var cam = nest.GetComponent<Camera>();
+            return cam != null && !cam.IsLayerRendered(Layers.Nest) ? PlayerView.Map : PlayerView.NestView;
+        }
+    }
+
+    /// <summary>
+    /// Opens a view as the player's buttons do (the nest view as N, the map as M, behind as Back),
+    /// closing first whichever other one is open; in a scene without the screens' manager the
+    /// nest camera alone opens the same view. False when the scene has no player cameras.
+    /// </summary>
+    public bool OpenView(PlayerView view)
+    {
+        var s = engine.scene;
+        var cams = cameras.In(s);
+        if (cams == null) return false;
+        var now = CurrentView;
+        if (now == view) return true;
+        var ui = screens.In(s);
+        if (now != PlayerView.Behind)
+        {
+            if (ui != null && ui.nest_screen_open) ui.change_ui(0);
+            else cams.set_nest_camera(0);
+        }
+        if (view == PlayerView.Behind) return true;
+        // The screens' and the cameras' own codes: 1 the map, 0 the nest view.
+        int code = view == PlayerView.Map ? 1 : 0;
+        if (ui != null) ui.change_ui(code);
+        else cams.set_nest_camera(code);
+        return true;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the screens and panels of the open
+    /// scene that are up, top first: the load screen, the save dialog, the settings screen, the
+    /// colony window, the nest view or the map, the player's screen. Empty outside a game scene.
+    /// </summary>
+    public void OpenPanels(List<ScreenPanel> into)
+    {
+        into.Clear();
+        var s = engine.scene;
+        var ui = screens.In(s);
+        if (Shown(loader.In(s)?.LoadScreen)) into.Add(ScreenPanel.LoadScreen);
+        if (ui == null) { AddView(into); return; }
+        if (Shown(ui.save_dialog)) into.Add(ScreenPanel.SaveDialog);
+        if (ui.settings_ui != null && ui.settings_ui.enabled) into.Add(ScreenPanel.Settings);
+        if (Shown(colonyWindowCanvas.In(s)?.transform.Find(ColonyWindowName)?.gameObject)) into.Add(ScreenPanel.ColonyWindow);
+        AddView(into);
+        if (ui.player_ui != null && ui.player_ui.enabled) into.Add(ScreenPanel.PlayerScreen);
+    }
+
+    void AddView(List<ScreenPanel> into)
+    {
+        var view = CurrentView;
+        if (view == PlayerView.NestView) into.Add(ScreenPanel.NestView);
+        else if (view == PlayerView.Map) into.Add(ScreenPanel.Map);
+    }
+
+    static bool Shown(SceneObject? o) => o.exists() && o!.activeInHierarchy;
+
+    /// <summary>
+    /// Puts the scene's main camera at a place and heading (yaw, then pitch down, in degrees);
+    /// the free-fly camera goes on from this heading. In a game scene that is the developer's
+    /// free camera (F2), switched on in place of the player's.
+    /// </summary>
+    public void PlaceCamera(Vector3 position, float yaw, float pitch)
+    {
+        var s = engine.scene;
+        if (s == null) return;
+        var dev = developer.In(s);
+        if (dev != null && !dev.flying) dev.Toggle();
+        var cam = dev?.freeCamera?.GetComponent<Camera>() ?? s.render.mainCamera;
+        if (cam == null) return;
+        cam.transform.position = position;
+        cam.transform.rotation = MathX.FromEuler(pitch, yaw, 0f);
+        var fly = cam.gameObject.GetComponent<FreeFlyCamera>();
+        if (fly != null) { fly.yaw = yaw; fly.pitch = pitch; }
+    }
+
+    /// <summary>
+    /// Opens the menu, chooses the slot of that name as a press on its button would and presses
+    /// Play, so the game scene named in the file opens and loads it. A name the menu does not
+    /// list, or a slot the menu refuses to open, is said in one line and nothing is played.
+    /// </summary>
+    public bool PlaySlot(string name, out string error)
+    {
+        error = "";
+        engine.LoadSceneNow(SceneCatalog.Menu);
+        engine.Step(0f); // the menu's start-ups: the game info, the slot list
+        var ui = menu.In(engine.scene);
+        if (ui == null) { error = "the menu has no save slots"; return false; }
+        int index = -1;
+        for (int i = 0; i < ui.saves.Count; i++)
+            if (UI_Controller.slot_name(ui.saves[i]) == name) { index = i; break; }
+        if (index < 0)
+        {
+            error = $"there is no saved game named \"{name}\" in {engine.dataFolder.path}";
+            return false;
+        }
+        ui.set_save_path(index);
+        ui.scene_manager?.load_new_scene();
+        engine.Step(0f); // the scene change asked for by Play
+        if (engine.activeBuildIndex == SceneCatalog.Menu)
+        {
+            var box = ui.info_box_text?.text ?? Scene_Manager.CannotOpen;
+            error = $"cannot load \"{name}\": {box.Replace('\n', ' ')}";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>A component on the object of one name, looked up once per scene (found or not).</summary>
+    sealed class Lookup<T> where T : Component
+    {
+        readonly string name;
+        Scene? scene;
+        T? found;
+
+        public Lookup(string name) { this.name = name; }
+
+        public T? In(Scene? s)
+        {
+            if (s == null) return null;
+            if (!ReferenceEquals(s, scene))
+            {
+                scene = s;
+                found = s.Find(name)?.GetComponent<T>();
+            }
+            return found.exists() ? found : null;
+        }
+    }
+}
