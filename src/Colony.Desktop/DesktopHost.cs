@@ -1,5 +1,6 @@
 using Colony.Engine;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 using Raylib_cs;
 
 namespace Colony.Desktop;
@@ -24,7 +25,7 @@ static class DesktopHost
         if (slotRefused)
         {
             Console.Error.WriteLine("Colony: " + slotError);
-            if (o.scene is not ("1" or "2" or "3")) o.scene = "1";
+            if (!int.TryParse(o.scene, out int build) || !SceneNumbers.IsGameScene(build)) o.scene = SceneNumbers.FirstGame.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (!GameSetup.OpenFirstScene(engine, host, o, out var error))
         {

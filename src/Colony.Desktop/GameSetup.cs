@@ -3,6 +3,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine;
 using Colony.Persistence;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Desktop;
 
@@ -84,7 +85,7 @@ static class GameSetup
             return true;
         }
         if (o.ants is { } ants) return OpenCrowd(engine, o, ants, out error);
-        if (o.scene == "") { engine.LoadSceneNow(o.asksForGame ? SceneCatalog.FirstGameScene : SceneCatalog.StartScene); return true; }
+        if (o.scene == "") { engine.LoadSceneNow(o.asksForGame ? SceneNumbers.FirstGame : SceneCatalog.StartScene); return true; }
         if (int.TryParse(o.scene, out int build))
         {
             if (!engine.HasScene(build)) { error = $"there is no scene {build}"; return false; }
@@ -105,10 +106,10 @@ static class GameSetup
     static bool OpenCrowd(GameEngine engine, Options o, int ants, out string error)
     {
         error = "";
-        int build = SceneCatalog.StartScene;
-        if (o.scene != "" && (!int.TryParse(o.scene, out build) || build < SceneCatalog.FirstGameScene || build > 3))
+        int build = SceneNumbers.FirstGame;
+        if (o.scene != "" && (!int.TryParse(o.scene, out build) || !SceneNumbers.IsGameScene(build)))
         {
-            error = "--ants needs a game scene: --scene 1, 2 or 3";
+            error = $"--ants needs a game scene: --scene {SceneNumbers.FirstGame} to {SceneNumbers.LastGame}";
             return false;
         }
         engine.RegisterScene(build, scene => CrowdWorld.Build(scene, ants));

@@ -24,6 +24,7 @@ sealed class WindowDrawing : IDisposable
         var models = Own(new ModelLibrary(shader.shader));
         renderer = new WindowRenderer(models, shader, host);
         Own(renderer.debug);
+        Own(renderer.ui);
         renderer.AddPass(Own(new TerrainPass()));
         var vegetation = Own(new VegetationPass(host));
         renderer.AddPass(vegetation);

@@ -45,8 +45,8 @@ public static class ColonyWindowSetup
         r.history.colony = colony;
 
         // Its own canvas, over the touch controls.
-        var canvas = UiFactory.CreateCanvas(scene, "colony_ui", sortOrder: 2);
-        var window = UiFactory.AddPanel(canvas.transform, "colony_window");
+        var canvas = UiFactory.CreateCanvas(scene, ObjectNames.Colony_UI, sortOrder: 2);
+        var window = UiFactory.AddPanel(canvas.transform, ObjectNames.Colony_Window);
         window.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(Width, Height), new Vector2(0f, -40f));
         r.window = window.gameObject;
         var w = window.transform;

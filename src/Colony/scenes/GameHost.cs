@@ -10,6 +10,7 @@ using Colony.Engine.Ui;
 using Colony.Menu;
 using Colony.Persistence;
 using Colony.Player;
+using Colony.Scenes.Facts;
 using Transform = Colony.Engine.Scenes.Transform;
 
 namespace Colony.Scenes;
@@ -53,36 +54,21 @@ public enum ScreenPanel
 /// </summary>
 public sealed class GameHost
 {
-    const string SaverName = "Saver";
-    const string LoaderName = "Loader";
-    const string GameInfoName = "Game_Info";
-    const string MenuControllerName = "UI_Controller";
-    const string ScreensName = "UI_Manager";
-    const string CamerasName = "Camera_Manager";
-    const string ColonyName = "AntColony";
-    const string CommanderName = "AntCommander";
-    const string DeveloperName = "Developer";
-    const string PlayerName = "player";
-    const string ColonyWindowCanvasName = "colony_ui";
-    const string ColonyWindowName = "colony_window";
-    const string DockInName = "Dock_in";
-    const string DockOutName = "Dock_out_1";
-
     /// <summary>How often a scene whose nest mouth was not found is looked at again, in frames.</summary>
     const int MouthRetryFrames = 120;
     /// <summary>How near the colony's entrance point a part's entry dock must stand to be the mouth.</summary>
     const float MouthReach = 3f;
 
     readonly GameEngine engine;
-    readonly Lookup<Data_Manager> saver = new(SaverName);
-    readonly Lookup<Loader> loader = new(LoaderName);
-    readonly Lookup<Game_Info> gameInfo = new(GameInfoName);
-    readonly Lookup<UI_Controller> menu = new(MenuControllerName);
-    readonly Lookup<UI_Manager> screens = new(ScreensName);
-    readonly Lookup<Camera_Manager> cameras = new(CamerasName);
-    readonly Lookup<AntCommander> commander = new(CommanderName);
-    readonly Lookup<DeveloperCamera> developer = new(DeveloperName);
-    readonly Lookup<Canvas> colonyWindowCanvas = new(ColonyWindowCanvasName);
+    readonly Lookup<Data_Manager> saver = new(ObjectNames.Saver);
+    readonly Lookup<Loader> loader = new(ObjectNames.Loader);
+    readonly Lookup<Game_Info> gameInfo = new(ObjectNames.Game_Info);
+    readonly Lookup<UI_Controller> menu = new(ObjectNames.UI_Controller);
+    readonly Lookup<UI_Manager> screens = new(ObjectNames.UI_Manager);
+    readonly Lookup<Camera_Manager> cameras = new(ObjectNames.Camera_Manager);
+    readonly Lookup<AntCommander> commander = new(ObjectNames.AntCommander);
+    readonly Lookup<DeveloperCamera> developer = new(ObjectNames.Developer);
+    readonly Lookup<Canvas> colonyWindowCanvas = new(ObjectNames.Colony_UI);
 
     Scene? mouthScene;
     Transform? dockIn, dockOut;
@@ -106,7 +92,7 @@ public sealed class GameHost
     /// The player's insect, for the grass that bends aside round it; null where the scene has
     /// none. Looked up on every call: callers keep it for the scene.
     /// </summary>
-    public Transform? FindPlayerInsect() => engine.scene?.Find(PlayerName)?.transform;
+    public Transform? FindPlayerInsect() => engine.scene?.Find(ObjectNames.Player)?.transform;
 
     /// <summary>
     /// Where the nest's mouth opens: the entry dock ("Dock_in") of the nest part that sits on the
@@ -133,7 +119,7 @@ public sealed class GameHost
         mouthScene = s;
         dockIn = dockOut = null;
         mouthRetryAt = s.time.frameCount + MouthRetryFrames;
-        var colony = s.Find(ColonyName)?.GetComponent<AntColony>();
+        var colony = s.Find(ObjectNames.AntColony)?.GetComponent<AntColony>();
         var entrance = colony?.nest_entrance;
         var parts = colony?.nest_info?.chmaber_list;
         if (entrance == null || parts == null) return;
@@ -142,8 +128,8 @@ public sealed class GameHost
         {
             var part = parts[i];
             if (!part.exists()) continue;
-            var din = part.transform.Find(DockInName);
-            var dout = part.transform.Find(DockOutName);
+            var din = part.transform.Find(ChildNames.Dock_in);
+            var dout = part.transform.Find(ChildNames.Dock_out_1);
             if (din == null || dout == null) continue;
             float d = Vector3.Distance(din.position, entrance.position);
             if (d < best) { best = d; dockIn = din; dockOut = dout; }
@@ -203,7 +189,7 @@ public sealed class GameHost
         if (ui == null) { AddView(into); return; }
         if (Shown(ui.save_dialog)) into.Add(ScreenPanel.SaveDialog);
         if (ui.settings_ui != null && ui.settings_ui.enabled) into.Add(ScreenPanel.Settings);
-        if (Shown(colonyWindowCanvas.In(s)?.transform.Find(ColonyWindowName)?.gameObject)) into.Add(ScreenPanel.ColonyWindow);
+        if (Shown(colonyWindowCanvas.In(s)?.transform.Find(ObjectNames.Colony_Window)?.gameObject)) into.Add(ScreenPanel.ColonyWindow);
         AddView(into);
         if (ui.player_ui != null && ui.player_ui.enabled) into.Add(ScreenPanel.PlayerScreen);
     }
@@ -244,7 +230,7 @@ public sealed class GameHost
     public bool PlaySlot(string name, out string error)
     {
         error = "";
-        engine.LoadSceneNow(SceneCatalog.Menu);
+        engine.LoadSceneNow(SceneNumbers.Menu);
         engine.Step(0f); // the menu's start-ups: the game info, the slot list
         var ui = menu.In(engine.scene);
         if (ui == null) { error = "the menu has no save slots"; return false; }
@@ -259,7 +245,7 @@ public sealed class GameHost
         ui.set_save_path(index);
         ui.scene_manager?.load_new_scene();
         engine.Step(0f); // the scene change asked for by Play
-        if (engine.activeBuildIndex == SceneCatalog.Menu)
+        if (engine.activeBuildIndex == SceneNumbers.Menu)
         {
             var box = ui.info_box_text?.text ?? Scene_Manager.CannotOpen;
             error = $"cannot load \"{name}\": {box.Replace('\n', ' ')}";

@@ -10,17 +10,14 @@ namespace Colony.Scenes;
 /// </summary>
 public static class SceneCatalog
 {
-    /// <summary>The menu and the first game scene, as <see cref="SceneNumbers"/> has them.</summary>
-    public const int Menu = SceneNumbers.Menu;
-    public const int FirstGameScene = SceneNumbers.FirstGame;
     /// <summary>Build number given to a demo scene opened by name.</summary>
     public const int NamedBuildIndex = 100;
     /// <summary>The scene the window opens with: the menu, from which every game is reached.</summary>
-    public const int StartScene = Menu;
+    public const int StartScene = SceneNumbers.Menu;
 
     public static void RegisterAll(GameEngine engine)
     {
-        engine.RegisterScene(Menu, MenuScene.Build);
+        engine.RegisterScene(SceneNumbers.Menu, MenuScene.Build);
         for (int build = SceneNumbers.FirstGame; build <= SceneNumbers.LastGame; build++) engine.RegisterScene(build, GameScene.Build);
     }
 

@@ -5,6 +5,7 @@ using Colony.Engine;
 using Colony.Menu;
 using Colony.Persistence;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.menu;
 
@@ -37,7 +38,7 @@ public sealed class MenuWorld
     /// <summary>Opens the menu and runs its start-ups.</summary>
     public MenuWorld OpenMenu()
     {
-        engine.LoadSceneNow(SceneCatalog.Menu);
+        engine.LoadSceneNow(SceneNumbers.Menu);
         Step();
         return this;
     }

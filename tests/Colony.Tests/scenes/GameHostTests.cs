@@ -4,6 +4,7 @@ using Colony.Engine.Rendering;
 using Colony.Persistence;
 using Colony.Player;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 using Colony.Tests.menu;
 
 namespace Colony.Tests.scenes;
@@ -19,7 +20,7 @@ public class GameHostTests
         w.engine.onSceneOpened = s =>
         {
             opened?.Invoke(s);
-            if (s.buildIndex != SceneCatalog.Menu) StartOptions.NewWorld(s, 0, sandbox: false);
+            if (s.buildIndex != SceneNumbers.Menu) StartOptions.NewWorld(s, 0, sandbox: false);
         };
         w.engine.LoadSceneNow(build);
         w.Step();
@@ -99,7 +100,7 @@ public class GameHostTests
         Assert.Equal(new[] { ScreenPanel.SaveDialog, ScreenPanel.Settings }, Panels(host));
 
         var saver = host.Saver;
-        w.engine.LoadSceneNow(SceneCatalog.Menu);
+        w.engine.LoadSceneNow(SceneNumbers.Menu);
         w.Step();
         Assert.Null(host.Saver);
         Assert.Null(host.Loader);

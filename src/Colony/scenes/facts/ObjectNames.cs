@@ -37,4 +37,6 @@ public static class ObjectNames
     public const string UI_Manager = "UI_Manager";
     /// <summary>The game scene's controls by name, for headless presses.</summary>
     public const string ControlNames = "ControlNames";
+    /// <summary>The colony window's own canvas, and the window on it.</summary>
+    public const string Colony_UI = "colony_ui", Colony_Window = "colony_window";
 }
