@@ -26,7 +26,7 @@ static class LocomotionBench
 
     static (double ns, double bytesPerFrame, double visibleShare) Measure1(int ants, bool inView = true)
     {
-        var scene = new Scene(seed: 21);
+        var scene = ColonyEngine.NewScene(21);
         var terrain = TerrainSetup.Build(scene);
         var colony = scene.Create("colony").AddComponent<AntColony>();
         colony.nest_entrance_pos = new Vector3(100f, 0f, 100f);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Engine.Mathematics;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest.Geometry;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 using Raylib_cs;
 using Transform = Colony.Engine.Scenes.Transform;
 

@@ -1,4 +1,5 @@
 using Colony.Engine.Physics;
+using Colony.Scenes.Facts;
 
 namespace Colony.Colonies;
 

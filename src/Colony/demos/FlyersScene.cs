@@ -2,11 +2,11 @@ using System.Numerics;
 using Colony.Creatures;
 using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Demos;
 

@@ -7,6 +7,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Demos;
 

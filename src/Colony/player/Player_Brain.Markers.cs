@@ -1,8 +1,8 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Creatures;
-using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Player;
 

@@ -5,6 +5,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest.Geometry;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Colony.Command;
 using Colony.Engine.Inputs;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Menu;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 

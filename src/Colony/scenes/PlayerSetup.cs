@@ -8,6 +8,7 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -183,7 +184,7 @@ public static class PlayerSetup
         var cam = o.AddComponent<Camera>();
         cam.farClipPlane = farPlane;
         cam.nearClipPlane = 0.1f;
-        cam.cullingMask = Layers.All & ~Layers.Bit(Layers.Markers);
+        cam.cullingMask = LayerMask.All & ~LayerMask.Of(Layers.Markers);
         var f = o.AddComponent<CameraFollow>();
         f.target = target;
         f.offsetPosition = offset;
@@ -205,7 +206,7 @@ public static class PlayerSetup
         cam.backgroundColor = NestBackground;
         cam.depth = 1f;
         cam.farClipPlane = 900f;
-        cam.cullingMask = Layers.All & ~(Layers.Bit(Layers.Terrain) | Layers.Bit(Layers.Surface));
+        cam.cullingMask = LayerMask.All & ~LayerMask.Of(Layers.Terrain, Layers.Surface);
         o.AddComponent<Nest_Camer_Mover>();
         return o;
     }
