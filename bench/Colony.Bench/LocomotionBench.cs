@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Colonies;
-using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Rendering;
@@ -49,7 +48,7 @@ static class LocomotionBench
             var model = scene.Create("model", ant.transform);
             renderers[i] = model.AddComponent<Renderer>();
             renderers[i].model = "worker";
-            model.AddComponent<AnimationPlayer>();
+            CreatureAnimation.AddPlayer(model);
             var animator = model.AddComponent<Animator_Object>();
             animator.is_wasp = i % 2 == 0;
             walkers[i] = ant.AddComponent<Walker>();

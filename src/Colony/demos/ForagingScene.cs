@@ -103,7 +103,7 @@ public static class ForagingScene
         r.variant = ModelKinds.Wasp;
         r.color = new Vector4(1f, 0.75f, 0.55f, 1f);
         r.boundsRadius = 1.6f;
-        model.AddComponent<Engine.Animation.AnimationPlayer>();
+        CreatureAnimation.AddPlayer(model);
         var animator = model.AddComponent<Animator_Object>();
         animator.is_wasp = false;
         animator.animate_string = "die";

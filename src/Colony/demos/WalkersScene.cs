@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Colonies;
-using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
@@ -125,7 +124,7 @@ public static class WalkersScene
         r.model = kind;
         r.color = Vector4.One;
         r.boundsRadius = 1.6f;
-        model.AddComponent<AnimationPlayer>();
+        CreatureAnimation.AddPlayer(model);
         model.AddComponent<Animator_Object>().is_wasp = flies;
         if (kind is "queen" or "male")
         {
@@ -176,7 +175,7 @@ public static class WalkersScene
         r.variant = ModelKinds.Wasp;
         r.color = new Vector4(1f, 0.55f, 0.5f, 1f);
         r.boundsRadius = 1.6f;
-        model.AddComponent<AnimationPlayer>();
+        CreatureAnimation.AddPlayer(model);
         var animator = model.AddComponent<Animator_Object>();
         animator.is_wasp = false;
         animator.animate_string = "idle";

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Colonies;
-using Colony.Engine.Animation;
 using Colony.Engine.Audio;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
@@ -157,7 +156,7 @@ public static class PlayerSetup
         r.variant = species;
         r.color = Vector4.One;
         r.boundsRadius = 1.6f;
-        model.AddComponent<AnimationPlayer>();
+        CreatureAnimation.AddPlayer(model);
         var animator = model.AddComponent<Animator_Object>();
         animator.controller = controller;
         animator.is_wasp = false;
