@@ -169,16 +169,7 @@ public static class WalkersScene
         enemy.transform.position = at;
         enemy.transform.rotation = MathX.FromEuler(0f, 200f, 0f);
         enemy.transform.localScale = new Vector3(2.4f);
-        var model = scene.Create("model", enemy.transform);
-        var r = model.AddComponent<Renderer>();
-        r.model = ModelKinds.Soldier;
-        r.variant = ModelKinds.Wasp;
-        r.color = new Vector4(1f, 0.55f, 0.5f, 1f);
-        r.boundsRadius = 1.6f;
-        CreatureAnimation.AddPlayer(model);
-        var animator = model.AddComponent<Animator_Object>();
-        animator.is_wasp = false;
-        animator.animate_string = "idle";
+        var animator = WaspModel.Add(scene, enemy.transform, new Vector4(1f, 0.55f, 0.5f, 1f), "idle");
         var dummy = enemy.AddComponent<TrainingDummy>();
         dummy.animator = animator;
         return enemy;
