@@ -4,6 +4,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
+using Colony.Scenes;
 
 namespace Colony.Bench;
 
@@ -61,7 +62,7 @@ static class BrainBench
 
     public static void Run(string[] args)
     {
-        var scene = new Scene(seed: 11);
+        var scene = ColonyEngine.NewScene(11);
         var terrain = scene.Create("terrain").AddComponent<Terrain>();
         scene.terrain = terrain;
         var colony = scene.Create("colony").AddComponent<AntColony>();

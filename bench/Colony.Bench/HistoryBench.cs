@@ -3,6 +3,7 @@ using Colony.Colonies;
 using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes;
 
 namespace Colony.Bench;
 
@@ -15,7 +16,8 @@ static class HistoryBench
 {
     public static void Run(string[] args)
     {
-        var scene = new Scene(seed: 5) { catchExceptions = false };
+        var scene = ColonyEngine.NewScene(5);
+        scene.catchExceptions = false;
         scene.screen.width = 1280;
         scene.screen.height = 720;
         var colony = scene.Create("AntColony").AddComponent<AntColony>();

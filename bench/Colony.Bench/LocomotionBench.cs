@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Colonies;
-using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Rendering;
@@ -26,7 +25,7 @@ static class LocomotionBench
 
     static (double ns, double bytesPerFrame, double visibleShare) Measure1(int ants, bool inView = true)
     {
-        var scene = new Scene(seed: 21);
+        var scene = ColonyEngine.NewScene(21);
         var terrain = TerrainSetup.Build(scene);
         var colony = scene.Create("colony").AddComponent<AntColony>();
         colony.nest_entrance_pos = new Vector3(100f, 0f, 100f);
@@ -49,7 +48,7 @@ static class LocomotionBench
             var model = scene.Create("model", ant.transform);
             renderers[i] = model.AddComponent<Renderer>();
             renderers[i].model = "worker";
-            model.AddComponent<AnimationPlayer>();
+            CreatureAnimation.AddPlayer(model);
             var animator = model.AddComponent<Animator_Object>();
             animator.is_wasp = i % 2 == 0;
             walkers[i] = ant.AddComponent<Walker>();

@@ -32,7 +32,7 @@ static class MarkersBench
 
     static World Build(int markers, int foragers)
     {
-        var w = new World { scene = new Scene(seed: 17) };
+        var w = new World { scene = ColonyEngine.NewScene(17) };
         var scene = w.scene;
         var terrain = TerrainSetup.Build(scene);
         w.colony = scene.Create("AntColony").AddComponent<AntColony>();

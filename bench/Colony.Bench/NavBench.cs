@@ -17,7 +17,7 @@ static class NavBench
 
     public static void Run(string[] args)
     {
-        var scene = new Scene(seed: 11);
+        var scene = ColonyEngine.NewScene(11);
         TerrainSetup.Build(scene);
         var nest = NestSetup.BuildNest(scene);
         scene.Step(1f / 60f);

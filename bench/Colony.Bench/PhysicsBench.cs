@@ -5,6 +5,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Bench;
 
@@ -27,7 +28,7 @@ static class PhysicsBench
 
     public static void Run(string[] args)
     {
-        var scene = new Scene(seed: 11);
+        var scene = ColonyEngine.NewScene(11);
         var terrain = TerrainSetup.Build(scene);
         var nest = NestSetup.BuildNest(scene);
         var floors = new List<Vector3>();

@@ -26,7 +26,7 @@ sealed class BenchWorld
     /// <param name="loadPath">A save to load instead of a new world.</param>
     public BenchWorld(string folder, string? loadPath = null, ulong seed = 5)
     {
-        scene = new Scene(new GameEngine(seed, new DataFolder(folder)), 2, seed);
+        scene = new Scene(ColonyEngine.New(seed, new DataFolder(folder)), 2, seed);
         if (loadPath != null) StartOptions.SavedGame(scene, loadPath);
         else StartOptions.NewWorld(scene, 0, sandbox: false);
         parts = GameScene.Build(scene, ColonySpecies.ForBuild(2));

@@ -87,7 +87,7 @@ static class SimBench
             warmupSeconds = float.Parse(wm[0], CultureInfo.InvariantCulture);
             measuredSeconds = float.Parse(wm[1], CultureInfo.InvariantCulture);
         }
-        var engine = new GameEngine(seed: 1);
+        var engine = ColonyEngine.New(seed: 1);
         engine.RegisterScene(1, s => CrowdWorld.Build(s, ants, markers));
         var scene = engine.LoadSceneNow(1);
         int warmup = (int)MathF.Round(warmupSeconds / Frame), frames = (int)MathF.Round(measuredSeconds / Frame);

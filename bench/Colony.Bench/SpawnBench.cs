@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes;
 
 namespace Colony.Bench;
 
@@ -26,7 +27,7 @@ static class SpawnBench
 
     public static void Run(string[] args)
     {
-        var scene = new Scene(seed: 4);
+        var scene = ColonyEngine.NewScene(4);
         var pointee = scene.Create("food");
         var template = scene.templates.Create("trail marker");
         var r = template.AddComponent<Renderer>();

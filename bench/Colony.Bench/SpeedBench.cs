@@ -15,7 +15,7 @@ static class SpeedBench
 {
     public static void Run(string[] args)
     {
-        var engine = new GameEngine(7, DataFolder.Temporary());
+        var engine = ColonyEngine.New(7);
         SceneCatalog.RegisterAll(engine);
         engine.onSceneOpened = s => StartOptions.NewWorld(s, 3, sandbox: false);
         var scene = engine.LoadSceneNow(1);

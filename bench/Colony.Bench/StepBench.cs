@@ -1,4 +1,5 @@
 using Colony.Engine.Scenes;
+using Colony.Scenes;
 
 namespace Colony.Bench;
 
@@ -23,7 +24,7 @@ static class StepBench
 
     public static void Run(string[] args)
     {
-        var scene = new Scene(seed: 7);
+        var scene = ColonyEngine.NewScene(7);
         for (int i = 0; i < 10_000; i++) scene.Create("ticker").AddComponent<Counter>();
         for (int i = 0; i < 1_000; i++) scene.Create("pulser").AddComponent<Pulser>();
         const int frames = 2_000;

@@ -3,6 +3,7 @@ using Colony.Demos;
 using Colony.Engine.Inputs;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes;
 
 namespace Colony.Bench;
 
@@ -28,7 +29,7 @@ static class UiBench
 
     public static void Run(string[] args)
     {
-        var scene = new Scene(seed: 3);
+        var scene = ColonyEngine.NewScene(3);
         scene.input.source = new Sweep();
         UiDemoScene.Build(scene);
         var list = UiFactory.AddScrollList(UiFactory.CreateCanvas(scene, "bench_canvas", -1).transform, "rows", 40f);

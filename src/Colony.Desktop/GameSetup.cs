@@ -12,7 +12,7 @@ static class GameSetup
 {
     public static GameEngine CreateEngine(Options o, Action<Scene>? installDevices)
     {
-        var engine = new GameEngine(o.seed, DataFolder.ForUser(o.dataDir));
+        var engine = ColonyEngine.New(o.seed, DataFolder.ForUser(o.dataDir));
         bool first = true;
         engine.onSceneOpened = scene =>
         {

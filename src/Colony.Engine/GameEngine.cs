@@ -16,6 +16,8 @@ public sealed class GameEngine
     public readonly Timing.TimeControl timeControl = new();
     public readonly DataFolder dataFolder;
     public readonly ulong seed;
+    /// <summary>Which layers meet, as the game wants them; every scene's physics world starts from a copy.</summary>
+    public readonly Physics.PhysicsLayers physicsLayers;
     readonly Dictionary<int, Action<Scene>> builders = new();
     SettingsStore? _settings;
     int? pendingLoad;
@@ -28,10 +30,12 @@ public sealed class GameEngine
     /// <summary>Device-facing services the host installs into each new scene (input source, screen size).</summary>
     public Action<Scene>? onSceneOpened;
 
+    /// <param name="physicsLayers">The game's layer table: every world states which layers meet in it.</param>
     /// <param name="dataFolder">Where settings and saves go; a fresh temporary folder when none is
     /// given, so only a host that names the player's folder (<see cref="DataFolder.ForUser"/>) writes there.</param>
-    public GameEngine(ulong seed = 1, DataFolder? dataFolder = null)
+    public GameEngine(Physics.PhysicsLayers physicsLayers, ulong seed = 1, DataFolder? dataFolder = null)
     {
+        this.physicsLayers = physicsLayers;
         this.seed = seed;
         this.dataFolder = dataFolder ?? DataFolder.Temporary();
     }

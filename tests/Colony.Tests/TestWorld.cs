@@ -1,6 +1,7 @@
 using Colony.Engine;
 using Colony.Engine.IO;
 using Colony.Engine.Scenes;
+using Colony.Scenes;
 
 namespace Colony.Tests;
 
@@ -16,7 +17,8 @@ public sealed class TestWorld
     /// <param name="buildIndex">The scene's build number (1 to 3 for a game scene, which a save needs).</param>
     public TestWorld(ulong seed = 1, int buildIndex = 0)
     {
-        scene = new Scene(new GameEngine(seed, DataFolder.Temporary()), buildIndex, seed) { catchExceptions = false };
+        scene = ColonyEngine.NewScene(seed, buildIndex);
+        scene.catchExceptions = false;
     }
 
     public void Step(int frames = 1, float dt = Frame)

@@ -1,4 +1,4 @@
-using Colony.Engine.Animation;
+using Colony.Colonies;
 
 namespace Colony.Desktop.Creatures;
 
@@ -24,7 +24,7 @@ static class PoseFrames
     /// <summary>Tripod A (left front, right middle, left hind) swings in the first half of the cycle.</summary>
     static readonly bool[] TripodA = { true, false, true, false, true, false };
 
-    public static int FrameFor(AnimationClip clip, float phase)
+    public static int FrameFor(int clip, float phase)
     {
         switch (clip)
         {
@@ -141,7 +141,7 @@ static class PoseFrames
     public const int WingFolded = 0, WingBeatFirst = 1, WingBeatCount = 4, WingCount = 5;
 
     /// <summary>The wing frame: beating in the flying clips, and in any clip while the model is up in the air (a strike on the wing).</summary>
-    public static int WingFrameFor(AnimationClip clip, float clipTime, bool airborne = false)
+    public static int WingFrameFor(int clip, float clipTime, bool airborne = false)
     {
         bool flying = airborne || clip is AnimationClip.Fly or AnimationClip.Launch or AnimationClip.TakeOff or AnimationClip.Landing
             or AnimationClip.FlyInPlace or AnimationClip.FlyLeft or AnimationClip.FlyRight;

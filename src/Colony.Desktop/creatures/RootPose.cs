@@ -1,5 +1,5 @@
 using System.Numerics;
-using Colony.Engine.Animation;
+using Colony.Colonies;
 using Colony.Engine.Mathematics;
 
 namespace Colony.Desktop.Creatures;
@@ -12,7 +12,7 @@ namespace Colony.Desktop.Creatures;
 /// </summary>
 static class RootPose
 {
-    public static Matrix4x4 For(AnimationClip clip, float phase, float clipTime, CreatureShape s)
+    public static Matrix4x4 For(int clip, float phase, float clipTime, CreatureShape s)
     {
         const float Tau = MathF.PI * 2f;
         var pivot = new Vector3(0f, s.bodyY, s.thoraxCenter.Z);

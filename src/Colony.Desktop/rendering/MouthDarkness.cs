@@ -1,10 +1,10 @@
 using System.Numerics;
 using Colony.Engine.Mathematics;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Nest.Geometry;
 using Colony.Nest;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 using Raylib_cs;
 
 namespace Colony.Desktop.Rendering;

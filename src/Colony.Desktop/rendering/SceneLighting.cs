@@ -1,6 +1,6 @@
 using System.Numerics;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
+using Colony.Scenes.Facts;
 using Raylib_cs;
 
 namespace Colony.Desktop.Rendering;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Colony.Desktop.Rendering;
 using Colony.Engine.Geometry;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 using Colony.Props;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 using Raylib_cs;
 using Transform = Colony.Engine.Scenes.Transform;
 

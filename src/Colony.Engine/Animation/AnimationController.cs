@@ -1,7 +1,7 @@
 namespace Colony.Engine.Animation;
 
 /// <summary>
-/// The state machine behind a model: its named parameters and the rules that turn them into a
+/// Runs an <see cref="AnimationGraph"/>: its parameters by id, and the rules that turn them into a
 /// clip. Rules are tried in order; the first whose boolean parameter is set chooses the clip,
 /// otherwise the fallback plays. A controller is immutable and shared by every player using it.
 /// </summary>
@@ -12,40 +12,62 @@ public sealed class AnimationController
     /// <see cref="length"/> seconds. A <see cref="finish"/> clip, once started, plays its cycle to
     /// the end unless a rule of higher priority asks for the model.
     /// </summary>
-    public readonly record struct Rule(int parameter, AnimationClip clip, bool looping, float length, bool finish);
+    public readonly record struct Rule(int parameter, int clip, bool looping, float length, bool finish);
+
+    /// <summary>A graph of no parameters that always shows clip 0: a player's until it is given one.</summary>
+    public static readonly AnimationController Empty = new(new AnimationGraph { bools = [], rules = [], fallback = 0, fallbackLength = 1f });
 
     readonly Dictionary<string, int> boolIds = new();
     readonly Dictionary<string, int> floatIds = new();
     readonly Rule[] rules;
     readonly float[] floatDefaults;
-    public readonly AnimationClip fallback;
+    /// <summary>By clip: the stride of a gait, 0 for a clip that is none.</summary>
+    readonly float[] strides;
+    /// <summary>By clip: the clip shown instead while airborne, -1 for none.</summary>
+    readonly int[] airborneClips;
+    public readonly int fallback;
     public readonly float fallbackLength;
+    /// <summary>Id of the float parameter that scales the gait rate, or -1.</summary>
+    public readonly int gaitRateId;
 
     public int boolCount => boolIds.Count;
     public int floatCount => floatIds.Count;
     public ReadOnlySpan<Rule> Rules => rules;
     internal float FloatDefault(int id) => floatDefaults[id];
 
-    /// <param name="bools">Boolean parameter names, in id order.</param>
-    /// <param name="floats">Float parameter names with their starting values.</param>
-    /// <param name="rules">(parameter name, clip, looping, length in seconds, plays to its end), highest priority first.</param>
-    public AnimationController(string[] bools, (string name, float value)[] floats,
-        (string parameter, AnimationClip clip, bool looping, float length, bool finish)[] rules,
-        AnimationClip fallback, float fallbackLength)
+    public AnimationController(AnimationGraph graph)
     {
-        for (int i = 0; i < bools.Length; i++) boolIds[bools[i]] = i;
-        floatDefaults = new float[floats.Length];
-        for (int i = 0; i < floats.Length; i++) { floatIds[floats[i].name] = i; floatDefaults[i] = floats[i].value; }
-        this.rules = new Rule[rules.Length];
-        for (int i = 0; i < rules.Length; i++)
+        for (int i = 0; i < graph.bools.Length; i++) boolIds[graph.bools[i]] = i;
+        floatDefaults = new float[graph.floats.Length];
+        for (int i = 0; i < graph.floats.Length; i++) { floatIds[graph.floats[i].name] = i; floatDefaults[i] = graph.floats[i].value; }
+        int clips = Clip(graph.fallback) + 1;
+        rules = new Rule[graph.rules.Length];
+        for (int i = 0; i < graph.rules.Length; i++)
         {
-            if (!boolIds.TryGetValue(rules[i].parameter, out int id))
-                throw new ArgumentException($"rule names unknown parameter '{rules[i].parameter}'");
-            this.rules[i] = new Rule(id, rules[i].clip, rules[i].looping, rules[i].length, rules[i].finish);
+            var r = graph.rules[i];
+            if (!boolIds.TryGetValue(r.parameter, out int id))
+                throw new ArgumentException($"rule names unknown parameter '{r.parameter}'");
+            rules[i] = new Rule(id, r.clip, r.looping, r.length, r.finish);
+            clips = Math.Max(clips, Clip(r.clip) + 1);
         }
-        this.fallback = fallback;
-        this.fallbackLength = fallbackLength;
+        foreach (var g in graph.gaits) clips = Math.Max(clips, Clip(g.clip) + 1);
+        foreach (var a in graph.airborne) clips = Math.Max(clips, Math.Max(Clip(a.clip), Clip(a.shown)) + 1);
+        strides = new float[clips];
+        foreach (var g in graph.gaits)
+        {
+            if (!(g.stride > 0f)) throw new ArgumentException($"gait {g.clip} has no stride");
+            strides[g.clip] = g.stride;
+        }
+        airborneClips = new int[clips];
+        Array.Fill(airborneClips, -1);
+        foreach (var a in graph.airborne) airborneClips[a.clip] = a.shown;
+        gaitRateId = graph.gaitRate != null ? FloatId(graph.gaitRate) : -1;
+        if (graph.gaitRate != null && gaitRateId < 0) throw new ArgumentException($"gait rate names unknown parameter '{graph.gaitRate}'");
+        fallback = graph.fallback;
+        fallbackLength = graph.fallbackLength;
     }
+
+    static int Clip(int clip) => clip >= 0 ? clip : throw new ArgumentException($"clip {clip} is not a clip number");
 
     /// <summary>Id of a boolean parameter, or -1 for a name the controller does not know.</summary>
     public int BoolId(string name) => boolIds.TryGetValue(name, out int id) ? id : -1;
@@ -53,26 +75,12 @@ public sealed class AnimationController
     /// <summary>Id of a float parameter, or -1 for a name the controller does not know.</summary>
     public int FloatId(string name) => floatIds.TryGetValue(name, out int id) ? id : -1;
 
-    /// <summary>
-    /// The colony's creatures (ants, queens, males, the player's insect). Priority: death over
-    /// blows over being hit over eating over moving over turning over take-off over rest.
-    /// "eat" with "walk" (eating on the move) shows eating.
-    /// </summary>
-    public static readonly AnimationController Creature = new(
-        new[] { "idle", "walk", "run", "die", "eat", "attack", "attack0", "turnleft", "turnright", "hit", "launch" },
-        new[] { ("Speed", 1f) },
-        new[]
-        {
-            ("die", AnimationClip.Die, false, 1.1f, false),
-            ("attack0", AnimationClip.Attack0, true, 0.6f, true),
-            ("attack", AnimationClip.Attack, true, 0.5f, true),
-            ("hit", AnimationClip.Hit, true, 0.4f, true),
-            ("eat", AnimationClip.Eat, true, 1.2f, false),
-            ("run", AnimationClip.Run, true, 0.5f, false),
-            ("walk", AnimationClip.Walk, true, 0.8f, false),
-            ("turnleft", AnimationClip.TurnLeft, true, 0.8f, false),
-            ("turnright", AnimationClip.TurnRight, true, 0.8f, false),
-            ("launch", AnimationClip.Launch, true, 0.6f, true),
-        },
-        AnimationClip.Idle, 3f);
+    /// <summary>Whether the clip is a gait: its cycle keeps up with the ground covered.</summary>
+    public bool IsGait(int clip) => (uint)clip < (uint)strides.Length && strides[clip] > 0f;
+
+    /// <summary>Ground distance of one cycle of a gait at unit scale.</summary>
+    internal float Stride(int clip) => strides[clip];
+
+    /// <summary>The clip shown in place of this one while airborne, or -1 when it shows itself.</summary>
+    internal int AirborneClip(int clip) => (uint)clip < (uint)airborneClips.Length ? airborneClips[clip] : -1;
 }

@@ -13,26 +13,23 @@ namespace Colony.Engine.Animation;
 /// A boolean set during a frame counts for that frame's choice even if something clears it
 /// again before the late tick (a strike requested every frame and cleared by a return-to-idle
 /// sequence still shows); strikes, flinches and take-offs play their cycle to the end once begun.
-/// Locomotion clips advance their gait phase with the ground speed the object actually makes,
-/// so feet do not slide; the float "Speed" scales that rate.
+/// The graph's gaits advance their phase with the ground speed the object actually makes, so
+/// feet do not slide; the graph's gait-rate float scales that rate.
 /// </summary>
 public sealed class AnimationPlayer : Behaviour
 {
-    AnimationController _controller = AnimationController.Creature;
-    bool[] bools = new bool[AnimationController.Creature.boolCount];
-    bool[] raisedThisFrame = new bool[AnimationController.Creature.boolCount];
+    AnimationController _controller = AnimationController.Empty;
+    bool[] bools = [];
+    bool[] raisedThisFrame = [];
     int ruleIndex = -1;
-    float[] floats = InitialFloats(AnimationController.Creature);
-    int speedId = AnimationController.Creature.FloatId("Speed");
+    float[] floats = [];
+    bool advanced;
 
-    /// <summary>Ground distance one gait cycle covers at unit scale.</summary>
-    public float strideLength = 1.6f;
-    /// <summary>Ground distance of one running cycle at unit scale (running strides further).</summary>
-    public float runStrideLength = 2.2f;
-    /// <summary>Set by the owner while the model is raised into the air; running then shows flight.</summary>
+    /// <summary>Set by the owner while the model is raised into the air; the graph's airborne clips then show.</summary>
     public bool airborne;
 
-    public AnimationClip clip { get; private set; } = AnimationClip.Idle;
+    /// <summary>The clip shown, a number of the graph's (its fallback until the first frame).</summary>
+    public int clip { get; private set; }
     /// <summary>Seconds since the current clip started.</summary>
     public float clipTime { get; private set; }
     /// <summary>0..1: the cycle position of a looping clip, the progress of a one-shot clip (held at 1).</summary>
@@ -44,6 +41,7 @@ public sealed class AnimationPlayer : Behaviour
     bool hasLastPosition;
     Renderer? view;
 
+    /// <summary>The graph the player runs; a new one starts with its parameters at their starting values.</summary>
     public AnimationController controller
     {
         get => _controller;
@@ -54,7 +52,7 @@ public sealed class AnimationPlayer : Behaviour
             raisedThisFrame = new bool[value.boolCount];
             ruleIndex = -1;
             floats = InitialFloats(value);
-            speedId = value.FloatId("Speed");
+            if (!advanced) clip = value.fallback;
         }
     }
 
@@ -83,9 +81,6 @@ public sealed class AnimationPlayer : Behaviour
     public float GetFloat(string name) => GetFloat(_controller.FloatId(name));
     public float GetFloat(int id) => (uint)id < (uint)floats.Length ? floats[id] : 0f;
 
-    public static bool IsLocomotion(AnimationClip c) =>
-        c is AnimationClip.Walk or AnimationClip.Run or AnimationClip.TurnLeft or AnimationClip.TurnRight;
-
     protected override void StartUp() => view = GetComponent<Renderer>();
 
     protected override void LateTick()
@@ -103,6 +98,7 @@ public sealed class AnimationPlayer : Behaviour
     /// <summary>Chooses the clip from the parameters and moves its time on by <paramref name="dt"/>.</summary>
     internal void Advance(float dt)
     {
+        advanced = true;
         MeasureSpeed(dt);
         var rules = _controller.Rules;
         int chosen = rules.Length;
@@ -120,13 +116,17 @@ public sealed class AnimationPlayer : Behaviour
         var next = chosen < rules.Length ? rules[chosen].clip : _controller.fallback;
         float length = chosen < rules.Length ? rules[chosen].length : _controller.fallbackLength;
         bool looping = chosen >= rules.Length || rules[chosen].looping;
-        if (airborne && next is AnimationClip.Run or AnimationClip.Walk) { next = AnimationClip.Fly; looping = true; }
+        if (airborne)
+        {
+            int shown = _controller.AirborneClip(next);
+            if (shown >= 0) { next = shown; looping = true; }
+        }
         ruleIndex = chosen;
 
         if (next != clip)
         {
             // Gait clips hand their phase on, so a walk turning into a run keeps its step.
-            bool keepPhase = IsLocomotion(next) && IsLocomotion(clip);
+            bool keepPhase = _controller.IsGait(next) && _controller.IsGait(clip);
             clip = next;
             clipTime = 0f;
             if (!keepPhase) phase = 0f;
@@ -134,13 +134,13 @@ public sealed class AnimationPlayer : Behaviour
         clipTime += dt;
 
         float rate = length > 0f ? 1f / length : 1f;
-        if (IsLocomotion(clip))
+        if (_controller.IsGait(clip))
         {
             float scale = MathF.Max(transform.lossyScale.Z, 0.05f);
-            float stride = clip == AnimationClip.Run ? runStrideLength : strideLength;
-            float fromGround = moveSpeed / (stride * scale);
+            float fromGround = moveSpeed / (_controller.Stride(clip) * scale);
             if (fromGround > rate) rate = fromGround;
-            rate *= speedId >= 0 ? MathF.Max(floats[speedId], 0f) : 1f;
+            int rateId = _controller.gaitRateId;
+            rate *= rateId >= 0 ? MathF.Max(floats[rateId], 0f) : 1f;
         }
         float p = phase + dt * rate;
         phase = looping ? p - MathF.Floor(p) : MathF.Min(p, 1f);

@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
             shape.Translate(step);
             for (int iter = 0; iter < 4; iter++)
             {
-                if (!DeepestContact(shape, col, ContactSlop, bodyCollisionMask, out var c)) break;
+                if (!DeepestContact(shape, col, ContactSlop, layers.bodyMask, out var c)) break;
                 if (c.normal.Y >= GroundNormalY) grounded = true;
                 float push = c.depth - ContactSlop;
                 float into = Vector3.Dot(v, c.normal);
@@ -134,7 +134,7 @@ public sealed partial class PhysicsWorld
         var shape = default(WorldShape);
         BodyShape(col, ref shape);
         shape.Translate(new Vector3(0f, -4f * ContactSlop, 0f));
-        return DeepestContact(shape, col, ContactSlop, bodyCollisionMask, out var c) && c.normal.Y >= GroundNormalY;
+        return DeepestContact(shape, col, ContactSlop, layers.bodyMask, out var c) && c.normal.Y >= GroundNormalY;
     }
 
     /// <summary>Shape a body moves as: its collider's, with a mesh standing in by its bounding box.</summary>

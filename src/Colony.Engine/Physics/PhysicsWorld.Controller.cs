@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
     {
         for (int iter = 0; iter < 6; iter++)
         {
-            if (!DeepestContact(shape, cc, ContactSlop, Layers.All, out var c)) return;
+            if (!DeepestContact(shape, cc, ContactSlop, LayerMask.All, out var c)) return;
             if (c.normal.Y >= groundY) flags |= CollisionFlags.Below;
             else if (c.normal.Y <= -0.7f) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;

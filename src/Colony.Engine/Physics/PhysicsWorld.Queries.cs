@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     /// unless <paramref name="hitTriggers"/> is set.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.All, SceneObject? caster = null, bool hitTriggers = false)
+        int layerMask = LayerMask.All, SceneObject? caster = null, bool hitTriggers = false)
     {
         hit = default;
         float len = direction.Length();
@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All,
         SceneObject? caster = null, bool hitTriggers = false) =>
         Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask, caster, hitTriggers);
 
@@ -152,7 +152,7 @@ public sealed partial class PhysicsWorld
     /// Colliders overlapping an axis-aligned box, at their current poses; returns how many were
     /// added. Destroyed and inactive colliders are skipped; triggers count unless told otherwise.
     /// </summary>
-    public int OverlapBox(Vector3 center, Vector3 halfExtents, List<Collider> results, int layerMask = Layers.All,
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, List<Collider> results, int layerMask = LayerMask.All,
         bool includeTriggers = true)
     {
         var box = default(WorldShape);
@@ -177,7 +177,7 @@ public sealed partial class PhysicsWorld
     /// Slots that may meet the box [min, max]: terrains, fresh and oversized colliders, grid cells
     /// with a margin; grid entries off the layer mask are passed over (in a crowd, most of them).
     /// </summary>
-    void GatherCandidates(Vector3 min, Vector3 max, int layerMask = Layers.All)
+    void GatherCandidates(Vector3 min, Vector3 max, int layerMask = LayerMask.All)
     {
         candidates.Clear();
         int m = NextMark();

@@ -16,39 +16,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
 {
     readonly Scene scene;
     public Vector3 gravity = new(0f, -20f, 0f);
-    /// <summary>Layers that dynamic rigid bodies land on (colony members and the player are stepped over, not stood on).</summary>
-    public int bodyCollisionMask = ~(Layers.Bit(Layers.Ants) | Layers.Bit(Layers.Remains) | Layers.Bit(Layers.Player));
-
-    /// <summary>
-    /// For each layer, the layers whose colliders make trigger contacts with its colliders. All
-    /// do, except colony members among themselves and members with the nest's walls and plugs:
-    /// a member notices nothing about another living member or the nest through its sensing
-    /// volume, and in a crowded chamber those pairs were nearly all the pairs there were (the
-    /// members' grow with the square of the crowd, each wall pair costs a test against the
-    /// wall's triangles). A dead member's body moves to <see cref="Layers.Remains"/>, so the
-    /// living notice it as the piece it has become.
-    /// </summary>
-    readonly int[] contactMasks = DefaultContactMasks();
-
-    static int[] DefaultContactMasks()
-    {
-        var m = new int[32];
-        Array.Fill(m, -1);
-        m[Layers.Ants] &= ~(Layers.Bit(Layers.Ants) | Layers.Bit(Layers.Nest));
-        m[Layers.Nest] &= ~Layers.Bit(Layers.Ants);
-        return m;
-    }
-
-    /// <summary>Whether colliders of the two layers make trigger contacts.</summary>
-    public bool LayersMakeContacts(int a, int b) => (contactMasks[a & 31] & Layers.Bit(b & 31)) != 0;
-
-    /// <summary>Lets colliders of the two layers make trigger contacts, or not (from the next tick).</summary>
-    public void SetLayerContacts(int a, int b, bool on)
-    {
-        a &= 31; b &= 31;
-        if (on) { contactMasks[a] |= Layers.Bit(b); contactMasks[b] |= Layers.Bit(a); }
-        else { contactMasks[a] &= ~Layers.Bit(b); contactMasks[b] &= ~Layers.Bit(a); }
-    }
+    /// <summary>Which layers meet in this world: a copy of its engine's, taken when the scene was made.</summary>
+    public readonly PhysicsLayers layers;
+    /// <summary>The contact masks of <see cref="layers"/>, read by the pair search.</summary>
+    readonly int[] contactMasks;
 
     /// <summary>How far a collider may have moved since the last tick and still be found by queries.</summary>
     const float QueryMargin = 2f;
@@ -99,6 +70,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
     public PhysicsWorld(Scene scene)
     {
         this.scene = scene;
+        layers = new PhysicsLayers(scene.engine.physicsLayers);
+        contactMasks = layers.contacts;
         slots = new ParallelArrays(256)
             .Add(() => ref colliders).Add(() => ref shapes).Add(() => ref pairFlags).Add(() => ref nearMin)
             .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark).Add(() => ref relayered);
@@ -225,7 +198,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         grid.Clear();
         bodyGrid.Clear();
         solidGrid.Clear();
-        bodyGridMask = bodyCollisionMask;
+        bodyGridMask = layers.bodyMask;
         fresh.Clear();
         relayeredSlots.Clear();
         long frame = scene.time.frameCount;

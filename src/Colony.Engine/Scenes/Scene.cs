@@ -33,11 +33,11 @@ public sealed partial class Scene
 
     public DebugLog log => engine.log;
 
-    /// <param name="engine">The engine that opened the scene; a world built on its own (tests,
-    /// benchmarks) gets an engine of its own whose data folder is a fresh temporary one.</param>
-    public Scene(GameEngine? engine = null, int buildIndex = 0, ulong seed = 1)
+    /// <param name="engine">The engine that opened the scene, or one made for a world built on its
+    /// own (tests, benchmarks); its layer table is the world's.</param>
+    public Scene(GameEngine engine, int buildIndex = 0, ulong seed = 1)
     {
-        this.engine = engine ?? new GameEngine(seed, DataFolder.Temporary());
+        this.engine = engine;
         this.buildIndex = buildIndex;
         rng = new Rng(seed);
         templates = new Templates(this);

@@ -171,7 +171,7 @@ public partial class AntCore
         if (p.Z <= 20f || p.X <= 10f || p.X >= 980f)
         {
             // from one unit straight above, along the ant's own down, however far it leans
-            if (scene.physics.Raycast(p + Vector3.UnitY, -t.up, out hit, GroundRayLength, Layers.All, ant) &&
+            if (scene.physics.Raycast(p + Vector3.UnitY, -t.up, out hit, GroundRayLength, LayerMask.All, ant) &&
                 hit.collider.gameObject.CompareTag("environment"))
                 return hit.normal;
             return Vector3.UnitY;

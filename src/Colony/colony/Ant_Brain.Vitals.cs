@@ -1,4 +1,5 @@
 using Colony.Engine.Physics;
+using Colony.Scenes.Facts;
 
 namespace Colony.Colonies;
 
@@ -29,16 +30,8 @@ public partial class Ant_Brain
         if (nav_agent != null) scene.Destroy(nav_agent);
         // An ant template may already carry a (kinematic) body; a second one would fight it.
         if (GetComponent<Rigidbody>() == null) gameObject.AddComponent<Rigidbody>();
-        var body = GetComponent<Grabable_Object>() ?? gameObject.AddComponent<Grabable_Object>();
-        body.is_food = true;
-        body.kind = 0;
-        body.is_reservated = false;
-        body.type = "default";
-        body.mandibeloffset = 0f;
-        body.piece_name = "Insect protein";
-        body.enegy_amount = 5f;
-        body.protein_amout = 1f;
-        body.icon = icon;
+        // The piece panel shows the ant's own picture for its body.
+        ProteinPiece.Make(gameObject, icon);
         // The body is a piece now, no member: on the remains' layer the living notice it through
         // their sensing volumes (members make no contacts among themselves); bodies still pass it.
         gameObject.layer = Layers.Remains;

@@ -81,7 +81,7 @@ public partial class Carrying_Object
     {
         var t = transform;
         var origin = t.position;
-        if (!scene.physics.Raycast(origin, -t.up, out var ground, GroundRayLength, Layers.All, gameObject)) is_in_nest = false;
+        if (!scene.physics.Raycast(origin, -t.up, out var ground, GroundRayLength, LayerMask.All, gameObject)) is_in_nest = false;
         else if (ground.collider.gameObject.CompareTag("environment")) is_in_nest = true;
         var land = terrain ?? scene.terrain;
         int point = 0;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
-using Colony.Persistence;
 
 namespace Colony.Colonies;
 

@@ -64,7 +64,7 @@ public partial class Larva_Brain : Behaviour, IHashedState
     void lay_on_ground()
     {
         var t = transform;
-        if (scene.physics.Raycast(t.position + Vector3.UnitY, -t.up, out var hit, GroundRay, Layers.All, gameObject) &&
+        if (scene.physics.Raycast(t.position + Vector3.UnitY, -t.up, out var hit, GroundRay, LayerMask.All, gameObject) &&
             hit.collider.gameObject.CompareTag("environment"))
             t.forward = hit.normal;
         else t.forward = Vector3.UnitY;

@@ -1,3 +1,4 @@
+using Colony.Colonies;
 using Colony.Engine.Animation;
 
 namespace Colony.Creatures;
@@ -6,15 +7,17 @@ namespace Colony.Creatures;
 /// The animator state machines of the bumblebee and wasp models driven by <see cref="Bumblebee"/>
 /// and <see cref="Wasp"/>: boolean parameters, and which clip they choose, the most urgent
 /// first. Dying outranks flinching, which outranks striking; landing and taking off outrank
-/// flight; flight outranks walking and turning on the ground, which outrank rest.
+/// flight; flight outranks walking and turning on the ground, which outrank rest. Their gaits
+/// are the colony's creatures' (<see cref="CreatureAnimation"/>).
 /// </summary>
 public static class FlyerAnimators
 {
-    public static readonly AnimationController Bumblebee = new(
-        new[] { "idle", "walk", "fly", "flyinplace", "takeoff", "landing", "attack", "hit", "die", "turnleft", "turnright", "flyleft", "flyright" },
-        new[] { ("Speed", 1f) },
-        new[]
-        {
+    public static readonly AnimationController Bumblebee = new(new AnimationGraph
+    {
+        bools = ["idle", "walk", "fly", "flyinplace", "takeoff", "landing", "attack", "hit", "die", "turnleft", "turnright", "flyleft", "flyright"],
+        floats = [(CreatureAnimation.GaitRate, 1f)],
+        rules =
+        [
             ("die", AnimationClip.Die, false, 1.1f, false),
             ("hit", AnimationClip.Hit, true, 0.4f, true),
             ("attack", AnimationClip.Attack, true, 0.5f, true),
@@ -27,14 +30,20 @@ public static class FlyerAnimators
             ("turnleft", AnimationClip.TurnLeft, true, 0.8f, false),
             ("turnright", AnimationClip.TurnRight, true, 0.8f, false),
             ("walk", AnimationClip.Walk, true, 0.8f, false),
-        },
-        AnimationClip.Idle, 3f);
+        ],
+        fallback = AnimationClip.Idle,
+        fallbackLength = 3f,
+        gaits = CreatureAnimation.Gaits,
+        gaitRate = CreatureAnimation.GaitRate,
+        airborne = CreatureAnimation.Airborne,
+    });
 
-    public static readonly AnimationController Wasp = new(
-        new[] { "idle", "walk", "fly", "takeoff", "landing", "attack", "hit", "die" },
-        new[] { ("Speed", 1f) },
-        new[]
-        {
+    public static readonly AnimationController Wasp = new(new AnimationGraph
+    {
+        bools = ["idle", "walk", "fly", "takeoff", "landing", "attack", "hit", "die"],
+        floats = [(CreatureAnimation.GaitRate, 1f)],
+        rules =
+        [
             ("die", AnimationClip.Die, false, 1.1f, false),
             ("hit", AnimationClip.Hit, true, 0.4f, true),
             ("attack", AnimationClip.Attack, true, 0.5f, true),
@@ -42,11 +51,16 @@ public static class FlyerAnimators
             ("takeoff", AnimationClip.TakeOff, false, 1.1f, false),
             ("fly", AnimationClip.Fly, true, 0.6f, false),
             ("walk", AnimationClip.Walk, true, 0.8f, false),
-        },
-        AnimationClip.Idle, 3f);
+        ],
+        fallback = AnimationClip.Idle,
+        fallbackLength = 3f,
+        gaits = CreatureAnimation.Gaits,
+        gaitRate = CreatureAnimation.GaitRate,
+        airborne = CreatureAnimation.Airborne,
+    });
 
     /// <summary>Clips in which a flyer's model is in the air (taking off, flying, hovering, banking).</summary>
-    public static bool IsAirborne(AnimationClip clip) =>
+    public static bool IsAirborne(int clip) =>
         clip is AnimationClip.TakeOff or AnimationClip.Fly or AnimationClip.FlyInPlace
             or AnimationClip.FlyLeft or AnimationClip.FlyRight;
 }

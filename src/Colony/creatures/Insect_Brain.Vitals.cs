@@ -67,16 +67,7 @@ public partial class Insect_Brain
         var body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
         body.useGravity = true;
         body.isKinematic = false;
-        var piece = GetComponent<Grabable_Object>() ?? gameObject.AddComponent<Grabable_Object>();
-        piece.is_food = true;
-        piece.kind = 0;
-        piece.is_reservated = false;
-        piece.type = "default";
-        piece.mandibeloffset = 0f;
-        piece.piece_name = "Insect protein";
-        piece.enegy_amount = 5f;
-        piece.icon = img;
-        piece.protein_amout = 1f;
+        ProteinPiece.Make(gameObject, img);
         var box = GetComponent<BoxCollider>();
         if (box != null) box.enabled = true;
         scene.Destroy(this);

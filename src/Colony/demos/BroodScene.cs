@@ -28,31 +28,19 @@ public static class BroodScene
 
     public static void Build(Scene scene)
     {
-        SunSetup.Build(scene);
-        var terrain = TerrainSetup.Build(scene);
-        var nest = NestSetup.Build(scene);
-        NestMoundSetup.Build(scene, nest);
-        var colony = nest.colony;
-        colony.terrain_area_x = new Vector2(-45f, 70f);
-        colony.terrain_area_z = new Vector2(10f, 105f);
-
-        var generator = FoodSourceSetup.Build(scene);
-        var templates = ColonyTemplates.Build(scene, colony, ColonySpecies.HoneyBee, generator);
+        var world = DemoColony.Build(scene);
+        var colony = world.colony;
+        var templates = world.templates;
         CameraSetup.Build(scene);
         var player = PlayerSetup.Build(scene, colony, ColonySpecies.HoneyBee.variant);
         templates.UsePlayer(player);
-        // The nest parts hand the colony their chamber points and cells.
-        scene.StartUpNow();
-        generator.generate_for_first_time();
-
-        var queen = templates.SpawnQueen(colony.nest!.position);
-        ForagingScene.SpawnWorkers(scene, terrain, colony, templates, NestAnts, Foragers);
+        var queen = world.Populate(scene, NestAnts, Foragers);
         Stores(scene, colony, templates);
         scene.Create("Brood director").AddComponent<ForagingDirector>().colony = colony;
         scene.StartUpNow();
 
         Brood(scene, colony, templates, queen);
-        Viewpoint(colony, nest, player);
+        Viewpoint(colony, world.nest, player);
         scene.StartUpNow();
     }
 

@@ -1,3 +1,4 @@
+using Colony.Colonies;
 using Colony.Creatures;
 using Colony.Engine.Animation;
 using Colony.Engine.Scenes;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Colony.Creatures;
 using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;

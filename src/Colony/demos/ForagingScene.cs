@@ -28,25 +28,11 @@ public static class ForagingScene
 
     public static void Build(Scene scene)
     {
-        SunSetup.Build(scene);
-        var terrain = TerrainSetup.Build(scene);
-        var nest = NestSetup.Build(scene);
-        NestMoundSetup.Build(scene, nest);
-        var colony = nest.colony;
-        // The foragers roam the land round the two fruit rather than the whole map.
-        colony.terrain_area_x = new Vector2(-45f, 70f);
-        colony.terrain_area_z = new Vector2(10f, 105f);
+        var world = DemoColony.Build(scene);
+        var colony = world.colony;
+        world.Populate(scene, NestAnts, Foragers);
 
-        var generator = FoodSourceSetup.Build(scene);
-        var templates = ColonyTemplates.Build(scene, colony, ColonySpecies.HoneyBee, generator);
-        // The nest parts hand the colony their chamber points and cells.
-        scene.StartUpNow();
-        generator.generate_for_first_time();
-
-        templates.SpawnQueen(colony.nest!.position);
-        SpawnWorkers(scene, terrain, colony, templates, NestAnts, Foragers);
-
-        var load = DeadWasp(scene, colony, templates, new Vector3(LoadPlace.X, terrain.Height(LoadPlace.X, LoadPlace.Y), LoadPlace.Y));
+        var load = DeadWasp(scene, colony, world.templates, new Vector3(LoadPlace.X, world.terrain.Height(LoadPlace.X, LoadPlace.Y), LoadPlace.Y));
         scene.Create("Foraging director").AddComponent<ForagingDirector>().colony = colony;
 
         var cam = scene.Create(ObjectNames.Main_Camera);
@@ -58,21 +44,6 @@ public static class ForagingScene
 
         scene.StartUpNow();
         load.became_food_source();
-    }
-
-    /// <summary>Nest ants spread over the chambers and foragers on the land just in front of the entrance, each facing its own way.</summary>
-    public static void SpawnWorkers(Scene scene, Terrain terrain, AntColony colony, ColonyTemplates templates, int nestAnts, int foragers)
-    {
-        var chambers = colony.nest_chambers;
-        for (int i = 0; i < nestAnts; i++)
-            templates.Spawn(templates.worker, chambers[(i + 1) % chambers.Count] + new Vector3(0f, 0.2f, 0f), caste: 1);
-        for (int i = 0; i < foragers; i++)
-        {
-            float x = NestSetup.EntrancePosition.X + scene.rng.Range(-12f, 12f);
-            float z = scene.rng.Range(24f, 36f);
-            var ant = templates.Spawn(templates.worker, new Vector3(x, terrain.Height(x, z), z), caste: 0);
-            ant.transform.rotation = MathX.FromEuler(0f, scene.rng.Range(0f, 360f), 0f);
-        }
     }
 
     /// <summary>
@@ -96,17 +67,8 @@ public static class ForagingScene
         body.radius = 0.5f;
         body.center = new Vector3(0f, 0.4f, 0f);
 
-        var model = scene.Create(ChildNames.Model, o.transform);
-        model.layer = Layers.Insects;
-        var r = model.AddComponent<Renderer>();
-        r.model = ModelKinds.Soldier;
-        r.variant = ModelKinds.Wasp;
-        r.color = new Vector4(1f, 0.75f, 0.55f, 1f);
-        r.boundsRadius = 1.6f;
-        model.AddComponent<Engine.Animation.AnimationPlayer>();
-        var animator = model.AddComponent<Animator_Object>();
-        animator.is_wasp = false;
-        animator.animate_string = "die";
+        var animator = WaspModel.Add(scene, o.transform, new Vector4(1f, 0.75f, 0.55f, 1f), "die");
+        animator.gameObject.layer = Layers.Insects;
 
         var load = o.AddComponent<Carrying_Object>();
         load.colony = colony;

@@ -23,7 +23,7 @@ public static class NestViewDemo
         cam.transform.LookAt(queen.TransformPoint(new Vector3(-4f, 0.3f, -2f)));
         var c = cam.GetComponent<Camera>()!;
         // Underground the player's camera hides the open terrain and shows an earthy sky.
-        c.cullingMask &= ~Layers.Bit(Layers.Terrain);
+        c.cullingMask &= ~LayerMask.Of(Layers.Terrain);
         c.backgroundColor = new Vector4(0.16f, 0.11f, 0.08f, 1f);
         c.farClipPlane = 400f;
     }

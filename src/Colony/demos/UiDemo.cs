@@ -13,17 +13,18 @@ namespace Colony.Demos;
 /// </summary>
 public sealed class UiDemo : Behaviour
 {
-    public Text status, sliderLabel, selected, readout;
-    public Image health, energy, growth;
+    /// <summary>The widgets the handlers and the tick write to; the scene sets them as it lays the panels out.</summary>
+    public Text? status, selected, readout;
+    public Image? growth;
     List<Button> slots = new();
     Button? chosen;
     Vector4 slotColour;
     int shownX = int.MinValue, shownY, shownPad;
 
-    public void Bind(Slider patrol)
+    public void Bind(Slider patrol, Text label)
     {
-        patrol.onValueChanged.AddListener(v => sliderLabel.text = "Patrol in a radius of: " + v.ToString(CultureInfo.InvariantCulture));
-        sliderLabel.text = "Patrol in a radius of: " + patrol.value.ToString(CultureInfo.InvariantCulture);
+        patrol.onValueChanged.AddListener(v => label.text = "Patrol in a radius of: " + v.ToString(CultureInfo.InvariantCulture));
+        label.text = "Patrol in a radius of: " + patrol.value.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Bind(Button play, Button target, Button locked, Toggle markers, Dropdown life, InputField field, Dropdown mode)
@@ -69,16 +70,20 @@ public sealed class UiDemo : Behaviour
         if (chosen != null) chosen.image!.color = slotColour;
         chosen = slot;
         slot.image!.color = UiStyle.Chosen;
-        selected.text = "Play " + Label(slot);
+        if (selected != null) selected.text = "Play " + Label(slot);
     }
 
     static string Label(Button b) => b.GetComponentInChildren<Text>()!.text.Split("   ")[0];
 
-    void Say(string s) => status.text = s;
+    void Say(string s)
+    {
+        if (status != null) status.text = s;
+    }
 
     protected override void Tick()
     {
-        growth.fillAmount = (float)(scene.time.timeAsDouble * 0.25 % 1.0);
+        if (growth != null) growth.fillAmount = (float)(scene.time.timeAsDouble * 0.25 % 1.0);
+        if (readout == null) return;
         var kit = scene.input.touchControls;
         var j = kit.GetAxis("Joystick");
         float tp = kit.GetAxis("Touchpad").X;

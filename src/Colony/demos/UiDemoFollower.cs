@@ -14,7 +14,7 @@ public sealed class UiDemoFollower : Behaviour
 {
     public Vector3 centre = new(-4.7f, 0.3f, -4.9f);
     public float radius = 0.7f;
-    public RectTransform nameTag;
+    public RectTransform? nameTag;
     Camera? cam;
 
     protected override void StartUp() => cam = scene.render.mainCamera;

@@ -89,9 +89,9 @@ public static class UiDemoScene
         demo.status = Place(UiFactory.AddText(p, "txt_status", "Press a button, or drag the stick.", UiStyle.SmallSize), Pad, 392, Inner, 44);
         demo.status.color = UiStyle.MutedText;
 
-        demo.sliderLabel = Label(p, "Slider_Change", "", Pad, 152, Inner);
+        var sliderLabel = Label(p, "Slider_Change", "", Pad, 152, Inner);
         var slider = Place(UiFactory.AddSlider(p, "patrol_slider", 1, 40, 12, wholeNumbers: true), Pad, 180, Inner, 28);
-        demo.Bind(slider);
+        demo.Bind(slider, sliderLabel);
 
         Label(p, "life_label", "Marker life time", Pad, 230, 160);
         var life = Place(UiFactory.AddDropdown(p, "lifetime_menue", new List<string> { "30 s", "60 s", "120 s", "1000 s" }, 1),
@@ -134,8 +134,8 @@ public static class UiDemoScene
             img.raycastTarget = false;
         }
 
-        demo.health = Bar(p, "Health_Bar", "heart", "Health", UiStyle.Health, 0.72f, 316);
-        demo.energy = Bar(p, "Energy_Bar", "bolt", "Energy", UiStyle.Energy, 0.45f, 352);
+        Bar(p, "Health_Bar", "heart", "Health", UiStyle.Health, 0.72f, 316);
+        Bar(p, "Energy_Bar", "bolt", "Energy", UiStyle.Energy, 0.45f, 352);
         demo.growth = Bar(p, "Growth_Bar", "egg", "Growth", UiStyle.Chosen, 0f, 388);
     }
 

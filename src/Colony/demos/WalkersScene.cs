@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Colonies;
-using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
@@ -125,7 +124,7 @@ public static class WalkersScene
         r.model = kind;
         r.color = Vector4.One;
         r.boundsRadius = 1.6f;
-        model.AddComponent<AnimationPlayer>();
+        CreatureAnimation.AddPlayer(model);
         model.AddComponent<Animator_Object>().is_wasp = flies;
         if (kind is "queen" or "male")
         {
@@ -170,16 +169,7 @@ public static class WalkersScene
         enemy.transform.position = at;
         enemy.transform.rotation = MathX.FromEuler(0f, 200f, 0f);
         enemy.transform.localScale = new Vector3(2.4f);
-        var model = scene.Create(ChildNames.Model, enemy.transform);
-        var r = model.AddComponent<Renderer>();
-        r.model = ModelKinds.Soldier;
-        r.variant = ModelKinds.Wasp;
-        r.color = new Vector4(1f, 0.55f, 0.5f, 1f);
-        r.boundsRadius = 1.6f;
-        model.AddComponent<AnimationPlayer>();
-        var animator = model.AddComponent<Animator_Object>();
-        animator.is_wasp = false;
-        animator.animate_string = "idle";
+        var animator = WaspModel.Add(scene, enemy.transform, new Vector4(1f, 0.55f, 0.5f, 1f), "idle");
         var dummy = enemy.AddComponent<TrainingDummy>();
         dummy.animator = animator;
         return enemy;

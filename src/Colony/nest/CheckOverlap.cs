@@ -7,7 +7,7 @@ namespace Colony.Nest;
 public sealed class CheckOverlap : Behaviour
 {
     public bool m_Started;
-    public int m_LayerMask = Layers.All;
+    public int m_LayerMask = LayerMask.All;
     readonly List<Collider> hits = new();
 
     protected override void StartUp() => m_Started = true;

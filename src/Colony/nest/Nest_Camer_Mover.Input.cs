@@ -3,6 +3,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 
 namespace Colony.Nest;
 

@@ -150,9 +150,9 @@ public partial class Nest_Camer_Mover : Behaviour
     {
         if (clicked_btn == null || camera_my == null) return;
         int layers;
-        if (clicked_btn == btn_show_phero) layers = Layers.Bit(Layers.Markers);
-        else if (clicked_btn == btn_show_terrain) layers = Layers.Bit(Layers.Terrain) | Layers.Bit(Layers.Surface);
-        else if (clicked_btn == btn_show_insects) layers = Layers.Bit(Layers.Insects);
+        if (clicked_btn == btn_show_phero) layers = LayerMask.Of(Layers.Markers);
+        else if (clicked_btn == btn_show_terrain) layers = LayerMask.Of(Layers.Terrain, Layers.Surface);
+        else if (clicked_btn == btn_show_insects) layers = LayerMask.Of(Layers.Insects);
         else return;
         var image = clicked_btn.image;
         if (image == null) return;

@@ -1,6 +1,7 @@
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Player;
 
@@ -27,7 +28,7 @@ public class Camer_Layer_Controller : Behaviour
         bool underground = player.transform.position.Z <= 0f;
         scene.render.skybox = underground ? skybox : skybox_default;
         if (camera == null) return;
-        if (underground) camera.cullingMask &= ~Layers.Bit(Layers.Terrain);
-        else camera.cullingMask |= Layers.Bit(Layers.Terrain);
+        if (underground) camera.cullingMask &= ~LayerMask.Of(Layers.Terrain);
+        else camera.cullingMask |= LayerMask.Of(Layers.Terrain);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Player;
 
@@ -16,7 +17,7 @@ public class CameraWallGuard : Behaviour
     public float clearance = 0.35f;
     /// <summary>Closest the camera comes to the followed point.</summary>
     public float nearest = 0.6f;
-    public int layerMask = Layers.Bit(Layers.Nest) | Layers.Bit(Layers.Terrain);
+    public int layerMask = LayerMask.Of(Layers.Nest, Layers.Terrain);
 
     protected override void StartUp() => follow ??= GetComponent<CameraFollow>();
 

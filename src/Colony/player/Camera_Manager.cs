@@ -3,6 +3,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Player;
 
@@ -91,12 +92,12 @@ public partial class Camera_Manager : Behaviour
         var t = camera_nest.transform;
         if (is_map == 1)
         {
-            if (cam != null) cam.cullingMask = (cam.cullingMask & ~Layers.Bit(Layers.Nest)) | Layers.Bit(Layers.Terrain) | Layers.Bit(Layers.Surface);
+            if (cam != null) cam.cullingMask = (cam.cullingMask & ~LayerMask.Of(Layers.Nest)) | LayerMask.Of(Layers.Terrain, Layers.Surface);
             t.position = new Vector3(p.X - 50f, t.position.Y, p.Z);
         }
         else
         {
-            if (cam != null) cam.cullingMask = (cam.cullingMask & ~(Layers.Bit(Layers.Terrain) | Layers.Bit(Layers.Surface))) | Layers.Bit(Layers.Nest);
+            if (cam != null) cam.cullingMask = (cam.cullingMask & ~LayerMask.Of(Layers.Terrain, Layers.Surface)) | LayerMask.Of(Layers.Nest);
             t.position = is_map == 4 && OpenForHighCamera(p)
                 ? new Vector3(p.X - 50f, t.position.Y, p.Z)
                 : camera_nest_start + new Vector3(-50f, 0f, 20f);
@@ -113,12 +114,12 @@ public partial class Camera_Manager : Behaviour
         if (show_pheromons)
         {
             show_pheromons = false;
-            if (cam != null) cam.cullingMask &= ~Layers.Bit(MarkerLayer);
+            if (cam != null) cam.cullingMask &= ~LayerMask.Of(MarkerLayer);
         }
         else
         {
             show_pheromons = true;
-            if (cam != null) cam.cullingMask |= Layers.Bit(MarkerLayer);
+            if (cam != null) cam.cullingMask |= LayerMask.Of(MarkerLayer);
         }
     }
 

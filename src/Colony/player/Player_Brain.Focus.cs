@@ -5,6 +5,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 
 namespace Colony.Player;
 
@@ -160,8 +161,8 @@ public partial class Player_Brain
         var from = mandible_point;
         var t = transform;
         var physics = scene.physics;
-        bool got = physics.Raycast(from, t.forward - t.up, out hit, FeelerLength, Layers.All, gameObject)
-                   || physics.Raycast(from, t.forward + 0.5f * t.up, out hit, FeelerLength, Layers.Bit(Layers.Default), gameObject);
+        bool got = physics.Raycast(from, t.forward - t.up, out hit, FeelerLength, LayerMask.All, gameObject)
+                   || physics.Raycast(from, t.forward + 0.5f * t.up, out hit, FeelerLength, LayerMask.Of(Layers.Default), gameObject);
         if (!got || !hit.collider.exists() || contact_ant.Of(hit.collider.gameObject) != null) return;
         trigger_contact(hit.collider);
     }
@@ -219,7 +220,7 @@ public partial class Player_Brain
         var cam = shown != null ? shown_camera.Of(shown) : null;
         if (cam == null) return;
         var ray = cam.ScreenPointToRay(touch.position);
-        if (!scene.physics.Raycast(ray, out var tapped, float.PositiveInfinity, Layers.Bit(Layers.Ants), gameObject)) return;
+        if (!scene.physics.Raycast(ray, out var tapped, float.PositiveInfinity, LayerMask.Of(Layers.Ants), gameObject)) return;
         var ant = tapped.collider.gameObject;
         if (contact_ant.Of(ant) == null) return;
         // Out of the tap's reach the focus would be let go at once, after the ant had been

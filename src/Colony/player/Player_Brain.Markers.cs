@@ -1,7 +1,6 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Creatures;
-using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Scenes.Facts;
 

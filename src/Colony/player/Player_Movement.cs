@@ -173,7 +173,7 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
 
     /// <summary>Straight down from the insect, without limit; 1000 when nothing is below.</summary>
     public float height_above_ground() =>
-        scene.physics.Raycast(transform.position, -Vector3.UnitY, out var below, float.PositiveInfinity, Layers.All, gameObject)
+        scene.physics.Raycast(transform.position, -Vector3.UnitY, out var below, float.PositiveInfinity, LayerMask.All, gameObject)
             ? below.distance : NoGround;
 
     void Animate(string name, bool audible)
@@ -187,7 +187,7 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
     {
         surfaceNormal = Vector3.UnitY;
         var t = transform;
-        if (scene.physics.Raycast(t.position, -t.up, out hit, 10f, Layers.All, gameObject)
+        if (scene.physics.Raycast(t.position, -t.up, out hit, 10f, LayerMask.All, gameObject)
             && (hit.gameObject.CompareTag("environment") || hit.gameObject.CompareTag("terrain")))
             surfaceNormal = hit.normal;
         forwardRelativeToSurfaceNormal = Vector3.Cross(t.right, surfaceNormal);

@@ -16,7 +16,7 @@ public class rotation_test : Behaviour
     protected override void Tick()
     {
         var t = transform;
-        if (!scene.physics.Raycast(t.position, -t.up, out hit, 10f, Layers.All, gameObject)) return;
+        if (!scene.physics.Raycast(t.position, -t.up, out hit, 10f, LayerMask.All, gameObject)) return;
         surfaceNormal = hit.normal;
         forwardRelativeToSurfaceNormal = Vector3.Cross(t.right, surfaceNormal);
         var target = MathX.LookRotation(forwardRelativeToSurfaceNormal, surfaceNormal);

@@ -5,6 +5,7 @@ using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Nest;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
@@ -22,7 +23,7 @@ public static class BuildPanelSetup
     static readonly Key[] PartKeys = { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4 };
 
     /// <summary>The layers a planned part must not overlap: loose things, the nest, the terrain, the surface.</summary>
-    public static readonly int FitMask = Layers.Bit(Layers.Default) | Layers.Bit(Layers.Nest) | Layers.Bit(Layers.Terrain) | Layers.Bit(Layers.Surface);
+    public static readonly int FitMask = LayerMask.Of(Layers.Default, Layers.Nest, Layers.Terrain, Layers.Surface);
 
     public sealed class Result
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Colonies;
-using Colony.Engine.Animation;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
@@ -64,7 +63,7 @@ public sealed partial class ColonyTemplates
         r.variant = species.variant;
         r.color = species.tint;
         r.boundsRadius = 1.6f;
-        look.AddComponent<AnimationPlayer>();
+        CreatureAnimation.AddPlayer(look);
         look.AddComponent<Animator_Object>().is_wasp = species.flies;
         wing = null;
         if (wings)

@@ -4,6 +4,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 

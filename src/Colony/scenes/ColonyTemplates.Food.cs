@@ -3,7 +3,6 @@ using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
-using Colony.Persistence;
 using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;

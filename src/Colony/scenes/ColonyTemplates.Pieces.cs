@@ -3,6 +3,7 @@ using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 

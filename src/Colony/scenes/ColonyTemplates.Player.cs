@@ -1,10 +1,10 @@
 using System.Numerics;
 using Colony.Colonies;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Player;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 

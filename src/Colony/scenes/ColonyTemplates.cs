@@ -1,7 +1,6 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Engine.Scenes;
-using Colony.Persistence;
 
 namespace Colony.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Scenes;
-using Colony.Persistence;
+using Colony.Colonies;
 
 namespace Colony.Scenes;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Creatures;
-using Colony.Engine.Animation;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
@@ -72,7 +71,7 @@ public sealed class InsectTemplates
         r.variant = k.variant;
         r.color = Vector4.One;
         r.boundsRadius = 1.6f;
-        model.AddComponent<AnimationPlayer>();
+        CreatureAnimation.AddPlayer(model);
         var animator = model.AddComponent<Animator_Object>();
         animator.is_wasp = k.flies;
         animator.animate_string = "idle";

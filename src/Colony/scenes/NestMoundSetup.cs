@@ -1,5 +1,4 @@
 using System.Numerics;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest.Geometry;

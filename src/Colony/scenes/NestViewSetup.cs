@@ -1,7 +1,6 @@
 using System.Numerics;
 using Colony.Command;
 using Colony.Engine.Inputs;
-using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;

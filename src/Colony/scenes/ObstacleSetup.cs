@@ -4,6 +4,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Colony.Colonies;
-using Colony.Engine.Animation;
 using Colony.Engine.Audio;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
@@ -157,7 +156,7 @@ public static class PlayerSetup
         r.variant = species;
         r.color = Vector4.One;
         r.boundsRadius = 1.6f;
-        model.AddComponent<AnimationPlayer>();
+        CreatureAnimation.AddPlayer(model);
         var animator = model.AddComponent<Animator_Object>();
         animator.controller = controller;
         animator.is_wasp = false;
@@ -184,7 +183,7 @@ public static class PlayerSetup
         var cam = o.AddComponent<Camera>();
         cam.farClipPlane = farPlane;
         cam.nearClipPlane = 0.1f;
-        cam.cullingMask = Layers.All & ~Layers.Bit(Layers.Markers);
+        cam.cullingMask = LayerMask.All & ~LayerMask.Of(Layers.Markers);
         var f = o.AddComponent<CameraFollow>();
         f.target = target;
         f.offsetPosition = offset;
@@ -206,7 +205,7 @@ public static class PlayerSetup
         cam.backgroundColor = NestBackground;
         cam.depth = 1f;
         cam.farClipPlane = 900f;
-        cam.cullingMask = Layers.All & ~(Layers.Bit(Layers.Terrain) | Layers.Bit(Layers.Surface));
+        cam.cullingMask = LayerMask.All & ~LayerMask.Of(Layers.Terrain, Layers.Surface);
         o.AddComponent<Nest_Camer_Mover>();
         return o;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Command;
-using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
@@ -87,7 +86,7 @@ public static class SelectorScreen
         body.variant = species.variant;
         body.color = species.tint;
         body.boundsRadius = 1.6f;
-        look.AddComponent<AnimationPlayer>();
+        CreatureAnimation.AddPlayer(look);
         var pose = look.AddComponent<Animator_Object>();
         pose.is_wasp = false;
         pose.animate_string = "idle";

@@ -3,6 +3,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 using Colony.Props;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 

@@ -25,7 +25,7 @@ public class AnimatorObjectTests
         m.creature.transform.position = new Vector3(x, 0f, z);
         var model = m.world.scene.Create("model", m.creature.transform);
         model.transform.localPosition = new Vector3(0f, 1f, 0f);
-        m.player = model.AddComponent<AnimationPlayer>();
+        m.player = CreatureAnimation.AddPlayer(model);
         m.animator = model.AddComponent<Animator_Object>();
         m.animator.is_wasp = wasp;
         m.animator.animate_string = "idle";

@@ -14,7 +14,7 @@ public class AntPreviewTests
         var world = new TestWorld();
         var keys = ScriptedInput.On(world.scene);
         var model = world.scene.Create("model");
-        var player = withPlayer ? model.AddComponent<AnimationPlayer>() : null!;
+        var player = withPlayer ? CreatureAnimation.AddPlayer(model) : null!;
         var mesh = world.scene.Create("mesh", model.transform);
         var r = mesh.AddComponent<Renderer>();
         var preview = model.AddComponent<Ant>();
@@ -30,7 +30,7 @@ public class AntPreviewTests
     [InlineData(Key.E, "eat", AnimationClip.Eat)]
     [InlineData(Key.Keypad0, "die", AnimationClip.Die)]
     [InlineData(Key.F, "attack", AnimationClip.Attack)]
-    public void A_key_or_a_name_shows_its_clip(Key key, string name, AnimationClip clip)
+    public void A_key_or_a_name_shows_its_clip(Key key, string name, int clip)
     {
         var byKey = Preview();
         byKey.keys.Hold(key);

@@ -1,6 +1,7 @@
 using Colony.Colonies;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
 
 namespace Colony.Tests.colony;
 
@@ -74,13 +75,15 @@ public class BrainVitalsTests
     }
 
     [Fact]
-    public void A_dead_ant_becomes_an_insect_protein_piece_and_stays_listed()
+    public void A_dead_ant_becomes_an_insect_protein_piece_with_its_picture_and_stays_listed()
     {
         var w = new BrainWorld();
         var (brain, _) = w.Ant();
         brain.set_caste(0, 0);
         var agent = brain.nav_agent!;
         var ant = brain.gameObject;
+        var picture = w.scene.Create("icon").AddComponent<Image>();
+        brain.icon = picture;
 
         brain.Die();
         w.Step();
@@ -95,6 +98,7 @@ public class BrainVitalsTests
         Assert.Equal("Insect protein", body!.piece_name);
         Assert.True(body.is_food);
         Assert.Equal(5f, body.enegy_amount);
+        Assert.Same(picture, body.icon);
         Assert.Equal("die", ant.GetComponentInChildren<Animator_Object>()!.animate_string);
         Assert.Contains(brain, w.colony.fouragier_ant);
     }

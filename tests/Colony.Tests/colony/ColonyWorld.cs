@@ -2,7 +2,6 @@ using System.Numerics;
 using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
-using Colony.Persistence;
 using Colony.Scenes;
 
 namespace Colony.Tests.colony;

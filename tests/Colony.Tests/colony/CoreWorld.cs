@@ -77,7 +77,7 @@ public sealed class CoreWorld
         var model = scene.Create("model", obj.transform);
         var renderer = model.AddComponent<Renderer>();
         renderer.model = "worker";
-        var player = model.AddComponent<AnimationPlayer>();
+        var player = CreatureAnimation.AddPlayer(model);
         var animator = model.AddComponent<Animator_Object>();
         animator.is_wasp = false;
         world.Step();

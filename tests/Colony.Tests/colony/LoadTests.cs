@@ -5,6 +5,7 @@ using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.colony;
 

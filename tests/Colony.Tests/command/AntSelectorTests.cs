@@ -1,6 +1,7 @@
 using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes;
 
 namespace Colony.Tests.command;
 
@@ -32,7 +33,7 @@ public class AntSelectorTests
     [Fact]
     public void Stepping_wraps_round_at_both_ends_and_shows_only_the_current_showcase()
     {
-        var scene = new Scene();
+        var scene = ColonyEngine.NewScene();
         var s = Selector(scene, 3, out var label);
         OnlyShown(s, 0);
         Assert.Equal("Honey Bee", label.text);
@@ -50,7 +51,7 @@ public class AntSelectorTests
     [Fact]
     public void An_empty_selector_steps_nowhere()
     {
-        var scene = new Scene();
+        var scene = ColonyEngine.NewScene();
         var s = Selector(scene, 0, out var label);
         s.next();
         s.prev();

@@ -20,7 +20,7 @@ public class ColonyWindowTests
 
     static (GameEngine engine, Scene scene, GameSceneParts g, ColonyWindowSetup.Result window) Game(bool history = true)
     {
-        var engine = new GameEngine(3, DataFolder.Temporary());
+        var engine = ColonyEngine.New(3);
         GameSceneParts? parts = null;
         engine.RegisterScene(1, s =>
         {
@@ -99,7 +99,7 @@ public class ColonyWindowTests
     [Fact]
     public void Going_to_the_start_scene_drops_the_game_info_and_opens_build_0()
     {
-        var engine = new GameEngine(1, DataFolder.Temporary());
+        var engine = ColonyEngine.New(1);
         engine.RegisterScene(0, _ => { });
         engine.RegisterScene(1, s => StartOptions.NewWorld(s, 1, sandbox: false));
         var scene = engine.LoadSceneNow(1);

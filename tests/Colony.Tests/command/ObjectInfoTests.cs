@@ -2,6 +2,7 @@ using Colony.Colonies;
 using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes;
 
 namespace Colony.Tests.command;
 
@@ -27,7 +28,7 @@ public class ObjectInfoTests
     [MemberData(nameof(Cases))]
     public void The_carried_object_is_described_by_its_kind(string name, string type, float energy, bool larva, float food, float growth, string expected)
     {
-        var scene = new Scene();
+        var scene = ColonyEngine.NewScene();
         var panel = Panel(scene, out var txt, out _);
         var piece = scene.Create("piece").AddComponent<Grabable_Object>();
         piece.piece_name = name;
@@ -46,7 +47,7 @@ public class ObjectInfoTests
     [Fact]
     public void The_picture_is_the_pieces_own_and_a_pupa_shows_the_pupas()
     {
-        var scene = new Scene();
+        var scene = ColonyEngine.NewScene();
         var panel = Panel(scene, out _, out var img);
         var larvaIcon = Icon(scene, "portrait:larva:bee", new(1f, 0.9f, 0.8f, 1f));
         panel.pupa_icon = Icon(scene, "portrait:pupa:bee", System.Numerics.Vector4.One);

@@ -1,6 +1,7 @@
 using Colony.Command;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
+using Colony.Scenes;
 
 namespace Colony.Tests.command;
 
@@ -13,7 +14,7 @@ public class SliderChangeTests
     [InlineData(2f, "Partrol in a radius of: 2")]
     public void The_label_reads_the_radius_to_the_nearest_whole_unit_halves_to_even(float value, string expected)
     {
-        var scene = new Scene();
+        var scene = ColonyEngine.NewScene();
         var canvas = UiFactory.CreateCanvas(scene, "ui");
         var slider = UiFactory.AddSlider(canvas.transform, "slider", 0f, 40f, value);
         var label = UiFactory.AddText(canvas.transform, "label", "");

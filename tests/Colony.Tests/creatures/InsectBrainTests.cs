@@ -5,6 +5,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
+using Colony.Engine.Ui;
 using Colony.Player;
 using Colony.Scenes;
 
@@ -187,6 +188,8 @@ public class InsectBrainTests
         Assert.False(box.enabled);
         o.transform.position += new Vector3(0f, 3f, 0f);
         float high = o.transform.position.Y;
+        var picture = w.scene.Create("icon").AddComponent<Image>();
+        enemy.img = picture;
 
         enemy.Die();
         w.Step();
@@ -197,6 +200,7 @@ public class InsectBrainTests
         var piece = o.GetComponent<Grabable_Object>()!;
         Assert.Equal(("Insect protein", 5f, 1f, true, 0, "default", false, 0f),
             (piece.piece_name, piece.enegy_amount, piece.protein_amout, piece.is_food, piece.kind, piece.type, piece.is_reservated, piece.mandibeloffset));
+        Assert.Same(picture, piece.icon);
         Assert.True(box.enabled);
         var body = o.GetComponent<Rigidbody>()!;
         Assert.True(body.useGravity);

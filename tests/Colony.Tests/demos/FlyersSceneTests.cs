@@ -1,3 +1,4 @@
+using Colony.Colonies;
 using Colony.Demos;
 using Colony.Engine.Animation;
 using Colony.Engine.Inputs;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Colony.Colonies;
 using Colony.Demos;
 using Colony.Engine.Scenes;
-using Colony.Persistence;
 
 namespace Colony.Tests.demos;
 

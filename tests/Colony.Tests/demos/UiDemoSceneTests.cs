@@ -3,6 +3,7 @@ using Colony.Demos;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Engine.Ui.Touch;
+using Colony.Scenes;
 using Colony.Tests.Engine.Inputs;
 
 namespace Colony.Tests.demos;
@@ -15,7 +16,8 @@ public class UiDemoSceneTests
     [InlineData(1024, 768)]
     public void Every_widget_of_the_demo_lies_on_the_screen(int width, int height)
     {
-        var scene = new Scene { catchExceptions = false };
+        var scene = ColonyEngine.NewScene();
+        scene.catchExceptions = false;
         scene.screen.width = width;
         scene.screen.height = height;
         UiDemoScene.Build(scene);
@@ -35,7 +37,8 @@ public class UiDemoSceneTests
     [Fact]
     public void The_demo_answers_clicks_and_the_stick()
     {
-        var scene = new Scene { catchExceptions = false };
+        var scene = ColonyEngine.NewScene();
+        scene.catchExceptions = false;
         var input = ScriptedInput.On(scene);
         UiDemoScene.Build(scene);
         scene.Step(1f / 60f);

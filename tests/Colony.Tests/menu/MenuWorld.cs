@@ -21,7 +21,7 @@ public sealed class MenuWorld
 
     public MenuWorld(string? dataFolder = null)
     {
-        engine = new GameEngine(3, dataFolder != null ? new DataFolder(dataFolder) : DataFolder.Temporary());
+        engine = ColonyEngine.New(3, dataFolder != null ? new DataFolder(dataFolder) : DataFolder.Temporary());
         folder = engine.dataFolder.Ensure();
         engine.onSceneOpened = s => s.catchExceptions = false;
         SceneCatalog.RegisterAll(engine);

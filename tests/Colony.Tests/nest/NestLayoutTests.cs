@@ -5,6 +5,7 @@ using Colony.Engine.Physics;
 using Colony.Nest.Geometry;
 using Colony.Nest;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.nest;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Nest;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.nest;
 

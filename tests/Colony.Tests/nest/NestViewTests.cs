@@ -4,6 +4,7 @@ using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Nest;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.nest;
 
@@ -118,7 +119,7 @@ public class NestViewTests
     {
         var w = new NestViewWorld().Load();
         var off = Colony.Engine.Ui.UiStyle.Control; // the toggle's colour when it was made
-        w.camera.cullingMask &= ~Layers.Bit(Layers.Markers);
+        w.camera.cullingMask &= ~LayerMask.Of(Layers.Markers);
         w.Open();
         Assert.Equal(w.mover.old_btn_color, w.screen.phero.image!.color);
         Assert.Equal(off, w.mover.old_btn_color);

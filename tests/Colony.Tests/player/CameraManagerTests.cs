@@ -3,6 +3,7 @@ using Colony.Engine.Inputs;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.player;
 
@@ -110,7 +111,7 @@ public class CameraManagerTests
             var to = cam.position - from;
             if (w.brain.transform.position.Z > 18f) continue;
             checkedFrames++;
-            Assert.False(w.scene.physics.Raycast(from, to, out var hit, to.Length(), Layers.Bit(Layers.Nest)),
+            Assert.False(w.scene.physics.Raycast(from, to, out var hit, to.Length(), LayerMask.Of(Layers.Nest)),
                 $"a wall at {hit.point} between the insect at {w.brain.transform.position} and its camera at {cam.position}");
         }
         Assert.True(w.brain.transform.position.Z <= 0f, $"the insect got in only to {w.brain.transform.position}");

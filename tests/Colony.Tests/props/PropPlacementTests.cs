@@ -3,7 +3,6 @@ using Colony.Colonies;
 using Colony.Demos;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
-using Colony.Persistence;
 using Colony.Props;
 using Colony.Scenes.Facts;
 using Colony.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Colony.Engine.Mathematics;
-using Colony.Engine.Physics;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.scenes;
 

@@ -7,6 +7,7 @@ using Colony.Engine.Scenes;
 using Colony.Nest.Geometry;
 using Colony.Nest;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.scenes;
 

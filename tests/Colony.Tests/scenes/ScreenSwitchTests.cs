@@ -23,7 +23,7 @@ public class ScreenSwitchTests
         Assert.False(player.screen.canvas.enabled);
         Assert.False(player.screen.touch.enabled);
         Assert.True(player.cameraNest.activeSelf);
-        Assert.Equal(map, camera.IsLayerRendered(Colony.Engine.Physics.Layers.Terrain));
+        Assert.Equal(map, camera.IsLayerRendered(Colony.Scenes.Facts.Layers.Terrain));
         Assert.Equal(5, w.screen.labels.Count);
 
         // the insect's keys rest while the view is open

@@ -113,7 +113,7 @@ public static class NestMoundMesh
         if (highA - lowA < 0.005f && highB - lowB < 0.005f) return;
         var pa = shape.Point(0f, u0) - origin;
         var pb = shape.Point(0f, u1) - origin;
-        var c = Grain(Vector4.Lerp(Soil, DarkSoil, 0.3f), pa + origin, 0.05f);
+        var c = SoilGrain.Of(Vector4.Lerp(Soil, DarkSoil, 0.3f), pa + origin, 0.05f);
         int i0 = b.Vertex(new Vector3(pa.X, lowA - origin.Y, pa.Z), c);
         int i1 = b.Vertex(new Vector3(pb.X, lowB - origin.Y, pb.Z), c);
         int i2 = b.Vertex(new Vector3(pb.X, highB - origin.Y, pb.Z), c);
@@ -137,23 +137,6 @@ public static class NestMoundMesh
         // Where the heap meets the land it takes the land's colour.
         c = Vector4.Lerp(c, land, MathX.Clamp01(1f - above / 1.5f));
         c.W = 1f;
-        return Grain(c, p, 0.05f);
-    }
-
-    /// <summary>
-    /// The colour darkened or lightened by up to <paramref name="amount"/>, fixed for a position:
-    /// soft patches a few units across, then a fine speckle. The same grain the host gives the
-    /// nest's own walls, so the heap and the tunnel mouth read as one soil.
-    /// </summary>
-    static Vector4 Grain(Vector4 c, Vector3 p, float amount)
-    {
-        float patch = MathF.Sin(p.X * 0.61f + p.Z * 0.23f + p.Y * 0.4f) * MathF.Cos(p.Z * 0.53f - p.X * 0.19f);
-        c = new Vector4(c.X * (1f + 0.07f * patch), c.Y * (1f + 0.08f * patch), c.Z * (1f + 0.09f * patch), c.W);
-        amount *= 0.4f;
-        uint h = (uint)((int)MathF.Floor(p.X * 3.1f) * 73856093 ^ (int)MathF.Floor(p.Y * 3.7f) * 19349663 ^ (int)MathF.Floor(p.Z * 2.9f) * 83492791);
-        h ^= h >> 13; h *= 0x5bd1e995; h ^= h >> 15;
-        float t = (h & 0xFFFF) / 65535f * 2f - 1f;
-        float k = 1f + t * amount;
-        return new Vector4(c.X * k, c.Y * k, c.Z * k, c.W);
+        return SoilGrain.Of(c, p, 0.05f);
     }
 }

@@ -1,4 +1,6 @@
+using Colony.Engine;
 using Colony.Engine.IO;
+using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
 namespace Colony.Tests.Engine.IO;
@@ -6,11 +8,11 @@ namespace Colony.Tests.Engine.IO;
 public class TemporaryDataFolderTests
 {
     [Fact]
-    public void A_scene_built_without_an_engine_saves_its_settings_in_a_temporary_folder_of_its_own()
+    public void A_world_whose_engine_is_given_no_folder_saves_its_settings_in_a_temporary_folder_of_its_own()
     {
         var user = DataFolder.ForUser().path;
-        var first = new Scene(seed: 4);
-        var second = new Scene(seed: 4);
+        var first = new Scene(new GameEngine(new PhysicsLayers(), 4), seed: 4);
+        var second = new Scene(new GameEngine(new PhysicsLayers(), 4), seed: 4);
         string folder = first.engine.dataFolder.path;
 
         first.engine.settings.SetInt("play_no", 7);
@@ -28,7 +30,7 @@ public class TemporaryDataFolderTests
     [Fact]
     public void The_players_folder_is_only_used_when_asked_for_by_name()
     {
-        Assert.NotEqual(DataFolder.ForUser().path, new Colony.Engine.GameEngine().dataFolder.path);
+        Assert.NotEqual(DataFolder.ForUser().path, new GameEngine(new PhysicsLayers()).dataFolder.path);
         Assert.Equal("/somewhere/else", DataFolder.ForUser("/somewhere/else").path);
         Assert.Throws<ArgumentException>(() => new DataFolder(" "));
     }

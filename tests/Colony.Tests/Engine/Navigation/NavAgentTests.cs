@@ -76,7 +76,7 @@ public class NavAgentTests
         {
             n.world.Step();
             var p = a.transform.position;
-            if (!n.scene.physics.Raycast(p + Vector3.UnitY, -Vector3.UnitY, out var hit, 3f, Layers.Bit(Layers.Nest))) continue;
+            if (!n.scene.physics.Raycast(p + Vector3.UnitY, -Vector3.UnitY, out var hit, 3f, LayerMask.Of(TestLayers.Floor))) continue;
             if (hit.collider.gameObject.name != "Floor") continue;
             worst = MathF.Max(worst, MathF.Abs(hit.point.Y - p.Y));
             samples++;

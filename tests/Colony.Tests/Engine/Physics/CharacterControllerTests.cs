@@ -31,7 +31,7 @@ public class CharacterControllerTests
     static (CharacterController cc, Walker w) Player(Scene s, Vector3 feet)
     {
         var o = s.Create("player");
-        o.layer = Layers.Player;
+        o.layer = TestLayers.Mover;
         o.transform.position = feet + new Vector3(0, 1f, 0);
         var cc = o.AddComponent<CharacterController>();
         return (cc, o.AddComponent<Walker>());
@@ -132,7 +132,7 @@ public class CharacterControllerTests
         var world = new TestWorld();
         var s = world.scene;
         var t = s.Create("t").AddComponent<Terrain>();
-        t.gameObject.layer = Layers.Terrain;
+        t.gameObject.layer = TestLayers.Ground;
         t.size = new Vector3(100f, 50f, 100f);
         var h = new float[101 * 101];
         for (int z = 0; z <= 100; z++) for (int x = 0; x <= 100; x++) h[z * 101 + x] = 10f + 3f * MathF.Sin(x * 0.1f) * MathF.Cos(z * 0.08f);
@@ -166,7 +166,7 @@ public class CharacterControllerTests
         var p = cc.transform.position;
         Assert.True(Vector3.Distance(new Vector3(p.X, 0, p.Z), new Vector3(queen.X, 0, queen.Z)) < 2f, $"stopped at {p}");
         // On the chamber's floor, found by a ray from the capsule's centre.
-        Assert.True(s.physics.Raycast(p, -Vector3.UnitY, out var floor, 5f, Layers.All, cc.gameObject));
+        Assert.True(s.physics.Raycast(p, -Vector3.UnitY, out var floor, 5f, LayerMask.All, cc.gameObject));
         Assert.Equal("environment", floor.collider.tag);
         Assert.InRange(p.Y - floor.point.Y, 0.9f, 1.2f);
         Assert.True(w.groundedTicks - g0 >= (w.ticks - t0) * 0.9, $"{w.groundedTicks - g0} of {w.ticks - t0} ticks grounded");

@@ -16,12 +16,12 @@ public class OverlapBoxTests : IClassFixture<GameTerrainFixture>
         var world = new TestWorld();
         var s = world.scene;
         NestFloor(s, new Vector3(0, 0, 0), side: 4f);
-        Box(s, "rock", new Vector3(1, 0.5f, 0), Vector3.One, Layers.Surface);
-        Sphere(s, "ant", new Vector3(-1, 0.5f, 0), 0.3f, trigger: false, Layers.Ants);
+        Box(s, "rock", new Vector3(1, 0.5f, 0), Vector3.One, TestLayers.Rock);
+        Sphere(s, "ant", new Vector3(-1, 0.5f, 0), 0.3f, trigger: false, TestLayers.Crowd);
         Box(s, "far", new Vector3(30, 0, 0), Vector3.One);
         world.Step();
         var found = new List<Collider>();
-        int n = s.physics.OverlapBox(new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2), found, Layers.Mask("Default", "nest", "terrain", "surface"));
+        int n = s.physics.OverlapBox(new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2), found, LayerMask.Of(TestLayers.Default, TestLayers.Floor, TestLayers.Ground, TestLayers.Rock));
         Assert.Equal(2, n);
         Assert.Contains(found, c => c.gameObject.name == "floor");
         Assert.Contains(found, c => c.gameObject.name == "rock");
@@ -34,21 +34,21 @@ public class OverlapBoxTests : IClassFixture<GameTerrainFixture>
         var s = world.scene;
         world.Step();
         var template = s.templates.Create("Chamber_Small");
-        template.layer = Layers.Nest;
+        template.layer = TestLayers.Floor;
         template.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
         var found = new List<Collider>();
 
         var first = s.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
-        Assert.Equal(1, s.physics.OverlapBox(new Vector3(10, 0, 0), Vector3.One, found, Layers.Mask("nest")));
+        Assert.Equal(1, s.physics.OverlapBox(new Vector3(10, 0, 0), Vector3.One, found, LayerMask.Of(TestLayers.Floor)));
         s.Destroy(first);
         found.Clear();
-        Assert.Equal(0, s.physics.OverlapBox(new Vector3(10, 0, 0), Vector3.One, found, Layers.Mask("nest")));
+        Assert.Equal(0, s.physics.OverlapBox(new Vector3(10, 0, 0), Vector3.One, found, LayerMask.Of(TestLayers.Floor)));
 
         // A copy moved after creation, queried in the same frame, is seen where it now is.
         var second = s.Instantiate(template, new Vector3(50, 0, 0), Quaternion.Identity);
         second.transform.position = new Vector3(-40, 0, 0);
-        Assert.Equal(1, s.physics.OverlapBox(new Vector3(-40, 0, 0), Vector3.One, found, Layers.Mask("nest")));
-        Assert.Equal(0, s.physics.OverlapBox(new Vector3(50, 0, 0), Vector3.One, found, Layers.Mask("nest")));
+        Assert.Equal(1, s.physics.OverlapBox(new Vector3(-40, 0, 0), Vector3.One, found, LayerMask.Of(TestLayers.Floor)));
+        Assert.Equal(0, s.physics.OverlapBox(new Vector3(50, 0, 0), Vector3.One, found, LayerMask.Of(TestLayers.Floor)));
     }
 
     [Fact]
@@ -70,9 +70,9 @@ public class OverlapBoxTests : IClassFixture<GameTerrainFixture>
     {
         var world = new TestWorld();
         var s = world.scene;
-        Sphere(s, "starter", Vector3.Zero, 1f, trigger: true, Layers.Builder);
+        Sphere(s, "starter", Vector3.Zero, 1f, trigger: true, TestLayers.Marker);
         var found = new List<Collider>();
         Assert.Equal(1, s.physics.OverlapBox(Vector3.Zero, Vector3.One, found));
-        Assert.Equal(0, s.physics.OverlapBox(Vector3.Zero, Vector3.One, found, Layers.All, includeTriggers: false));
+        Assert.Equal(0, s.physics.OverlapBox(Vector3.Zero, Vector3.One, found, LayerMask.All, includeTriggers: false));
     }
 }

@@ -29,7 +29,7 @@ static class PhysicsFixtures
     {
         var o = scene.Create("floor");
         o.tag = "environment";
-        o.layer = Layers.Nest;
+        o.layer = TestLayers.Floor;
         o.transform.position = position;
         o.AddComponent<MeshCollider>().mesh = FloorMesh(side);
         return o;
@@ -57,13 +57,13 @@ static class PhysicsFixtures
         mesh.ComputeNormals();
         var o = scene.Create("ramp");
         o.tag = "environment";
-        o.layer = Layers.Nest;
+        o.layer = TestLayers.Floor;
         o.transform.position = top;
         o.AddComponent<MeshCollider>().mesh = mesh;
         return o;
     }
 
-    public static SceneObject Box(Scene scene, string name, Vector3 position, Vector3 size, int layer = Layers.Default)
+    public static SceneObject Box(Scene scene, string name, Vector3 position, Vector3 size, int layer = TestLayers.Default)
     {
         var o = scene.Create(name);
         o.layer = layer;
@@ -72,7 +72,7 @@ static class PhysicsFixtures
         return o;
     }
 
-    public static SceneObject Sphere(Scene scene, string name, Vector3 position, float radius, bool trigger, int layer = Layers.Default)
+    public static SceneObject Sphere(Scene scene, string name, Vector3 position, float radius, bool trigger, int layer = TestLayers.Default)
     {
         var o = scene.Create(name);
         o.layer = layer;

@@ -25,7 +25,7 @@ public class RaycastTests : IClassFixture<GameTerrainFixture>
         Assert.Equal(terrain.Height(x, z), hit.point.Y, 2);
         Assert.Equal(400f - hit.point.Y, hit.distance, 2);
         Assert.Equal("terrain", hit.collider.tag);
-        Assert.Equal(Layers.Terrain, hit.gameObject.layer);
+        Assert.Equal(TestLayers.Ground, hit.gameObject.layer);
         var expected = terrain.GetInterpolatedNormal(x / terrain.size.X, z / terrain.size.Z);
         Assert.True(Vector3.Distance(expected, hit.normal) < 1e-3f, $"normal {hit.normal} expected {expected}");
     }
@@ -72,20 +72,20 @@ public class RaycastTests : IClassFixture<GameTerrainFixture>
         var s = world.scene;
         land.AddTo(s);
         float ground = s.terrain!.Height(500f, 500f);
-        Box(s, "ant", new Vector3(500f, ground + 3f, 500f), Vector3.One, Layers.Ants);
+        Box(s, "ant", new Vector3(500f, ground + 3f, 500f), Vector3.One, TestLayers.Crowd);
         var from = new Vector3(500f, ground + 10f, 500f);
 
         Assert.True(s.physics.Raycast(from, -Vector3.UnitY, out var hit));
         Assert.Equal("ant", hit.gameObject.name);
         Assert.Equal(6.5f, hit.distance, 3);
 
-        Assert.True(s.physics.Raycast(from, -Vector3.UnitY, out hit, float.PositiveInfinity, ~Layers.Bit(Layers.Ants)));
+        Assert.True(s.physics.Raycast(from, -Vector3.UnitY, out hit, float.PositiveInfinity, ~LayerMask.Of(TestLayers.Crowd)));
         Assert.Equal("Terrain", hit.gameObject.name);
 
-        Assert.True(s.physics.Raycast(from, -Vector3.UnitY, out hit, 100f, Layers.Mask("ants")));
+        Assert.True(s.physics.Raycast(from, -Vector3.UnitY, out hit, 100f, LayerMask.Of(TestLayers.Crowd)));
         Assert.Equal("ant", hit.gameObject.name);
         Assert.False(s.physics.Raycast(from, -Vector3.UnitY, out _, 6f));
-        Assert.False(s.physics.Raycast(from, -Vector3.UnitY, out _, 100f, Layers.Mask("Default")));
+        Assert.False(s.physics.Raycast(from, -Vector3.UnitY, out _, 100f, LayerMask.Of(TestLayers.Default)));
     }
 
     [Fact]
@@ -103,9 +103,9 @@ public class RaycastTests : IClassFixture<GameTerrainFixture>
         Assert.True(s.physics.Raycast(new Vector3(0, 5.2f, 0), -Vector3.UnitY, out var hit));
         Assert.Equal("held", hit.gameObject.name);
         // With the player as caster (and from its child as caster) only the floor counts.
-        Assert.True(s.physics.Raycast(new Vector3(0, 5.2f, 0), -Vector3.UnitY, out hit, 20f, Layers.All, player));
+        Assert.True(s.physics.Raycast(new Vector3(0, 5.2f, 0), -Vector3.UnitY, out hit, 20f, LayerMask.All, player));
         Assert.Equal(floor, hit.gameObject);
-        Assert.True(s.physics.Raycast(new Vector3(0, 5.2f, 0), -Vector3.UnitY, out hit, 20f, Layers.All, held));
+        Assert.True(s.physics.Raycast(new Vector3(0, 5.2f, 0), -Vector3.UnitY, out hit, 20f, LayerMask.All, held));
         Assert.Equal(floor, hit.gameObject);
         Assert.Equal(Vector3.UnitY, hit.normal);
     }
@@ -115,11 +115,11 @@ public class RaycastTests : IClassFixture<GameTerrainFixture>
     {
         var world = new TestWorld();
         var s = world.scene;
-        Sphere(s, "volume", new Vector3(0, 2, 0), 1f, trigger: true, Layers.IgnoreRaycast);
+        Sphere(s, "volume", new Vector3(0, 2, 0), 1f, trigger: true, TestLayers.Volume);
         NestFloor(s, Vector3.Zero);
         Assert.True(s.physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
         Assert.Equal("floor", hit.gameObject.name);
-        Assert.True(s.physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit, 100f, Layers.All, null, hitTriggers: true));
+        Assert.True(s.physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit, 100f, LayerMask.All, null, hitTriggers: true));
         Assert.Equal("volume", hit.gameObject.name);
         Assert.Equal(7f, hit.distance, 3);
     }
@@ -183,18 +183,18 @@ public class RaycastTests : IClassFixture<GameTerrainFixture>
 
     /// <summary>Queries pass over grid entries by the layer they had at the last tick; one that changed layer since is still judged by its new one.</summary>
     [Theory]
-    [InlineData(Layers.Ants, Layers.Default, true)]   // moved onto the mask after the tick
-    [InlineData(Layers.Default, Layers.Ants, false)]  // moved off it
-    [InlineData(Layers.Ants, Layers.Remains, false)]  // still off it
+    [InlineData(TestLayers.Crowd, TestLayers.Default, true)]   // moved onto the mask after the tick
+    [InlineData(TestLayers.Default, TestLayers.Crowd, false)]  // moved off it
+    [InlineData(TestLayers.Crowd, TestLayers.Other, false)]  // still off it
     public void QueryOnALayerMaskSeesALayerChangedSinceTheTick(int before, int after, bool found)
     {
         var world = new TestWorld();
         var s = world.scene;
         var box = Box(s, "box", new Vector3(5f, 0f, 5f), new Vector3(2f), before);
-        Box(s, "crowd", new Vector3(5.5f, 0f, 5.5f), new Vector3(0.5f), Layers.Ants);
+        Box(s, "crowd", new Vector3(5.5f, 0f, 5.5f), new Vector3(0.5f), TestLayers.Crowd);
         world.Step(2);
         box.layer = after;
-        int mask = Layers.Bit(Layers.Default);
+        int mask = LayerMask.Of(TestLayers.Default);
         Assert.Equal(found, s.physics.Raycast(new Vector3(5f, 5f, 5f), -Vector3.UnitY, out var hit, 10f, mask));
         if (found) Assert.Same(box, hit.gameObject);
         var near = new List<Collider>();

@@ -45,7 +45,7 @@ public class RigidbodyTests : IClassFixture<GameTerrainFixture>
         land.AddTo(s);
         var nest = Colony.Scenes.NestSetup.BuildNest(s);
         var centre = nest.parts[part].transform.position;
-        Assert.True(s.physics.Raycast(centre + new Vector3(1f, 3f, 1f), -Vector3.UnitY, out var floor, 10f, Layers.Mask("nest")));
+        Assert.True(s.physics.Raycast(centre + new Vector3(1f, 3f, 1f), -Vector3.UnitY, out var floor, 10f, LayerMask.Of(TestLayers.Floor)));
         Assert.Equal("environment", floor.collider.tag);
         var box = DroppedBox(s, floor.point + new Vector3(0, 2f, 0));
         world.StepSeconds(3f);

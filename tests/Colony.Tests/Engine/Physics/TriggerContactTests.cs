@@ -12,7 +12,7 @@ public class TriggerContactTests
     {
         var world = new TestWorld();
         var s = world.scene;
-        var vol = Sphere(s, "volume", Vector3.Zero, 3f, trigger: true, Layers.IgnoreRaycast);
+        var vol = Sphere(s, "volume", Vector3.Zero, 3f, trigger: true, TestLayers.Volume);
         var vp = vol.AddComponent<ContactProbe>();
         var mover = Sphere(s, "mover", new Vector3(20, 0, 0), 0.5f, trigger: moverIsTrigger);
         var mp = mover.AddComponent<ContactProbe>();

@@ -1,5 +1,6 @@
 using Colony.Engine;
 using Colony.Engine.IO;
+using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 
 namespace Colony.Tests.Engine.Rendering;
@@ -14,7 +15,7 @@ public class QualitySettingsTests
     [InlineData(5, 8)]
     public void Each_level_asks_for_its_samples_and_the_cheapest_for_none(int level, int samples)
     {
-        var q = new GameEngine(1, DataFolder.Temporary()).quality;
+        var q = new GameEngine(new PhysicsLayers(), 1, DataFolder.Temporary()).quality;
         q.level = level;
         Assert.Equal(level, q.level);
         Assert.Equal(samples, q.antiAliasing);
@@ -24,7 +25,7 @@ public class QualitySettingsTests
     [Fact]
     public void An_engine_starts_at_its_default_level_and_a_level_off_the_list_comes_to_its_nearest_end()
     {
-        var q = new GameEngine(1, DataFolder.Temporary()).quality;
+        var q = new GameEngine(new PhysicsLayers(), 1, DataFolder.Temporary()).quality;
         Assert.Equal(QualitySettings.DefaultLevel, q.level);
         Assert.Equal(6, q.levelCount);
         Assert.Equal("Ultra", QualitySettings.names[5]);

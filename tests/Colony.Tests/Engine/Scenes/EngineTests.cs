@@ -1,5 +1,6 @@
 using Colony.Engine;
 using Colony.Engine.IO;
+using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
 namespace Colony.Tests.Engine.Scenes;
@@ -9,7 +10,7 @@ public class EngineTests
     [Fact]
     public void SceneLoadsAtTheEndOfTheStepAndKeptObjectsSurvive()
     {
-        var engine = new GameEngine(seed: 3, DataFolder.Temporary());
+        var engine = new GameEngine(new PhysicsLayers(), seed: 3, DataFolder.Temporary());
         engine.RegisterScene(0, s => s.Create("menu thing"));
         engine.RegisterScene(1, s => s.Create("game thing"));
         var menu = engine.LoadSceneNow(0);

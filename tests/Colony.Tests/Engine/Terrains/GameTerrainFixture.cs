@@ -15,7 +15,7 @@ public sealed class GameTerrainFixture
     {
         var o = scene.Create("Terrain");
         o.tag = "terrain";
-        o.layer = Layers.Terrain;
+        o.layer = TestLayers.Ground;
         var t = o.AddComponent<Terrain>();
         t.SetHeights(TerrainShape.Samples, heights);
         o.AddComponent<TerrainCollider>();

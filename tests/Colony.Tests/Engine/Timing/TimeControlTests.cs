@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine;
 using Colony.Engine.Inputs;
 using Colony.Engine.IO;
+using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Timing;
 using Colony.Engine.Ui;
@@ -27,7 +28,7 @@ public class TimeControlTests
 
     static (GameEngine engine, Scene scene, PressCounter counter) World()
     {
-        var engine = new GameEngine(1, DataFolder.Temporary());
+        var engine = new GameEngine(new PhysicsLayers(), 1, DataFolder.Temporary());
         engine.RegisterScene(1, s => s.catchExceptions = false);
         var scene = engine.LoadSceneNow(1);
         var counter = scene.Create("counter").AddComponent<PressCounter>();

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Colony.Colonies;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
 
-namespace Colony.Persistence;
+namespace Colony.Colonies;
 
 /// <summary>
 /// Places the food sources (oranges and apples) upright on the terrain: the two fixed ones and

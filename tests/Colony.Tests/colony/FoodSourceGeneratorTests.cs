@@ -1,11 +1,9 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Engine.Scenes;
-using Colony.Persistence;
 using Colony.Scenes;
-using Colony.Tests.colony;
 
-namespace Colony.Tests.persistence;
+namespace Colony.Tests.colony;
 
 /// <summary>Where the food source generator puts the fruit: a new world's, saved ones and replacements.</summary>
 public class FoodSourceGeneratorTests
