@@ -26,14 +26,14 @@ static class SaveBench
             for (int i = 0; i < 6; i++)
             {
                 clock.Restart();
-                if (!world.data.save_game_to(path)) throw new InvalidOperationException("the save failed: " + world.data.last_detail);
+                if (!world.data.SaveGameTo(path)) throw new InvalidOperationException("the save failed: " + world.data.lastDetail);
                 if (i > 0) best = Math.Min(best, clock.Elapsed.TotalSeconds); // the first warms up
             }
             long bytes = new FileInfo(path).Length;
 
             var loaded = new BenchWorld(folder, path, seed: 9);
             double load = loaded.Load();
-            if (loaded.data.read_errors != 0) throw new InvalidOperationException($"{loaded.data.read_errors} lines were not read back");
+            if (loaded.data.readErrors != 0) throw new InvalidOperationException($"{loaded.data.readErrors} lines were not read back");
             Console.Error.WriteLine($"save: {bytes:N0} bytes written in {best * 1000:0} ms, {loaded.AntCount} ants read back in {load * 1000:0} ms");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"bench\":\"save\",\"ants\":{loaded.AntCount},\"bytes\":{bytes},\"write_ms\":{Math.Round(best * 1000)},\"load_ms\":{Math.Round(load * 1000)}}}"));

@@ -76,6 +76,6 @@ static class SaveKillBench
 
     static void Save(BenchWorld world, string slot)
     {
-        if (!world.data.save_game_to(slot)) throw new InvalidOperationException("the save failed: " + world.data.last_detail);
+        if (!world.data.SaveGameTo(slot)) throw new InvalidOperationException("the save failed: " + world.data.lastDetail);
     }
 }

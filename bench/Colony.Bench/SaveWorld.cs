@@ -37,13 +37,13 @@ sealed class BenchWorld
     {
         double longest = 0;
         var clock = new System.Diagnostics.Stopwatch();
-        for (int i = 0; i < 600 && !parts.loader.is_done; i++)
+        for (int i = 0; i < 600 && !parts.loader.isDone; i++)
         {
             clock.Restart();
             scene.Step(Frame);
             longest = Math.Max(longest, clock.Elapsed.TotalSeconds);
         }
-        if (!parts.loader.is_done) throw new InvalidOperationException("the load did not finish");
+        if (!parts.loader.isDone) throw new InvalidOperationException("the load did not finish");
         clock.Restart();
         scene.StartUpNow();
         return longest + clock.Elapsed.TotalSeconds;

@@ -21,7 +21,7 @@ static class SpawnBench
         public float life_time = 60f;
         public int kind = 2;
         public string info = "";
-        public bool is_enemy = true;
+        public bool isEnemy = true;
         public List<int> notes = new() { 1, 2, 3 };
     }
 

@@ -60,7 +60,7 @@ static class DesktopHost
     /// </summary>
     static int? SaveOnClose(GameEngine engine, GameHost host, Options o, bool slotRefused)
     {
-        if (slotRefused || host.Loader?.save_unopened == true) return 2;
+        if (slotRefused || host.Loader?.saveUnopened == true) return 2;
         if (GameSetup.SaveSlot(engine, host, o, out var saveError)) return null;
         Console.Error.WriteLine("Colony: " + saveError);
         return 3;

@@ -58,8 +58,8 @@ static class GameSetup
         if (o.savePath == null) return true;
         var data = host.Saver;
         if (data == null) { error = $"{Data_Manager.SaveError}: scene {engine.activeBuildIndex} has no save manager, nothing was saved to {o.savePath}"; return false; }
-        if (data.save_game_to(o.savePath)) return true;
-        error = $"{Data_Manager.SaveError}: the game could not be saved to {o.savePath}: {data.last_reason}";
+        if (data.SaveGameTo(o.savePath)) return true;
+        error = $"{Data_Manager.SaveError}: the game could not be saved to {o.savePath}: {data.lastReason}";
         return false;
     }
 

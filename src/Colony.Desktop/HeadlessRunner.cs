@@ -64,15 +64,15 @@ static class HeadlessRunner
     {
         var loader = host.Loader;
         int limit = (int)(LoadLimit / FrameTime);
-        for (int i = 0; i < limit && loader.exists() && !loader!.is_done; i++) engine.Step(FrameTime);
-        if (!loader.exists() || !loader!.is_done)
+        for (int i = 0; i < limit && loader.exists() && !loader!.isDone; i++) engine.Step(FrameTime);
+        if (!loader.exists() || !loader!.isDone)
         {
             Console.Error.WriteLine($"Colony: cannot load {path}: the load did not finish");
             return false;
         }
         engine.scene!.StartUpNow();
-        if (!loader.save_unopened) return true;
-        Console.Error.WriteLine($"Colony: cannot load {path}: {host.Saver?.last_reason}");
+        if (!loader.saveUnopened) return true;
+        Console.Error.WriteLine($"Colony: cannot load {path}: {host.Saver?.lastReason}");
         return false;
     }
 }

@@ -43,13 +43,13 @@ public class Animator_Object : Behaviour
     protected override void StartUp()
     {
         ant ??= GetComponentInChildren<AnimationPlayer>(includeInactive: true);
-        look_up_parameters();
+        LookUpParameters();
         var local = transform.localPosition;
         fly_pos = local + new Vector3(0f, scene.rng.Range(0.5f, 10f), 0f);
         gorund_pos = local;
     }
 
-    void look_up_parameters()
+    void LookUpParameters()
     {
         if (ant == null) return;
         pIdle = ant.BoolId("idle"); pWalk = ant.BoolId("walk"); pRun = ant.BoolId("run");
@@ -80,15 +80,15 @@ public class Animator_Object : Behaviour
                 perament = false;
             }
         }
-        apply_name(dt);
+        ApplyName(dt);
         // A model on a character controller stays at its ground place: the whole body is what flies.
         if (ant != null) ant.airborne = controller != null ? !controller.isGrounded : transform.localPosition.Y > gorund_pos.Y + Snap;
     }
 
     /// <summary>The name table, tested in order: a later test sees a name an earlier one changed.</summary>
-    void apply_name(float dt)
+    void ApplyName(float dt)
     {
-        if (!ReferenceEquals(animate_string, lastName)) { lastName = animate_string; lastCode = code_of(animate_string); }
+        if (!ReferenceEquals(animate_string, lastName)) { lastName = animate_string; lastCode = CodeOf(animate_string); }
         var code = lastCode;
         if (code == Name.Idle)
         {
@@ -102,7 +102,7 @@ public class Animator_Object : Behaviour
         if (code == Name.Walk)
         {
             idle_time = 0f;
-            if (is_wasp && in_open(35f))
+            if (is_wasp && InOpen(35f))
             {
                 walk_timer = 1.5f;
                 up_mode();
@@ -115,7 +115,7 @@ public class Animator_Object : Behaviour
             }
             clear(pEat, pAttack, pDie, pAttack0);
         }
-        if (code == Name.Walk2 && walk2_allowed(dt))
+        if (code == Name.Walk2 && Walk2Allowed(dt))
         {
             idle_time = 0f;
             set(pWalk); clear(pIdle, pRun, pEat, pAttack, pDie, pAttack0);
@@ -131,12 +131,12 @@ public class Animator_Object : Behaviour
         if (code == Name.Left)
         {
             set(pTurnLeft); clear(pTurnRight, pWalk, pIdle, pRun, pDie, pEat);
-            ground(); return_to_idle();
+            ground(); ReturnToIdle();
         }
         if (code == Name.Right)
         {
             set(pTurnRight); clear(pTurnLeft, pWalk, pIdle, pRun, pDie, pEat);
-            ground(); return_to_idle();
+            ground(); ReturnToIdle();
         }
         if (code == Name.Attack)
         {
@@ -144,10 +144,10 @@ public class Animator_Object : Behaviour
             else
             {
                 idle_time = 0f;
-                if (controller != null && !controller.isGrounded && in_open(5f)) { set(pAttack0); clear(pAttack); }
+                if (controller != null && !controller.isGrounded && InOpen(5f)) { set(pAttack0); clear(pAttack); }
                 else { set(pAttack); clear(pAttack0); }
                 clear(pIdle, pRun, pWalk, pDie);
-                ground(); return_to_idle();
+                ground(); ReturnToIdle();
             }
         }
         if (code == Name.EatWalk)
@@ -160,13 +160,13 @@ public class Animator_Object : Behaviour
         {
             idle_time = 0f;
             set(pAttack0); clear(pAttack, pIdle, pRun, pWalk, pDie);
-            return_to_idle();
+            ReturnToIdle();
             sink_mode();
         }
         if (code == Name.Hit)
         {
             set(pHit); clear(pIdle, pRun, pWalk);
-            return_to_idle(); ground();
+            ReturnToIdle(); ground();
         }
         if (code == Name.Die)
         {
@@ -182,7 +182,7 @@ public class Animator_Object : Behaviour
         if (code == Name.Lunch)
         {
             set(pLaunch); clear(pIdle);
-            return_to_idle();
+            ReturnToIdle();
         }
     }
 
@@ -192,7 +192,7 @@ public class Animator_Object : Behaviour
     string? lastName;
     Name lastCode;
 
-    static Name code_of(string name) => name switch
+    static Name CodeOf(string name) => name switch
     {
         "idle" => Name.Idle, "walk" => Name.Walk, "walk2" => Name.Walk2, "run" => Name.Run,
         "left" => Name.Left, "right" => Name.Right, "attack" => Name.Attack, "eat_walk" => Name.EatWalk,
@@ -201,7 +201,7 @@ public class Animator_Object : Behaviour
     };
 
     /// <summary>"walk2" waits on a running player until its walk timer has run down.</summary>
-    bool walk2_allowed(float dt)
+    bool Walk2Allowed(float dt)
     {
         if (controller == null || !get(pRun)) return true;
         walk_timer -= dt;
@@ -209,7 +209,7 @@ public class Animator_Object : Behaviour
     }
 
     /// <summary>In the open terrain: past the entrance strip (z above the limit) and inside the side borders.</summary>
-    bool in_open(float minZ)
+    bool InOpen(float minZ)
     {
         var p = transform.position;
         return p.Z > minZ && p.X >= 20f && p.X <= 980f;
@@ -252,23 +252,23 @@ public class Animator_Object : Behaviour
     long[] pendingFrame = new long[32];
     int pendingHead, pendingCount;
 
-    void return_to_idle()
+    void ReturnToIdle()
     {
         // a copy of a creature carries the original's handle: it needs a sequence of its own
         if (routine == null || !routine.isRunning || routine.host != this)
         {
             pendingCount = 0;
-            routine = StartSequence(play_out_returns());
+            routine = StartSequence(PlayOutReturns());
             if (!routine.isRunning) return;
         }
-        if (pendingCount == pending.Length) grow_pending();
+        if (pendingCount == pending.Length) GrowPending();
         int at = (pendingHead + pendingCount) % pending.Length;
         pending[at] = scene.time.timeAsDouble;
         pendingFrame[at] = scene.time.frameCount;
         pendingCount++;
     }
 
-    void grow_pending()
+    void GrowPending()
     {
         var times = new double[pending.Length * 2];
         var frames = new long[pending.Length * 2];
@@ -281,7 +281,7 @@ public class Animator_Object : Behaviour
     }
 
     /// <summary>Every frame after the ticks: the returns to idle whose half second is up take effect.</summary>
-    IEnumerator<float> play_out_returns()
+    IEnumerator<float> PlayOutReturns()
     {
         while (true)
         {

@@ -25,8 +25,8 @@ public class Ant : Behaviour
     {
         var input = scene.input;
         if (ant != null) animate(input);
-        if (input.GetKey(Key.Alpha1)) set_material(0);
-        if (input.GetKey(Key.Alpha2)) set_material(1);
+        if (input.GetKey(Key.Alpha1)) SetMaterial(0);
+        if (input.GetKey(Key.Alpha2)) SetMaterial(1);
     }
 
     void animate(Input input)
@@ -39,21 +39,21 @@ public class Ant : Behaviour
         if (input.GetKey(Key.A) || a == "left")
         {
             ant.SetBool("turnleft", true); clear("turnright", "walk", "idle");
-            clear("run", "eat"); return_to_idle();
+            clear("run", "eat"); ReturnToIdle();
         }
         if (input.GetKey(Key.D) || a == "right")
         {
             ant.SetBool("turnright", true); clear("turnleft", "walk", "idle");
-            clear("run", "eat"); return_to_idle();
+            clear("run", "eat"); ReturnToIdle();
         }
-        if (input.GetKey(Key.F) || a == "attack") { ant.SetBool("attack", true); clear("idle", "run", "walk"); return_to_idle(); }
-        if (input.GetKey(Key.Keypad1) || a == "hit") { ant.SetBool("hit", true); clear("idle", "run", "walk"); return_to_idle(); }
+        if (input.GetKey(Key.F) || a == "attack") { ant.SetBool("attack", true); clear("idle", "run", "walk"); ReturnToIdle(); }
+        if (input.GetKey(Key.Keypad1) || a == "hit") { ant.SetBool("hit", true); clear("idle", "run", "walk"); ReturnToIdle(); }
         if (input.GetKey(Key.Keypad0) || a == "die") { ant.SetBool("die", true); clear("idle"); }
         if (input.GetKey(Key.E) || a == "eat") { ant.SetBool("eat", true); clear("idle", "walk", "run"); }
-        if (input.GetKey(Key.G) || a == "lunch") { ant.SetBool("launch", true); clear("idle"); return_to_idle(); }
+        if (input.GetKey(Key.G) || a == "lunch") { ant.SetBool("launch", true); clear("idle"); ReturnToIdle(); }
     }
 
-    void set_material(int index)
+    void SetMaterial(int index)
     {
         if (index >= materials.Length || !mesh.exists()) return;
         var r = mesh!.GetComponent<Renderer>();
@@ -67,7 +67,7 @@ public class Ant : Behaviour
         if (c != null) ant.SetBool(c, false);
     }
 
-    void return_to_idle() => routine = StartSequence(idle());
+    void ReturnToIdle() => routine = StartSequence(idle());
 
     /// <summary>Half a second after a one-shot: rest again.</summary>
     public IEnumerator<float> idle()

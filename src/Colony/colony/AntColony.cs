@@ -95,23 +95,23 @@ public class AntColony : Behaviour, IHashedState
     /// </summary>
     public void remove_food_from_colony(SceneObject? obj)
     {
-        remove_first(food, obj);
-        if (remove_first(berry_list, obj)) return;
-        if (remove_first(apple_list, obj)) return;
-        remove_first(protein_list, obj);
+        RemoveFirst(food, obj);
+        if (RemoveFirst(berry_list, obj)) return;
+        if (RemoveFirst(apple_list, obj)) return;
+        RemoveFirst(protein_list, obj);
     }
 
     /// <summary>Drops destroyed pieces from the berry, apple, protein and food lists.</summary>
     public void update_food_lists()
     {
-        remove_dead(berry_list);
-        remove_dead(apple_list);
-        remove_dead(protein_list);
-        remove_dead(food);
+        RemoveDead(berry_list);
+        RemoveDead(apple_list);
+        RemoveDead(protein_list);
+        RemoveDead(food);
     }
 
     /// <summary>Drops destroyed larvae and pupae.</summary>
-    public void update_larva_list() => remove_dead(larva);
+    public void update_larva_list() => RemoveDead(larva);
 
     /// <summary>Digging starts a new heap: the loose pieces are forgotten (not destroyed).</summary>
     public void remove_dirt() => dirt_pices = new List<SceneObject>();
@@ -119,7 +119,7 @@ public class AntColony : Behaviour, IHashedState
     public void update_dirt(SceneObject dirt) => dirt_pices.Add(dirt);
 
     // A destroyed object counts as null, so asking to remove "null" removes the first dead entry.
-    static bool remove_first(List<SceneObject> list, SceneObject? obj)
+    static bool RemoveFirst(List<SceneObject> list, SceneObject? obj)
     {
         bool wantDead = !obj.exists();
         for (int i = 0; i < list.Count; i++)
@@ -134,7 +134,7 @@ public class AntColony : Behaviour, IHashedState
         return false;
     }
 
-    static void remove_dead(List<SceneObject> list)
+    static void RemoveDead(List<SceneObject> list)
     {
         int w = 0;
         for (int r = 0; r < list.Count; r++)

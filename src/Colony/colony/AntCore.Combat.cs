@@ -20,7 +20,7 @@ public partial class AntCore
             else
             {
                 enemy_is_defeted = false;
-                self_driven_step(enemy!.transform.position);
+                SelfDrivenStep(enemy!.transform.position);
                 state_attack = 1;
             }
         }
@@ -31,7 +31,7 @@ public partial class AntCore
             if (d > reach)
             {
                 play("run");
-                self_driven_step(enemy.transform.position);
+                SelfDrivenStep(enemy.transform.position);
             }
             else
             {

@@ -34,14 +34,14 @@ public partial class AntCore
             state_walk_around = 0;
             timeCount = 0f;
         }
-        else self_driven_step(current_destination);
+        else SelfDrivenStep(current_destination);
     }
 
     public Vector3 selct_random_dest()
     {
         float x = nest_pos.X + scene.rng.Range(Minx, Maxx);
         float z = nest_pos.Z + scene.rng.Range(Miny, Maxy);
-        return new Vector3(x, height_at(x, z, nest_pos.Y), z);
+        return new Vector3(x, HeightAt(x, z, nest_pos.Y), z);
     }
 
     public Vector3 GetTerrainNormal()
@@ -76,7 +76,7 @@ public partial class AntCore
         {
             if (nav_agent != null) nav_agent.enabled = true;
             play("walk");
-            if (isplayer) pos.Y = height_at(pos.X, pos.Z, pos.Y);
+            if (isplayer) pos.Y = HeightAt(pos.X, pos.Z, pos.Y);
             if (Vector3.Distance(here, pos) <= min_dist) arrive();
             else if (nav_agent != null)
             {
@@ -114,29 +114,29 @@ public partial class AntCore
             is_at_destiantion = true;
             play("idle");
         }
-        else self_driven_step(pos_dest);
+        else SelfDrivenStep(pos_dest);
     }
 
-    public void movement_to_on_terrain(Vector3 pos_dest) => self_driven_step(pos_dest);
+    public void movement_to_on_terrain(Vector3 pos_dest) => SelfDrivenStep(pos_dest);
 
     /// <summary>
     /// One frame of walking by itself: onto the ground, a step along its own forward direction,
     /// onto the ground again, then a turn towards the goal. The ant goes the way it faces and
     /// reaches its goal by turning.
     /// </summary>
-    void self_driven_step(Vector3 goal)
+    void SelfDrivenStep(Vector3 goal)
     {
         var t = ant.transform;
         var start = t.position;
-        t.position = on_ground(start);
+        t.position = OnGround(start);
         var forward = t.forward;
-        t.position = on_ground(t.position + forward * v * scene.time.deltaTime);
+        t.position = OnGround(t.position + forward * v * scene.time.deltaTime);
         update_roation(new Vector3(goal.X - start.X, forward.Y, goal.Z - start.Z));
     }
 
-    Vector3 on_ground(Vector3 p) => terrain == null ? p : new Vector3(p.X, terrain.SampleHeight(p), p.Z);
+    Vector3 OnGround(Vector3 p) => terrain == null ? p : new Vector3(p.X, terrain.SampleHeight(p), p.Z);
 
-    float height_at(float x, float z, float fallback) => terrain == null ? fallback : terrain.Height(x, z);
+    float HeightAt(float x, float z, float fallback) => terrain == null ? fallback : terrain.Height(x, z);
 
     /// <summary>
     /// One frame of turning towards a direction. Visible ants stand on the ground: near the nest
@@ -157,7 +157,7 @@ public partial class AntCore
         }
         if (visible)
         {
-            var n = ground_normal(t);
+            var n = GroundNormal(t);
             if (direct.Length() > 0.1f || n.Length() > 0.1f)
                 lookRotation = MathX.FromToRotation(Vector3.UnitY, n) * MathX.LookRotation(direct, Vector3.UnitY);
         }
@@ -165,7 +165,7 @@ public partial class AntCore
         t.rotation = MathX.Slerp(t.rotation, lookRotation, scene.time.deltaTime / TurnTime);
     }
 
-    Vector3 ground_normal(Transform t)
+    Vector3 GroundNormal(Transform t)
     {
         var p = t.position;
         if (p.Z <= 20f || p.X <= 10f || p.X >= 980f)

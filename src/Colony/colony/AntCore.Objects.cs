@@ -34,13 +34,13 @@ public partial class AntCore
         var piece = obj!.GetComponent<Grabable_Object>();
         if (piece != null && piece.is_food && colony != null)
         {
-            if (piece.piece_name != "Dirt") add_once(colony.food, obj);
+            if (piece.piece_name != "Dirt") AddOnce(colony.food, obj);
             switch (piece.piece_name)
             {
-                case "Apple piece": add_once(colony.apple_list, obj); break;
-                case "Insect protein": add_once(colony.protein_list, obj); break;
-                case "Berry": add_once(colony.berry_list, obj); break;
-                case "Dirt": add_once(colony.nestmat_list, obj); break;
+                case "Apple piece": AddOnce(colony.apple_list, obj); break;
+                case "Insect protein": AddOnce(colony.protein_list, obj); break;
+                case "Berry": AddOnce(colony.berry_list, obj); break;
+                case "Dirt": AddOnce(colony.nestmat_list, obj); break;
             }
         }
         play("attack");
@@ -55,7 +55,7 @@ public partial class AntCore
         if (body != null) { body.useGravity = true; body.isKinematic = false; }
     }
 
-    static void add_once(List<SceneObject> list, SceneObject obj)
+    static void AddOnce(List<SceneObject> list, SceneObject obj)
     {
         for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], obj)) return;
         list.Add(obj);
@@ -77,13 +77,13 @@ public partial class AntCore
     }
 
     public void set_pheromon(SceneObject? pheromon, Vector3 pos, SceneObject? pointer, float life_time) =>
-        drop_marker(pheromon, pointer);
+        DropMarker(pheromon, pointer);
 
     public void set_pheromon_to_enemy(SceneObject? pheromon, SceneObject? pointer, float life_time) =>
-        drop_marker(pheromon, pointer);
+        DropMarker(pheromon, pointer);
 
     /// <summary>A marker at the ant's own position pointing at an object, lasting a minute.</summary>
-    void drop_marker(SceneObject? template, SceneObject? pointer)
+    void DropMarker(SceneObject? template, SceneObject? pointer)
     {
         if (template == null) return;
         var marker = scene.Instantiate(template, ant.transform.position, Quaternion.Identity);

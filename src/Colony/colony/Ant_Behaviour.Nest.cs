@@ -22,7 +22,7 @@ public partial class Ant_Behaviour
             return;
         }
         if (a.enegy_level > 0.01f || a.is_busy()) return;
-        var colony = colony_of();
+        var colony = ColonyOf();
         a.stop();
         a.go_to(colony.nest_pos, 10f);
         a.Sleep(5f);
@@ -41,14 +41,14 @@ public partial class Ant_Behaviour
     /// once, so the next ant out of work finds her fed and the errand is never doubled. Males
     /// never take it.
     /// </summary>
-    bool look_after_queen()
+    bool LookAfterQueen()
     {
         var b = a!;
         if (b.caste != 1 || b.is_male) return false;
-        var colony = colony_of();
+        var colony = ColonyOf();
         if (colony == null || !colony.ant_queen.exists()) return false;
         var queen = colony.ant_queen!.GetComponent<Ant_Brain>();
-        if (queen == null || queen == b || queen.enegy_level >= QueenHungryBelow || first_free_piece(colony) == null) return false;
+        if (queen == null || queen == b || queen.enegy_level >= QueenHungryBelow || FirstFreePiece(colony) == null) return false;
         call_to_feedqueen();
         return true;
     }
@@ -59,10 +59,10 @@ public partial class Ant_Behaviour
     public void dig(SceneObject dirt_block, SceneObject? player)
     {
         if (a == null || !dirt_block.exists()) return;
-        var material = first_existing(colony_of().nestmat_list);
+        var material = FirstExisting(ColonyOf().nestmat_list);
         if (material == null) return;
         interrupt();
-        a.go_to(place_of(colony_of().larva_chamber), 3f);
+        a.go_to(PlaceOf(ColonyOf().larva_chamber), 3f);
         a.get_grabbale_object(material);
         a.go_to(dirt_block.transform.position, 5f);
         a.grub(dirt_block, 3f);
@@ -79,7 +79,7 @@ public partial class Ant_Behaviour
     public void build_honeycomb(SceneObject wabe)
     {
         if (a == null || !wabe.exists()) return;
-        var material = first_existing(colony_of().nestmat_list);
+        var material = FirstExisting(ColonyOf().nestmat_list);
         if (material == null) return;
         a.go_to(material.transform.position, 3f);
         a.get_grabbale_object(material);
@@ -112,7 +112,7 @@ public partial class Ant_Behaviour
         a.go_to(pos, 5f);
     }
 
-    static SceneObject? first_existing(List<SceneObject> list)
+    static SceneObject? FirstExisting(List<SceneObject> list)
     {
         for (int i = 0; i < list.Count; i++) if (list[i].exists()) return list[i];
         return null;

@@ -37,15 +37,15 @@ public partial class Ant_Behaviour
     public virtual void call_to_feed(SceneObject larva)
     {
         if (a == null) return;
-        var colony = colony_of();
+        var colony = ColonyOf();
         var food = colony.food;
-        var larva_brain = larva.exists() ? larva.GetComponent<Larva_Brain>() : null;
+        var larvaBrain = larva.exists() ? larva.GetComponent<Larva_Brain>() : null;
         for (int i = 0; i < food.Count; i++)
         {
             var piece = food[i];
-            if (!piece.exists() || is_reserved(piece))
+            if (!piece.exists() || IsReserved(piece))
             {
-                if (larva_brain != null) larva_brain.is_waiting_for_ant = false;
+                if (larvaBrain != null) larvaBrain.is_waiting_for_ant = false;
                 continue;
             }
             if (!larva.exists()) break;
@@ -53,7 +53,7 @@ public partial class Ant_Behaviour
             if (marker != null) scene.Instantiate(marker, a.transform.position, a.transform.rotation, a.transform);
             interrupt();
             reserve(piece);
-            a.go_to(place_of(colony.protein_chamber), 3.1f);
+            a.go_to(PlaceOf(colony.protein_chamber), 3.1f);
             a.grab_food(piece);
             a.go_to(larva.transform.position, 3.5f);
             a.feed(larva);
@@ -68,18 +68,18 @@ public partial class Ant_Behaviour
     public virtual void call_to_feedqueen()
     {
         if (a == null) return;
-        var colony = colony_of();
-        var piece = first_free_piece(colony);
+        var colony = ColonyOf();
+        var piece = FirstFreePiece(colony);
         var queen = colony.ant_queen;
         if (piece != null && queen.exists())
         {
             interrupt();
             reserve(piece);
-            a.go_to(place_of(colony.food_chamber), 3.1f);
+            a.go_to(PlaceOf(colony.food_chamber), 3.1f);
             a.grab_food(piece);
             a.go_to(queen!.transform.position, 3.5f);
-            var queen_brain = queen.GetComponent<Ant_Brain>();
-            if (queen_brain != null) queen_brain.enegy_level = 1f;
+            var queenBrain = queen.GetComponent<Ant_Brain>();
+            if (queenBrain != null) queenBrain.enegy_level = 1f;
             a.release_mandibuale_and_remove();
             a.Sleep(4f);
         }
@@ -92,7 +92,7 @@ public partial class Ant_Behaviour
         interrupt();
         a.go_to(larva.transform.position, 3.1f);
         a.grab_food(larva);
-        a.go_to(place_of(colony_of().larva_chamber), 3.5f);
+        a.go_to(PlaceOf(ColonyOf().larva_chamber), 3.5f);
         a.release_mandibuale();
         a.Sleep(4f);
         a.Idle();
@@ -121,8 +121,8 @@ public partial class Ant_Behaviour
         a.feed_other_ant(player, 3f, player.transform.forward * 2.7f, 10f);
         if (a.enegy_level > 0.3f)
         {
-            var player_brain = player.GetComponent<Player_Brain>();
-            if (player_brain != null) player_brain.enegy_level = 1f;
+            var playerBrain = player.GetComponent<Player_Brain>();
+            if (playerBrain != null) playerBrain.enegy_level = 1f;
         }
         a.Idle();
     }
@@ -154,21 +154,21 @@ public partial class Ant_Behaviour
         a.stop();
         a.follow_loop = true;
         a.is_following_player = true;
-        a.go_to_living_object(colony_of().ant_queen, 4f);
+        a.go_to_living_object(ColonyOf().ant_queen, 4f);
         a.Idle();
     }
 
-    static bool is_reserved(SceneObject piece)
+    static bool IsReserved(SceneObject piece)
     {
         var g = piece.GetComponent<Grabable_Object>();
         return g != null && g.is_reservated;
     }
 
-    static SceneObject? first_free_piece(AntColony colony)
+    static SceneObject? FirstFreePiece(AntColony colony)
     {
         var food = colony.food;
         for (int i = 0; i < food.Count; i++)
-            if (food[i].exists() && !is_reserved(food[i])) return food[i];
+            if (food[i].exists() && !IsReserved(food[i])) return food[i];
         return null;
     }
 }

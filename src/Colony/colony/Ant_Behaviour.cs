@@ -29,13 +29,13 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
     /// The stored piece this ant reserved for its errand and has not picked up yet. An errand
     /// interrupted before the grab gives the reservation back, or nobody would ever take the piece.
     /// </summary>
-    SceneObject? reserved_piece;
+    SceneObject? reservedPiece;
 
     public virtual void init_ant_brain(Ant_Brain a) => this.a = a;
 
     /// <summary>
     /// Work for an ant whose queue ran empty. A nest ant that has idled before (and was not
-    /// ordered about) feeds a hungry queen when food is stored (see <see cref="look_after_queen"/>),
+    /// ordered about) feeds a hungry queen when food is stored (see <see cref="LookAfterQueen"/>),
     /// else sleeps 30 to 60 seconds nine times in ten, asking again after each draw (each stop
     /// drops the sleep before it), so its queue ends as one sleep and one walk; everyone else walks.
     /// </summary>
@@ -44,7 +44,7 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
         if (a == null) return;
         if (a.caste_vgl == a.caste && first_timer)
         {
-            if (look_after_queen()) return;
+            if (LookAfterQueen()) return;
             if (scene.rng.Range(0f, 1f) > 0.9f) a.walk_around();
             else
             {
@@ -82,16 +82,16 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
         a.stop();
         var source = food.gameObject;
         if (source.layer == SourceLayer) a.go_to(source.transform.position, 4f);
-        string piece = piece_name_of(food.food_piece);
+        string piece = PieceNameOf(food.food_piece);
         var t = a.transform;
         a.go_to(t.position + t.forward * (piece == "Dirt" ? 10f : 7f), 2f);
         a.eat_take_food(food);
         a.start_pheromon_creater(4f);
         a.current_destiantion_object = source;
-        a.go_to(chamber_for(piece), 10f);
+        a.go_to(ChamberFor(piece), 10f);
         a.stop_pheromon_creater();
         a.release_mandibuale();
-        a.go_to(colony_of().nest_entrance_pos, 10f);
+        a.go_to(ColonyOf().nest_entrance_pos, 10f);
         a.Idle();
     }
 
@@ -101,7 +101,7 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
         if (a == null || (a.is_busy() && a.state != BrainState.Sleep)) return;
         interrupt();
         a.get_grabbale_object(dirt);
-        a.go_to(colony_of().nest_entrance_pos, 10f);
+        a.go_to(ColonyOf().nest_entrance_pos, 10f);
         a.release_mandibuale();
     }
 
@@ -145,7 +145,7 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
         interrupt();
         a.go_to(dirt.transform.position, 10f);
         a.get_grabbale_object(dirt);
-        a.go_to(colony_of().nest_entrance_pos, 10f);
+        a.go_to(ColonyOf().nest_entrance_pos, 10f);
         a.release_mandibuale();
     }
 
@@ -186,7 +186,7 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
         b.caste_vgl = 10;
         b.reset_brain();
         b.stop();
-        give_back_reservation();
+        GiveBackReservation();
         b.grab_object_list.Clear();
     }
 
@@ -196,13 +196,13 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
         var g = piece.GetComponent<Grabable_Object>();
         if (g == null) return;
         g.is_reservated = true;
-        reserved_piece = piece;
+        reservedPiece = piece;
     }
 
-    void give_back_reservation()
+    void GiveBackReservation()
     {
-        var piece = reserved_piece;
-        reserved_piece = null;
+        var piece = reservedPiece;
+        reservedPiece = null;
         // Only a piece the dropped errand was still going to grab: once grabbed, the release
         // settles its reservation, and by then another ant may have reserved it anew.
         if (!piece.exists() || !a!.grab_object_list.Contains(piece!)) return;
@@ -210,25 +210,25 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
         if (g != null) g.is_reservated = false;
     }
 
-    protected AntColony colony_of() => a!.colony;
+    protected AntColony ColonyOf() => a!.colony;
 
     /// <summary>Where a chamber place is; the entrance when the scene has none.</summary>
-    protected Vector3 place_of(Transform? place) =>
-        place.exists() ? place!.position : colony_of().nest_entrance_pos;
+    protected Vector3 PlaceOf(Transform? place) =>
+        place.exists() ? place!.position : ColonyOf().nest_entrance_pos;
 
     /// <summary>The chamber a piece of this kind is stored in: protein, dirt (by the larvae) or food.</summary>
-    Vector3 chamber_for(string piece)
+    Vector3 ChamberFor(string piece)
     {
-        var colony = colony_of();
+        var colony = ColonyOf();
         return piece switch
         {
-            "Insect protein" => place_of(colony.protein_chamber),
-            "Dirt" => place_of(colony.larva_chamber),
-            _ => place_of(colony.food_chamber),
+            "Insect protein" => PlaceOf(colony.protein_chamber),
+            "Dirt" => PlaceOf(colony.larva_chamber),
+            _ => PlaceOf(colony.food_chamber),
         };
     }
 
-    static string piece_name_of(SceneObject? template)
+    static string PieceNameOf(SceneObject? template)
     {
         var g = template?.GetComponent<Grabable_Object>();
         return g != null ? g.piece_name : "";

@@ -59,7 +59,7 @@ public class Ant_Behaviour_Queen : Ant_Behaviour
     {
         if (a == null || a.is_busy() || order != "f_larva") return;
         a.reset_brain();
-        var colony = colony_of();
+        var colony = ColonyOf();
         var food = colony.food;
         for (int i = 0; i < food.Count; i++)
         {

@@ -159,7 +159,7 @@ public partial class Ant_Brain
         ColonyNews.Post(scene, msg_system, ColonyNews.EggLaid);
         egg_size = size;
         egg_timer = dt;
-        var cell = first_free_egg_cell();
+        var cell = FirstFreeEggCell();
         if (cell == null) return;
         current_wabe = cell;
         go_to(cell.transform.position, 2.5f);

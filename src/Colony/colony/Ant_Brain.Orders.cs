@@ -64,7 +64,7 @@ public partial class Ant_Brain
     }
 
     /// <summary>The first cell of the colony's list that is built and holds no egg yet.</summary>
-    SceneObject? first_free_egg_cell()
+    SceneObject? FirstFreeEggCell()
     {
         var cells = colony.wabe;
         for (int i = 0; i < cells.Count; i++)

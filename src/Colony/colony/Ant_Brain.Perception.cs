@@ -17,25 +17,25 @@ public partial class Ant_Brain
         if (source != null) { ant_brain?.See_food(source); return; }
 
         var insect = obj.GetComponent<Insect_Brain>();
-        if (insect != null) { sense_insect(insect); return; }
+        if (insect != null) { SenseInsect(insect); return; }
 
         var load = obj.GetComponent<Carrying_Object>();
-        if (load != null) { sense_load(obj, load); return; }
+        if (load != null) { SenseLoad(obj, load); return; }
 
         var marker = obj.GetComponent<Pheromon>();
         if (marker != null && !follow_pheromon) { ant_brain?.Detect_pheromon(marker); return; }
 
-        if (contact_player_brain.Of(obj) != null) return;
+        if (contactPlayerBrain.Of(obj) != null) return;
 
         var part = obj.GetComponent<Insect_Body_Part>();
-        var body_source = part != null && part.insect_main_body.exists() ? part.insect_main_body!.GetComponent<Food_Source>() : null;
-        if (body_source != null) { ant_brain?.See_food(body_source); return; }
+        var bodySource = part != null && part.insect_main_body.exists() ? part.insect_main_body!.GetComponent<Food_Source>() : null;
+        if (bodySource != null) { ant_brain?.See_food(bodySource); return; }
 
-        sense_loose_object(obj);
+        SenseLooseObject(obj);
     }
 
     // A living insect is an enemy, unless its brain is off or it is a tick (carried alive, never attacked).
-    void sense_insect(Insect_Brain insect)
+    void SenseInsect(Insect_Brain insect)
     {
         if (!insect.enabled) return;
         var load = insect.GetComponent<Carrying_Object>();
@@ -44,7 +44,7 @@ public partial class Ant_Brain
     }
 
     // A dead insect or other shared load: a free ant joins it.
-    void sense_load(SceneObject obj, Carrying_Object load)
+    void SenseLoad(SceneObject obj, Carrying_Object load)
     {
         if (is_busy()) return;
         carrying_food_to_nest(obj);
@@ -52,7 +52,7 @@ public partial class Ant_Brain
     }
 
     // A loose piece is taken to the protein chamber by a free, empty-handed ant away from the world's edge.
-    void sense_loose_object(SceneObject obj)
+    void SenseLooseObject(SceneObject obj)
     {
         if (obj.CompareTag("obj") || is_busy() || has_object_in_mandibula()) return;
         var piece = obj.GetComponent<Grabable_Object>();

@@ -5,60 +5,60 @@ using Colony.Nest;
 
 namespace Colony.Colonies;
 
-// The numbered states, one step per frame tick. A step that completes calls next_state().
+// The numbered states, one step per frame tick. A step that completes calls NextState().
 public partial class Ant_Brain
 {
     /// <summary>The fixed nest point state 9 walks to.</summary>
     public static readonly Vector3 NestPoint = new(468.92f, 121.207f, -11.495f);
 
-    void run_state()
+    void RunState()
     {
         switch (state)
         {
-            case BrainState.Stop: state_halt(); break;
-            case BrainState.Wait: state_wait(); break;
+            case BrainState.Stop: StateHalt(); break;
+            case BrainState.Wait: StateWait(); break;
             case BrainState.WalkAround: state_walk_around(); break;
-            case BrainState.GoTo: state_go_to(); break;
-            case BrainState.GoToLivingObject: state_go_to_living_object(); break;
-            case BrainState.Eat: state_eat(); break;
-            case BrainState.AttackEnemy: state_attack_enemy(); break;
-            case BrainState.AttackDestinationObject: state_attack_destination_object(); break;
-            case BrainState.TakePiece: state_take_piece(); break;
-            case BrainState.Release: state_release(); break;
-            case BrainState.GoToNest: state_go_to_nest(); break;
-            case BrainState.LookAround: state_look_around(); break;
-            case BrainState.StartTrail: is_pheromon_set = true; next_state(); break;
-            case BrainState.StopTrail: is_pheromon_set = false; next_state(); break;
-            case BrainState.Feed: state_feed(); break;
+            case BrainState.GoTo: StateGoTo(); break;
+            case BrainState.GoToLivingObject: StateGoToLivingObject(); break;
+            case BrainState.Eat: StateEat(); break;
+            case BrainState.AttackEnemy: StateAttackEnemy(); break;
+            case BrainState.AttackDestinationObject: StateAttackDestinationObject(); break;
+            case BrainState.TakePiece: StateTakePiece(); break;
+            case BrainState.Release: StateRelease(); break;
+            case BrainState.GoToNest: StateGoToNest(); break;
+            case BrainState.LookAround: StateLookAround(); break;
+            case BrainState.StartTrail: is_pheromon_set = true; NextState(); break;
+            case BrainState.StopTrail: is_pheromon_set = false; NextState(); break;
+            case BrainState.Feed: StateFeed(); break;
             case BrainState.Hold: break;
-            case BrainState.Patrol: state_patrol(); break;
-            case BrainState.CarryLoad: state_carry_load(); break;
-            case BrainState.Charge: state_charge(); break;
-            case BrainState.Sleep: state_sleep(); break;
-            case BrainState.TurnTo: state_turn_to(); break;
-            case BrainState.FeedOtherAnt: state_feed_other_ant(); break;
-            case BrainState.Dig: state_dig(); break;
-            case BrainState.LayEgg: state_lay_egg(); break;
-            case BrainState.GrabHeld: state_grab_held(); break;
-            case BrainState.GrabFromList: state_grab_from_list(); break;
-            case BrainState.ReleaseAndRemove: state_release_and_remove(); break;
+            case BrainState.Patrol: StatePatrol(); break;
+            case BrainState.CarryLoad: StateCarryLoad(); break;
+            case BrainState.Charge: StateCharge(); break;
+            case BrainState.Sleep: StateSleep(); break;
+            case BrainState.TurnTo: StateTurnTo(); break;
+            case BrainState.FeedOtherAnt: StateFeedOtherAnt(); break;
+            case BrainState.Dig: StateDig(); break;
+            case BrainState.LayEgg: StateLayEgg(); break;
+            case BrainState.GrabHeld: StateGrabHeld(); break;
+            case BrainState.GrabFromList: StateGrabFromList(); break;
+            case BrainState.ReleaseAndRemove: StateReleaseAndRemove(); break;
         }
     }
 
     // -1
-    void state_halt()
+    void StateHalt()
     {
         ant_core.perfom_stop();
-        next_state();
+        NextState();
     }
 
     // 0
-    void state_wait()
+    void StateWait()
     {
-        if (!count_down(ref timer)) return;
+        if (!CountDown(ref timer)) return;
         ant_core.perfom_stop();
-        face_forward();
-        next_state();
+        FaceForward();
+        NextState();
         timer = idle_time;
     }
 
@@ -70,7 +70,7 @@ public partial class Ant_Brain
         if (caste == 0)
         {
             ant_core.perfom_walk();
-            if (ant_core.walked) next_state();
+            if (ant_core.walked) NextState();
         }
         else if (caste == 1)
         {
@@ -79,17 +79,17 @@ public partial class Ant_Brain
             if (!ant_core.is_at_destiantion) return;
             is_At = true;
             current_destination = pick_nest_chamber();
-            next_state();
+            NextState();
         }
     }
 
     // 2: the next point of the destination list; an empty list ends the state at once.
-    void state_go_to()
+    void StateGoTo()
     {
         if (destiantion_list.Count == 0)
         {
             naviagte_distance = 10f;
-            next_state();
+            NextState();
             return;
         }
         if (navigate_dist_list.Count > 0) naviagte_distance = navigate_dist_list[0];
@@ -98,43 +98,43 @@ public partial class Ant_Brain
         naviagte_distance = 10f;
         destiantion_list.RemoveAt(0);
         if (navigate_dist_list.Count > 0) navigate_dist_list.RemoveAt(0);
-        next_state();
+        NextState();
     }
 
     // 3: go to a living object, or follow it without end.
-    void state_go_to_living_object()
+    void StateGoToLivingObject()
     {
-        var target_obj = current_destiantion_object;
-        if (!target_obj.exists())
+        var targetObj = current_destiantion_object;
+        if (!targetObj.exists())
         {
             // Whatever the ant walked to or followed is gone: end the errand step rather than chase nothing.
             follow_loop = false;
-            finish_living_object_step();
+            FinishLivingObjectStep();
             return;
         }
-        var t = target_obj!.transform;
+        var t = targetObj!.transform;
         var target = t.position + base_offset;
         if (follow_loop)
         {
             target += t.forward * 3f;
-            navigate(target, minimal_distance_to_living_object, true, followed_player_brain.Of(target_obj) != null);
+            navigate(target, minimal_distance_to_living_object, true, followedPlayerBrain.Of(targetObj) != null);
             return;
         }
         navigate(target, minimal_distance_to_living_object);
-        if (ant_core.is_at_destiantion) finish_living_object_step();
+        if (ant_core.is_at_destiantion) FinishLivingObjectStep();
     }
 
-    void finish_living_object_step()
+    void FinishLivingObjectStep()
     {
         base_offset = Vector3.Zero;
         minimal_distance_to_living_object = 16f;
-        next_state();
+        NextState();
     }
 
     // 4: eat, then switch straight to taking a piece (the queue is not touched).
-    void state_eat()
+    void StateEat()
     {
-        bool expired = count_down(ref eat_timer);
+        bool expired = CountDown(ref eat_timer);
         ant_core.perfom_eat();
         if (current_food_source.exists())
         {
@@ -151,23 +151,23 @@ public partial class Ant_Brain
     }
 
     // 5
-    void state_attack_enemy()
+    void StateAttackEnemy()
     {
         ant_core.perform_attack(current_enemy);
         if (!ant_core.enemy_is_defeted) return;
-        next_state();
+        NextState();
         set_velocity(normal_speed);
     }
 
     // 6
-    void state_attack_destination_object()
+    void StateAttackDestinationObject()
     {
         ant_core.perform_attack(current_destiantion_object);
-        if (ant_core.enemy_is_defeted) next_state();
+        if (ant_core.enemy_is_defeted) NextState();
     }
 
     // 7: a new piece of the food source goes into the mandibles.
-    void state_take_piece()
+    void StateTakePiece()
     {
         ant_core.perfom_grab();
         var source = current_food_source.exists() ? current_food_source!.GetComponent<Food_Source>() : null;
@@ -182,37 +182,37 @@ public partial class Ant_Brain
                 ant_core.take_object(piece, mandidel_transform);
             }
         }
-        next_state();
+        NextState();
     }
 
     // 8
-    void state_release()
+    void StateRelease()
     {
         ant_core.perfom_grab();
-        if (!count_down(ref release_timer)) return;
+        if (!CountDown(ref release_timer)) return;
         ant_core.release_object(current_object_in_mandibula);
         current_object_in_mandibula = null;
         release_timer = release_time;
-        next_state();
+        NextState();
     }
 
     // 9
-    void state_go_to_nest()
+    void StateGoToNest()
     {
         navigate(NestPoint, 16f);
-        if (ant_core.is_at_destiantion) next_state();
+        if (ant_core.is_at_destiantion) NextState();
     }
 
     // 10
-    void state_look_around()
+    void StateLookAround()
     {
-        if (!count_down(ref look_at_time)) return;
+        if (!CountDown(ref look_at_time)) return;
         ant_core.perfom_stop();
-        next_state();
+        NextState();
     }
 
     // 13: the larva gets one unit of food; what the ant held is used up.
-    void state_feed()
+    void StateFeed()
     {
         if (current_feed_target.exists()) current_feed_target!.GetComponent<Larva_Brain>()?.get_feed(1);
         if (has_object_in_mandibula())
@@ -221,16 +221,16 @@ public partial class Ant_Brain
             scene.Destroy(current_object_in_mandibula);
             current_object_in_mandibula = null;
         }
-        next_state();
+        NextState();
     }
 
     /// <summary>How close a patrolling ant comes to each patrol point: 6, or range - 2 in small areas.</summary>
-    internal static float patrol_arrival_distance(float range) => range > 6f ? 6f : range - 2f;
+    internal static float PatrolArrivalDistance(float range) => range > 6f ? 6f : range - 2f;
 
     // 15: patrol from point to point; never completes.
-    void state_patrol()
+    void StatePatrol()
     {
-        navigate(current_destination, patrol_arrival_distance(current_range));
+        navigate(current_destination, PatrolArrivalDistance(current_range));
         if (!ant_core.is_at_destiantion) return;
         current_destination = pick_dest_in_area(current_range, current_center_pos);
         ant_core.is_at_destiantion = false;
@@ -238,12 +238,12 @@ public partial class Ant_Brain
     }
 
     // 16: hold on to a shared load while it moves; ends when the load is gone or set down.
-    void state_carry_load()
+    void StateCarryLoad()
     {
         if (!carryer.exists() || !carryer!.is_carring)
         {
             carryer = null;
-            next_state();
+            NextState();
             return;
         }
         if (nav_agent.exists()) nav_agent!.enabled = false;
@@ -254,7 +254,7 @@ public partial class Ant_Brain
     }
 
     // 17
-    void state_charge()
+    void StateCharge()
     {
         if (charge_enegy_level_too) enegy_level = MathF.Min(enegy_level + amount, 1f);
         power_level = MathF.Min(power_level + amount, 1f);
@@ -263,35 +263,35 @@ public partial class Ant_Brain
     }
 
     // 18
-    void state_sleep()
+    void StateSleep()
     {
         is_looking = false;
-        bool expired = count_down(ref sleep_timer);
+        bool expired = CountDown(ref sleep_timer);
         ant_core.perfom_stop();
-        face_forward();
+        FaceForward();
         if (!expired) return;
         ant_core.perfom_stop();
-        face_forward();
+        FaceForward();
         sleep_timer = sleep_time;
-        next_state();
+        NextState();
     }
 
     // 19
-    void state_turn_to()
+    void StateTurnTo()
     {
-        bool expired = count_down(ref sleep_timer);
+        bool expired = CountDown(ref sleep_timer);
         if (look_at_object.exists()) ant_core.update_roation(look_at_object!.transform.position - transform.position);
         animate("idle");
         if (!expired) return;
         ant_core.perfom_stop();
         sleep_timer = sleep_time;
-        next_state();
+        NextState();
     }
 
     // 20: walk up to an ant or the player and feed it for a while.
-    void state_feed_other_ant()
+    void StateFeedOtherAnt()
     {
-        bool expired = count_down(ref sleep_timer);
+        bool expired = CountDown(ref sleep_timer);
         if (!follow_loop && current_destiantion_object.exists())
         {
             var other = current_destiantion_object!.transform.position;
@@ -307,13 +307,13 @@ public partial class Ant_Brain
         minimal_distance_to_living_object = 16f;
         ant_core.perfom_stop();
         sleep_timer = sleep_time;
-        next_state();
+        NextState();
     }
 
     // 21
-    void state_dig()
+    void StateDig()
     {
-        bool expired = count_down(ref sleep_timer);
+        bool expired = CountDown(ref sleep_timer);
         ant_core.perfom_stop();
         if (nav_agent.exists()) nav_agent!.isStopped = true;
         animate("attack");
@@ -321,34 +321,34 @@ public partial class Ant_Brain
         ant_core.perfom_stop();
         if (grub_object.exists()) grub_object!.GetComponent<DirtBlock>()?.grub();
         sleep_timer = sleep_time;
-        next_state();
+        NextState();
     }
 
     // 22: males go through the motions but lay nothing; either way it costs energy.
-    void state_lay_egg()
+    void StateLayEgg()
     {
         animate("attack");
-        if (!count_down(ref egg_timer)) return;
+        if (!CountDown(ref egg_timer)) return;
         if (!is_male && current_wabe.exists()) ant_core.lay_eeg(egg, abdomen, current_wabe);
         enegy_level -= 0.2f;
-        next_state();
+        NextState();
     }
 
     // 23
-    void state_grab_held()
+    void StateGrabHeld()
     {
         ant_core.perfom_grab();
-        if (!count_down(ref grab_object_timer)) return;
+        if (!CountDown(ref grab_object_timer)) return;
         ant_core.take_object(current_object_in_mandibula, mandidel_transform);
         grab_object_timer = grab_object_time;
-        next_state();
+        NextState();
     }
 
     // 24
-    void state_grab_from_list()
+    void StateGrabFromList()
     {
         ant_core.perfom_grab();
-        if (!count_down(ref grab_object_timer)) return;
+        if (!CountDown(ref grab_object_timer)) return;
         if (grab_object_list.Count > 0)
         {
             var obj = grab_object_list[0];
@@ -357,14 +357,14 @@ public partial class Ant_Brain
             grab_object_list.RemoveAt(0);
         }
         grab_object_timer = grab_object_time;
-        next_state();
+        NextState();
     }
 
     // 25
-    void state_release_and_remove()
+    void StateReleaseAndRemove()
     {
         ant_core.perfom_grab();
-        if (!count_down(ref release_timer)) return;
+        if (!CountDown(ref release_timer)) return;
         var held = current_object_in_mandibula;
         ant_core.release_object(held);
         // Released food joins the colony's lists, so it is taken out again after the release:
@@ -373,25 +373,25 @@ public partial class Ant_Brain
         if (held.exists()) scene.Destroy(held);
         current_object_in_mandibula = null;
         release_timer = release_time;
-        next_state();
+        NextState();
     }
 
     // ---- helpers -------------------------------------------------------------------------
 
-    void next_state() => update_state(state);
+    void NextState() => update_state(state);
 
-    bool count_down(ref float t)
+    bool CountDown(ref float t)
     {
         t -= scene.time.deltaTime;
         return t <= 0f;
     }
 
-    void face_forward() => ant_core.update_roation(transform.forward);
+    void FaceForward() => ant_core.update_roation(transform.forward);
 
     void navigate(Vector3 target, float within, bool withAgent = false, bool isPlayer = false)
     {
-        nav_goal = target;
-        nav_goal_distance = within;
+        navGoal = target;
+        navGoalDistance = within;
         ant_core.navigate_to_postion(target, within, withAgent, isPlayer);
     }
 }

@@ -12,16 +12,16 @@ public partial class Ant_Brain
 
     protected override void StartUp()
     {
-        look_up_parts();
-        create_core();
-        look_up_behaviour();
+        LookUpParts();
+        CreateCore();
+        LookUpBehaviour();
         cast_change_timer = scene.rng.Range(300f, 350f);
-        place_on_nav_mesh(moveToEntrance: true);
+        PlaceOnNavMesh(moveToEntrance: true);
         update_params_timer = update_params_time;
         reset_timer();
     }
 
-    protected void look_up_parts()
+    protected void LookUpParts()
     {
         nav_agent = GetComponent<NavAgent>();
         collider = GetComponent<CapsuleCollider>();
@@ -29,17 +29,17 @@ public partial class Ant_Brain
         terrain ??= scene.terrain;
     }
 
-    protected void create_core() =>
+    protected void CreateCore() =>
         ant_core = new AntCore(nav_agent, animator, terrain, gameObject, colony, render_obj);
 
-    protected virtual void look_up_behaviour()
+    protected virtual void LookUpBehaviour()
     {
         ant_brain = GetComponent<Ant_Behaviour>();
         ant_brain?.init_ant_brain(this);
     }
 
     /// <summary>Toggles the agent until it finds the mesh; after the last try optionally moves the ant to the entrance.</summary>
-    protected void place_on_nav_mesh(bool moveToEntrance)
+    protected void PlaceOnNavMesh(bool moveToEntrance)
     {
         if (nav_agent == null) return;
         int tries = 0;
@@ -67,15 +67,15 @@ public partial class Ant_Brain
             if (ant_core != null) test = ant_core.state_attack;
             return;
         }
-        run_state();
-        lay_trail();
-        run_caste_clock();
+        RunState();
+        LayTrail();
+        RunCasteClock();
         update_params();
         if (collider != null) collider.enabled = !current_object_in_mandibula.exists();
         if (ant_core != null) test = ant_core.state_attack;
     }
 
-    void lay_trail()
+    void LayTrail()
     {
         if (!is_pheromon_set) return;
         pheromon_timer -= scene.time.deltaTime;
@@ -88,7 +88,7 @@ public partial class Ant_Brain
         else is_pheromon_set = false;
     }
 
-    void run_caste_clock()
+    void RunCasteClock()
     {
         cast_change_timer -= scene.time.deltaTime;
         if (cast_change_timer > 0f) return;

@@ -114,10 +114,10 @@ public partial class Ant_Brain : Behaviour
     const int QueueRoom = 8;
 
     /// <summary>Where the last navigation step was sent, and within what distance (for overlays and checks).</summary>
-    internal Vector3 nav_goal;
-    internal float nav_goal_distance;
+    internal Vector3 navGoal;
+    internal float navGoalDistance;
 
     // Whether the object followed in state 3, and the last one met in the trigger volume, carry the
     // player's brain: asked every frame while following, so the answer is kept with the object.
-    CachedComponent<Player_Brain> followed_player_brain, contact_player_brain;
+    CachedComponent<Player_Brain> followedPlayerBrain, contactPlayerBrain;
 }

@@ -20,18 +20,18 @@ public class Ant_Queen_Brain : Ant_Brain
         nav_agent = GetComponent<NavAgent>();
         if (animator == null) animator = GetComponentInChildren<Animator_Object>(includeInactive: true);
         terrain ??= scene.terrain;
-        create_core();
+        CreateCore();
         collider = GetComponent<CapsuleCollider>();
-        look_up_behaviour();
+        LookUpBehaviour();
         cast_change_timer = scene.rng.Range(300f, 350f);
-        place_on_nav_mesh(moveToEntrance: false);
+        PlaceOnNavMesh(moveToEntrance: false);
         update_params_timer = update_params_time;
         reset_timer();
     }
 
     protected override void Tick() => base.Tick();
 
-    protected override void look_up_behaviour()
+    protected override void LookUpBehaviour()
     {
         ant_brain = GetComponent<Ant_Behaviour_Queen>();
         ant_brain?.init_ant_brain(this);

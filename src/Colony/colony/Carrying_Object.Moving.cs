@@ -27,7 +27,7 @@ public partial class Carrying_Object
     protected override void Tick()
     {
         if (!is_carring) return;
-        drop_lost_ants();
+        DropLostAnts();
         if (carryier_ant.Count == 0)
         {
             if (animator != null) animator.animate_string = "die";
@@ -44,7 +44,7 @@ public partial class Carrying_Object
         }
         update_roation(steer - here);
         if (Vector3.Distance(here, current_destination) <= dest_dist) arrive();
-        else place_ants();
+        else PlaceAnts();
     }
 
     /// <summary>
@@ -77,7 +77,7 @@ public partial class Carrying_Object
     /// Each ant in joining order holds the next carrying point with its mandibles, standing on the
     /// nest floor under the load or on the terrain; without carrying points they keep their hold.
     /// </summary>
-    void place_ants()
+    void PlaceAnts()
     {
         var t = transform;
         var origin = t.position;
@@ -140,7 +140,7 @@ public partial class Carrying_Object
     }
 
     /// <summary>Ants that no longer exist hold nothing: they leave the list and the pace.</summary>
-    void drop_lost_ants()
+    void DropLostAnts()
     {
         for (int i = carryier_ant.Count - 1; i >= 0; i--)
             if (!carryier_ant[i].exists())

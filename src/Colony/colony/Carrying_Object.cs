@@ -58,7 +58,7 @@ public partial class Carrying_Object : Behaviour, IHashedState
     /// <summary>The insect died: its brain goes, its volume shrinks to the body, and ants may carry it.</summary>
     public void became_food_source()
     {
-        var volume = trigger_volume();
+        var volume = TriggerVolume();
         if (volume != null) volume.radius = minimal_carrying_tigger_radius;
         if (insect_brain.exists())
         {
@@ -96,7 +96,7 @@ public partial class Carrying_Object : Behaviour, IHashedState
         if (nav_agent.isOnNavMesh) nav_agent.SetDestination(current_destination);
     }
 
-    SphereCollider? trigger_volume()
+    SphereCollider? TriggerVolume()
     {
         var list = gameObject.components;
         for (int i = 0; i < list.Count; i++)

@@ -48,13 +48,13 @@ public class ColonyTaskManager : Behaviour, IHashedState
             {
                 int task = internal_task_list[0];
                 internal_task_list.RemoveAt(0);
-                run_task(task);
+                RunTask(task);
             }
             yield return CheckEvery;
         }
     }
 
-    void run_task(int task)
+    void RunTask(int task)
     {
         switch (task)
         {
@@ -89,9 +89,9 @@ public class ColonyTaskManager : Behaviour, IHashedState
     {
         if (colony == null) return;
         var chamber = colony.food_chamber.exists() ? colony.food_chamber!.position : colony.nest_entrance_pos;
-        var piece = first_stray_piece(chamber);
+        var piece = FirstStrayPiece(chamber);
         if (piece == null) return;
-        var carrier = first_free_nest_ant();
+        var carrier = FirstFreeNestAnt();
         if (carrier == null) return;
         if (!carrying_food.Contains(piece)) carrying_food.Add(piece);
         carrier.sort_nest_chambers(piece, chamber);
@@ -100,7 +100,7 @@ public class ColonyTaskManager : Behaviour, IHashedState
     /// <summary>Not called by the game: guard numbers set by the player go through the guard panel.</summary>
     public void add_guarding_ants(int N, float range) { }
 
-    SceneObject? first_stray_piece(Vector3 chamber)
+    SceneObject? FirstStrayPiece(Vector3 chamber)
     {
         var food = colony!.food;
         for (int i = 0; i < food.Count; i++)
@@ -108,13 +108,13 @@ public class ColonyTaskManager : Behaviour, IHashedState
             var piece = food[i];
             if (!piece.exists() || Vector3.Distance(piece.transform.position, chamber) < InPlace) continue;
             // Reserved: on its way with a carrier, or taken by another errand (a larva's feeder).
-            if (is_reserved(piece)) continue;
+            if (IsReserved(piece)) continue;
             return piece;
         }
         return null;
     }
 
-    Ant_Brain? first_free_nest_ant()
+    Ant_Brain? FirstFreeNestAnt()
     {
         var ants = colony!.nest_ant;
         for (int i = 0; i < ants.Count; i++)
@@ -125,7 +125,7 @@ public class ColonyTaskManager : Behaviour, IHashedState
         return null;
     }
 
-    static bool is_reserved(SceneObject piece) => piece.GetComponent<Grabable_Object>() is { is_reservated: true };
+    static bool IsReserved(SceneObject piece) => piece.GetComponent<Grabable_Object>() is { is_reservated: true };
 
     public void FoldState(ref StateHash hash)
     {

@@ -31,7 +31,7 @@ public class Egg : Behaviour, IHashedState
         yield return wait;
         if (is_template || larva_template == null) yield break;
         ColonyNews.Post(scene, msg_system, ColonyNews.Hatched);
-        var larva = scene.Instantiate(larva_template, hatch_place() + Vector3.UnitY, Quaternion.Identity);
+        var larva = scene.Instantiate(larva_template, HatchPlace() + Vector3.UnitY, Quaternion.Identity);
         var brain = larva.GetComponent<Larva_Brain>();
         if (brain != null) brain.is_template = false;
         // The cell stays busy: the brood never frees a cell.
@@ -42,7 +42,7 @@ public class Egg : Behaviour, IHashedState
     /// Where the larva comes out: its cell, or, for an egg that has none (one the player laid,
     /// one read back from a save, or one whose cell is gone), the egg itself.
     /// </summary>
-    Vector3 hatch_place() => waspwabe.exists() ? waspwabe!.transform.position : transform.position;
+    Vector3 HatchPlace() => waspwabe.exists() ? waspwabe!.transform.position : transform.position;
 
     public void FoldState(ref StateHash hash)
     {

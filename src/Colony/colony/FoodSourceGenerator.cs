@@ -75,7 +75,7 @@ public class FoodSourceGenerator : Behaviour
         {
             float x = scene.rng.Range(x_range.X, x_range.Y);
             float z = scene.rng.Range(z_range.X, z_range.Y);
-            candidate = new Vector3(x, height_at(x, z), z);
+            candidate = new Vector3(x, HeightAt(x, z), z);
             float d = Vector3.Distance(old_pos, candidate);
             if (d > farthestDistance) { farthestDistance = d; farthest = candidate; }
         }
@@ -109,7 +109,7 @@ public class FoodSourceGenerator : Behaviour
 
     Terrain? ground() => terrain ?? scene.terrain;
 
-    float height_at(float x, float z)
+    float HeightAt(float x, float z)
     {
         var land = ground();
         return land != null ? land.SampleHeight(new Vector3(x, 0f, z)) : 0f;

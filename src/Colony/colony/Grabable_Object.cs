@@ -56,15 +56,15 @@ public class Grabable_Object : Behaviour, IHashedState
         switch (piece_name)
         {
             case "Apple piece":
-            case "Berry": put_above(c.food_chamber, 1f); break;
-            case "Insect protein": put_above(c.protein_chamber, 1f); break;
-            case "Ant Larva": put_above(c.larva_chamber, 2f); break;
-            case "Ant Egg": put_above(c.ant_queen.exists() ? c.ant_queen!.transform : null, 2f); break;
+            case "Berry": PutAbove(c.food_chamber, 1f); break;
+            case "Insect protein": PutAbove(c.protein_chamber, 1f); break;
+            case "Ant Larva": PutAbove(c.larva_chamber, 2f); break;
+            case "Ant Egg": PutAbove(c.ant_queen.exists() ? c.ant_queen!.transform : null, 2f); break;
             default: scene.Destroy(gameObject); break;
         }
     }
 
-    void put_above(Transform? place, float height)
+    void PutAbove(Transform? place, float height)
     {
         var at = place.exists() ? place!.position : colony!.nest_entrance_pos;
         transform.position = at + new Vector3(0f, height, 0f);

@@ -28,27 +28,27 @@ public partial class Larva_Brain
         {
             growth += GrowthPerStep;
             food = MathF.Max(food - FoodPerStep, 0f);
-            if (!is_held) transform.localScale += new Vector3(scale_step);
+            if (!isHeld) transform.localScale += new Vector3(scale_step);
         }
-        else if (!is_waiting_for_ant) call_nest_ant();
+        else if (!is_waiting_for_ant) CallNestAnt();
 
         if (growth >= 1f && !is_puppate)
         {
             is_puppate = true;
-            if (!pupa_shown)
+            if (!pupaShown)
             {
                 life_cycle = 60f;
-                show_pupa();
+                ShowPupa();
             }
             StartSequence(Puppate());
         }
         if ((double)growth >= 0.9 && !is_puppy)
         {
             life_cycle = 180f;
-            show_pupa();
+            ShowPupa();
             is_puppy = true;
         }
-        if (!current_txt_marker.exists()) create_marker();
+        if (!current_txt_marker.exists()) CreateMarker();
     }
 
     /// <summary>
@@ -57,7 +57,7 @@ public partial class Larva_Brain
     /// really taken the errand: an ant that found every stored piece taken by others leaves it
     /// free to call again at its next step, rather than waiting for an ant that never comes.
     /// </summary>
-    void call_nest_ant()
+    void CallNestAnt()
     {
         if (colony == null || colony.food.Count == 0 || colony.nest_ant.Count == 0) return;
         var ants = colony.nest_ant;

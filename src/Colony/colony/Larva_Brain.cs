@@ -54,14 +54,14 @@ public partial class Larva_Brain : Behaviour, IHashedState
         if (!is_template && colony != null && !colony.larva.Contains(gameObject)) colony.larva.Add(gameObject);
         life_timer = life_cycle;
         if (PuppyMesh.exists()) PuppyMesh!.SetActive(false);
-        lay_on_ground();
+        LayOnGround();
         var body = GetComponent<Rigidbody>();
         if (body != null) body.constraints = RigidbodyConstraints.FreezeAll;
         transform.position -= new Vector3(0f, SinkOnStart, 0f);
     }
 
     /// <summary>The larva turns its forward to the floor's normal under it (straight up off the nest's floor).</summary>
-    void lay_on_ground()
+    void LayOnGround()
     {
         var t = transform;
         if (scene.physics.Raycast(t.position + Vector3.UnitY, -t.up, out var hit, GroundRay, LayerMask.All, gameObject) &&
@@ -73,7 +73,7 @@ public partial class Larva_Brain : Behaviour, IHashedState
     protected override void Tick()
     {
         if (is_template || is_puppate) return;
-        if (growth >= 0.9f) show_pupa();
+        if (growth >= 0.9f) ShowPupa();
         life_timer -= scene.time.deltaTime;
         if (life_timer > 0f) return;
         grow();
@@ -88,7 +88,7 @@ public partial class Larva_Brain : Behaviour, IHashedState
     /// </summary>
     protected override void LateTick()
     {
-        if (!is_template) update_marker();
+        if (!is_template) UpdateMarker();
         else if (current_txt_marker.exists() && current_txt_marker!.activeSelf) current_txt_marker.SetActive(false);
     }
 
@@ -100,11 +100,11 @@ public partial class Larva_Brain : Behaviour, IHashedState
     }
 
     /// <summary>Held in mandibles (reserved): it keeps growing, but not in size.</summary>
-    bool is_held => piece != null && piece.is_reservated;
+    bool isHeld => piece != null && piece.is_reservated;
 
-    bool pupa_shown => PuppyMesh.exists() && PuppyMesh!.activeSelf;
+    bool pupaShown => PuppyMesh.exists() && PuppyMesh!.activeSelf;
 
-    void show_pupa()
+    void ShowPupa()
     {
         if (PuppyMesh.exists() && !PuppyMesh!.activeSelf) PuppyMesh.SetActive(true);
     }

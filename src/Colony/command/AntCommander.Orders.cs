@@ -26,7 +26,7 @@ public partial class AntCommander
             if (ant.state == BrainState.Patrol) ant.stop();
             else ant.ant_brain?.Recive_Order_to_Partrol(PatrolHereRange, ant.transform.position);
         }
-        close_order();
+        CloseOrder();
     }
 
     /// <summary>
@@ -41,7 +41,7 @@ public partial class AntCommander
             guard(QueenGuardRange, queen!.transform.position);
             release_all_ants2();
         }
-        close_order();
+        CloseOrder();
     }
 
     /// <summary>The ants guard the nest entrance (those already patrolling stop) and leave the group without being released.</summary>
@@ -50,7 +50,7 @@ public partial class AntCommander
         if (colony != null)
             guard(EntranceGuardRange, colony.nest_entrance.exists() ? colony.nest_entrance!.position : colony.nest_entrance_pos);
         release_all_ants2();
-        close_order();
+        CloseOrder();
     }
 
     void guard(float range, Vector3 centre)
@@ -66,7 +66,7 @@ public partial class AntCommander
     /// <summary>The first ant of the current list feeds the queen and leaves the group.</summary>
     public void feed_queen()
     {
-        drop_missing_front();
+        DropMissingFront();
         if (current_ant_list.Count > 0)
         {
             var ant = current_ant_list[0];
@@ -74,8 +74,8 @@ public partial class AntCommander
             release(ant);
             current_ant_list.RemoveAt(0);
         }
-        close_order();
-        set_group_label();
+        CloseOrder();
+        SetGroupLabel();
     }
 
     /// <summary>One larva per ant, in the colony's order.</summary>
@@ -84,12 +84,12 @@ public partial class AntCommander
         if (colony != null)
             foreach (var larva in colony.larva)
             {
-                if (!drop_missing_front()) break;
+                if (!DropMissingFront()) break;
                 var ant = current_ant_list[0];
                 ant.ant_brain?.call_to_feed(larva);
-                hand_over(ant);
+                HandOver(ant);
             }
-        finish_hand_out();
+        FinishHandOut();
     }
 
     /// <summary>One loose dirt piece per ant, passing over pieces out of the next ant's reach.</summary>
@@ -98,13 +98,13 @@ public partial class AntCommander
         if (colony != null)
             foreach (var piece in colony.dirt_pices)
             {
-                if (!drop_missing_front()) break;
+                if (!DropMissingFront()) break;
                 var ant = current_ant_list[0];
                 if (!piece.exists() || Vector3.Distance(piece.transform.position, ant.transform.position) > DirtReach) continue;
                 ant.ant_brain?.take_dirt_out(piece);
-                hand_over(ant);
+                HandOver(ant);
             }
-        finish_hand_out();
+        FinishHandOut();
     }
 
     /// <summary>One unbuilt honeycomb cell per ant.</summary>
@@ -113,13 +113,13 @@ public partial class AntCommander
         if (colony != null)
             foreach (var cell in colony.wabe)
             {
-                if (!drop_missing_front()) break;
+                if (!DropMissingFront()) break;
                 if (!cell.exists() || cell.GetComponent<wabe>() is not { is_build: false }) continue;
                 var ant = current_ant_list[0];
                 ant.build_wabe(cell);
-                hand_over(ant);
+                HandOver(ant);
             }
-        finish_hand_out();
+        FinishHandOut();
     }
 
     /// <summary>One larva (not yet a pupa) lying away from the larva chamber per ant, carried there.</summary>
@@ -127,17 +127,17 @@ public partial class AntCommander
     {
         if (colony != null)
         {
-            var chamber = place_of(colony.larva_chamber);
+            var chamber = PlaceOf(colony.larva_chamber);
             foreach (var larva in colony.larva)
             {
-                if (!drop_missing_front()) break;
-                if (!larva.exists() || growth_of(larva) >= PupaGrowth || Vector3.Distance(larva.transform.position, chamber) < InChamber) continue;
+                if (!DropMissingFront()) break;
+                if (!larva.exists() || GrowthOf(larva) >= PupaGrowth || Vector3.Distance(larva.transform.position, chamber) < InChamber) continue;
                 var ant = current_ant_list[0];
                 ant.ant_brain?.call_to_transport_larva(larva);
-                hand_over(ant);
+                HandOver(ant);
             }
         }
-        finish_hand_out();
+        FinishHandOut();
     }
 
     /// <summary>One pupa lying away from the pupae chamber per ant, carried there.</summary>
@@ -145,17 +145,17 @@ public partial class AntCommander
     {
         if (colony != null)
         {
-            var chamber = place_of(colony.puppae_chamber);
+            var chamber = PlaceOf(colony.puppae_chamber);
             foreach (var larva in colony.larva)
             {
-                if (!drop_missing_front()) break;
-                if (!larva.exists() || growth_of(larva) < PupaGrowth || Vector3.Distance(larva.transform.position, chamber) < InChamber) continue;
+                if (!DropMissingFront()) break;
+                if (!larva.exists() || GrowthOf(larva) < PupaGrowth || Vector3.Distance(larva.transform.position, chamber) < InChamber) continue;
                 var ant = current_ant_list[0];
                 ant.ant_brain?.call_to_transport_food(larva, chamber);
-                hand_over(ant);
+                HandOver(ant);
             }
         }
-        finish_hand_out();
+        FinishHandOut();
     }
 
     /// <summary>
@@ -166,10 +166,10 @@ public partial class AntCommander
     {
         if (colony != null)
         {
-            var food = place_of(colony.food_chamber);
-            if (sort(colony.apple_list, food) && sort(colony.berry_list, food)) sort(colony.protein_list, place_of(colony.protein_chamber));
+            var food = PlaceOf(colony.food_chamber);
+            if (sort(colony.apple_list, food) && sort(colony.berry_list, food)) sort(colony.protein_list, PlaceOf(colony.protein_chamber));
         }
-        finish_hand_out();
+        FinishHandOut();
     }
 
     /// <summary>Hands the list's stray pieces out; false once the ants are used up.</summary>
@@ -177,17 +177,17 @@ public partial class AntCommander
     {
         foreach (var piece in pieces)
         {
-            if (!drop_missing_front()) return false;
+            if (!DropMissingFront()) return false;
             if (!piece.exists() || Vector3.Distance(piece.transform.position, chamber) < InChamber) continue;
             var ant = current_ant_list[0];
             ant.ant_brain?.call_to_transport_food(piece, chamber);
-            hand_over(ant);
+            HandOver(ant);
         }
-        return drop_missing_front();
+        return DropMissingFront();
     }
 
     /// <summary>An ant that took its target is released and leaves the current list.</summary>
-    void hand_over(Ant_Brain ant)
+    void HandOver(Ant_Brain ant)
     {
         release(ant);
         current_ant_list.RemoveAt(0);
@@ -197,29 +197,29 @@ public partial class AntCommander
     /// Closing, then the group's size alone: counted after the group is rebuilt, or an order
     /// given to a caste tab would show the size from before the ordered ants left.
     /// </summary>
-    void finish_hand_out()
+    void FinishHandOut()
     {
-        close_order();
-        set_group_label();
+        CloseOrder();
+        SetGroupLabel();
     }
 
     /// <summary>Skips missing ants at the front of the current list; false when none is left.</summary>
-    bool drop_missing_front()
+    bool DropMissingFront()
     {
         while (current_ant_list.Count > 0 && !current_ant_list[0].exists()) current_ant_list.RemoveAt(0);
         return current_ant_list.Count > 0;
     }
 
     /// <summary>Closing an order: the group is sorted again (or rebuilt without the ants that left a caste list) and the menu goes.</summary>
-    void close_order()
+    void CloseOrder()
     {
         if (ReferenceEquals(current_ant_list, commandedAnts)) filter_by_caste();
         else update_command_list();
         ant_commander_menue?.SetActive(false);
     }
 
-    Vector3 place_of(Transform? place) =>
+    Vector3 PlaceOf(Transform? place) =>
         place.exists() ? place!.position : colony!.nest_entrance_pos;
 
-    static float growth_of(SceneObject larva) => larva.GetComponent<Larva_Brain>()?.growth ?? 0f;
+    static float GrowthOf(SceneObject larva) => larva.GetComponent<Larva_Brain>()?.growth ?? 0f;
 }

@@ -73,7 +73,7 @@ public partial class AntCommander : Behaviour
         if (ant_commander_panel == null) return;
         if (ant_commander_panel.activeSelf) ant_commander_menue?.SetActive(false);
         ant_commander_panel.SetActive(!ant_commander_panel.activeSelf);
-        set_follow_label(FollowLabel);
+        SetFollowLabel(FollowLabel);
         if (commandedAnts.Count > 0) release_all_ants();
         if (commandedAnts.Count == 0) get_in_neabour_ants(GatherOnOpen);
         else is_active = true;
@@ -88,12 +88,12 @@ public partial class AntCommander : Behaviour
     {
         if (colony == null) return;
         int added = 0;
-        gather_from(colony.nest_ant, max, ref added);
-        gather_from(colony.fouragier_ant, max, ref added);
-        set_group_label_with_arrow();
+        GatherFrom(colony.nest_ant, max, ref added);
+        GatherFrom(colony.fouragier_ant, max, ref added);
+        SetGroupLabelWithArrow();
     }
 
-    void gather_from(List<Ant_Brain> ants, int max, ref int added)
+    void GatherFrom(List<Ant_Brain> ants, int max, ref int added)
     {
         for (int i = 0; i < ants.Count; i++)
         {
@@ -127,7 +127,7 @@ public partial class AntCommander : Behaviour
         {
             release(commandedAnts[0]);
             commandedAnts.RemoveAt(0);
-            set_group_label_with_arrow();
+            SetGroupLabelWithArrow();
         }
         filter_by_caste();
     }
@@ -163,17 +163,17 @@ public partial class AntCommander : Behaviour
         foreach (var ant in commandedAnts) if (ant.exists() && ant.is_soldier) soldier_ant.Add(ant);
         foreach (var ant in commandedAnts) if (ant.exists() && ant is Ant_Queen_Brain) male_ants.Add(ant);
 
-        set_text(txt_soldier, count(soldier_ant.Count) + " Soldiers");
-        set_text(txt_nest, count(nest_ants.Count) + " Nest Bees");
-        set_text(txt_scout, count(foragier_ants.Count) + "Scout Bees");
-        set_text(txt_male, count(male_ants.Count) + " Males");
-        set_text(txt_sum, count(commandedAnts.Count) + " Bees");
+        SetText(txt_soldier, count(soldier_ant.Count) + " Soldiers");
+        SetText(txt_nest, count(nest_ants.Count) + " Nest Bees");
+        SetText(txt_scout, count(foragier_ants.Count) + "Scout Bees");
+        SetText(txt_male, count(male_ants.Count) + " Males");
+        SetText(txt_sum, count(commandedAnts.Count) + " Bees");
 
-        set_usable(p1, foragier_ants.Count > 0);
-        set_usable(p2, nest_ants.Count > 0);
-        set_usable(p3, soldier_ant.Count > 0);
-        set_usable(p4, male_ants.Count > 0);
-        set_usable(p5, commandedAnts.Count > 0);
+        SetUsable(p1, foragier_ants.Count > 0);
+        SetUsable(p2, nest_ants.Count > 0);
+        SetUsable(p3, soldier_ant.Count > 0);
+        SetUsable(p4, male_ants.Count > 0);
+        SetUsable(p5, commandedAnts.Count > 0);
     }
 
     /// <summary>A tab: its list becomes the one ordered, it turns pure green, and the orders that suit it show.</summary>
@@ -211,17 +211,17 @@ public partial class AntCommander : Behaviour
             else follow(ant);
         }
         is_following = !is_following;
-        set_follow_label(is_following ? UnfollowLabel : FollowLabel);
+        SetFollowLabel(is_following ? UnfollowLabel : FollowLabel);
         show_commander_meunue();
     }
 
     /// <summary>Every ant of the current list is released and leaves it; the label shows the group's size alone.</summary>
-    public void release_all_ants() => empty_current_list(releasing: true);
+    public void release_all_ants() => EmptyCurrentList(releasing: true);
 
     /// <summary>As <see cref="release_all_ants"/>, but the ants go on with what they were told.</summary>
-    public void release_all_ants2() => empty_current_list(releasing: false);
+    public void release_all_ants2() => EmptyCurrentList(releasing: false);
 
-    void empty_current_list(bool releasing)
+    void EmptyCurrentList(bool releasing)
     {
         while (current_ant_list.Count > 0)
         {
@@ -229,9 +229,9 @@ public partial class AntCommander : Behaviour
             current_ant_list.RemoveAt(0);
         }
         if (!ReferenceEquals(current_ant_list, commandedAnts)) update_command_list();
-        set_group_label();
+        SetGroupLabel();
         is_following = false;
-        set_follow_label(FollowLabel);
+        SetFollowLabel(FollowLabel);
         filter_by_caste();
         ant_commander_menue?.SetActive(false);
     }
@@ -240,10 +240,10 @@ public partial class AntCommander : Behaviour
     public void update_command_list()
     {
         var group = new List<Ant_Brain>();
-        add_once(group, nest_ants);
-        add_once(group, foragier_ants);
-        add_once(group, soldier_ant);
-        add_once(group, male_ants);
+        AddOnce(group, nest_ants);
+        AddOnce(group, foragier_ants);
+        AddOnce(group, soldier_ant);
+        AddOnce(group, male_ants);
         commandedAnts = group;
     }
 
@@ -278,23 +278,23 @@ public partial class AntCommander : Behaviour
         ant.set_velocity(ant.normal_speed);
     }
 
-    static void add_once(List<Ant_Brain> into, List<Ant_Brain> from)
+    static void AddOnce(List<Ant_Brain> into, List<Ant_Brain> from)
     {
         foreach (var ant in from) if (!into.Contains(ant)) into.Add(ant);
     }
 
-    void set_group_label_with_arrow() => set_text(btn_text, count(commandedAnts.Count) + GroupSuffix);
-    void set_group_label() => set_text(btn_text, count(commandedAnts.Count));
-    void set_follow_label(string label) => set_text(btn_follow_text, label);
+    void SetGroupLabelWithArrow() => SetText(btn_text, count(commandedAnts.Count) + GroupSuffix);
+    void SetGroupLabel() => SetText(btn_text, count(commandedAnts.Count));
+    void SetFollowLabel(string label) => SetText(btn_follow_text, label);
 
     static string count(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    static void set_text(Text? t, string s)
+    static void SetText(Text? t, string s)
     {
         if (t != null) t.text = s;
     }
 
-    static void set_usable(Button? b, bool usable)
+    static void SetUsable(Button? b, bool usable)
     {
         if (b != null) b.interactable = usable;
     }

@@ -60,12 +60,12 @@ public class AntControlPanel : Behaviour
     /// <summary>Applies every slider: the split, the range, the guards (each also when the one before did nothing).</summary>
     public void adjust_ant_ratio()
     {
-        change_castes();
+        ChangeCastes();
         update_exploartion_range();
         adjust_guarding_ants();
     }
 
-    void change_castes()
+    void ChangeCastes()
     {
         if (colony == null || ant_ratio == null) return;
         scene.log.Log("ant ratio " + ant_ratio.value);
@@ -85,7 +85,7 @@ public class AntControlPanel : Behaviour
             from.RemoveAt(i);
             a.caste = caste;
             a.reset_brain();
-            if (caste == 0) a.go_to(entrance_position(), EntranceReach);
+            if (caste == 0) a.go_to(EntrancePosition(), EntranceReach);
             to.Add(a);
             count--;
         }
@@ -121,7 +121,7 @@ public class AntControlPanel : Behaviour
         else if (a < 0) release(list, -a);
         else
             for (int i = 0; i < list.Count; i++)
-                if (guard_of(list[i]) is { } guard) post(guard, r);
+                if (GuardOf(list[i]) is { } guard) post(guard, r);
     }
 
     /// <summary>Exactly <paramref name="wanted"/> new guards, fewer when free foragers run out; a guard already posted is not taken twice.</summary>
@@ -144,7 +144,7 @@ public class AntControlPanel : Behaviour
         int i = 0;
         for (int seen = 0; seen < entries && i < list.Count; seen++)
         {
-            var guard = guard_of(list[i]);
+            var guard = GuardOf(list[i]);
             if (guard == null) { i++; continue; }
             guard.follow_loop = false;
             guard.set_velocity(guard.normal_speed);
@@ -156,24 +156,24 @@ public class AntControlPanel : Behaviour
     /// <summary>Puts the guard at the entrance and sends it to patrol round the point half the range ahead of it.</summary>
     void post(Ant_Brain guard, float r)
     {
-        guard.transform.position = entrance_position();
-        guard.ant_brain?.Recive_Order_to_Partrol(r * GuardSpread, patrol_centre(r));
+        guard.transform.position = EntrancePosition();
+        guard.ant_brain?.Recive_Order_to_Partrol(r * GuardSpread, PatrolCentre(r));
     }
 
     /// <summary>Half the guard range in front of the entrance, on the ground.</summary>
-    public Vector3 patrol_centre(float r)
+    public Vector3 PatrolCentre(float r)
     {
         var entrance = colony!.nest_entrance;
         var forward = entrance != null ? entrance.forward : Vector3.UnitZ;
-        var p = entrance_position() + forward * (r * GuardSpread);
+        var p = EntrancePosition() + forward * (r * GuardSpread);
         var ground = terrain ?? scene.terrain;
         if (ground != null) p.Y = ground.SampleHeight(p);
         return p;
     }
 
-    Vector3 entrance_position() => colony!.nest_entrance != null ? colony.nest_entrance.position : colony.nest_entrance_pos;
+    Vector3 EntrancePosition() => colony!.nest_entrance != null ? colony.nest_entrance.position : colony.nest_entrance_pos;
 
-    static Ant_Brain? guard_of(SceneObject? o) => o.exists() && o!.GetComponent<Ant_Brain>() is { } b && ColonyCensus.Living(b) ? b : null;
+    static Ant_Brain? GuardOf(SceneObject? o) => o.exists() && o!.GetComponent<Ant_Brain>() is { } b && ColonyCensus.Living(b) ? b : null;
 
     /// <summary>Deletes every marker the player laid, first to last.</summary>
     public void delte_all_pheros()

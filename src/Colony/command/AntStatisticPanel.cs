@@ -34,14 +34,14 @@ public class AntStatisticPanel : Behaviour
         Set(txt_numberofworkers, c.nest_ants + " Nest Bees");
         Set(txt_soldier_ants, c.soldiers + " Soldiers");
         Set(txt_numberofmales, c.males + " Drones");
-        Set(txt_numberofpsincess, c.young_queens + " Young Queen");
+        Set(txt_numberofpsincess, c.youngQueens + " Young Queen");
         Set(txt_numberofeggs, c.eggs + " Eggs");
         Set(txt_numberofchambers, (nest_info?.chmaber_list.Count ?? 0) + " Nest Chambers");
-        Set(txt_numbersoffood, c.total_food.ToString());
+        Set(txt_numbersoffood, c.totalFood.ToString());
         Set(txt_numberofapple, c.carbs + " Carbs");
         Set(txt_numberofberry, c.nectar + " Nectar");
         Set(txt_numberofprotein, c.protein + " Protein");
-        Set(txt_nestbuildmat, c.construction_material + " Construction Material");
+        Set(txt_nestbuildmat, c.constructionMaterial + " Construction Material");
         var killed = colony.killed_insect;
         Text?[] kinds = { txt_mantis, txt_spider, txt_scorp, txt_wasp, txt_ladybug, txt_enemyant };
         int total = 0;

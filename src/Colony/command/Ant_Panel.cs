@@ -23,65 +23,65 @@ public class Ant_Panel : Behaviour
     /// enough: an unfollow leaves the ant in the group but standing, and the next press must
     /// bring it along again rather than unfollow it a second time.
     /// </summary>
-    public static bool follows_player(Ant_Brain ant) => ant.is_following_player && ant.follow_loop;
+    public static bool FollowsPlayer(Ant_Brain ant) => ant.is_following_player && ant.follow_loop;
 
     public void follow_me_button_clicked()
     {
-        var ant = focused_ant();
+        var ant = FocusedAnt();
         if (ant == null) return;
-        if (follows_player(ant))
+        if (FollowsPlayer(ant))
         {
             ant.follow_loop = false;
             ant.set_velocity(ant.normal_speed);
-            set_label(FollowLabel);
+            SetLabel(FollowLabel);
         }
         else
         {
             ant.ant_brain?.follow_player(player!.gameObject);
-            set_label(UnfollowLabel);
+            SetLabel(UnfollowLabel);
         }
     }
 
     /// <summary>The ant walks up and feeds the player; the panel closes (or opens) with the press.</summary>
     public void tophyllaxis_button_clicked()
     {
-        var ant = focused_ant();
+        var ant = FocusedAnt();
         if (ant == null) return;
-        toggle_panel();
+        TogglePanel();
         ant.ant_brain?.feed_player(player!.gameObject);
     }
 
     public void feedqueen_button_clicked()
     {
-        var ant = focused_ant();
+        var ant = FocusedAnt();
         if (ant == null) return;
-        toggle_panel();
+        TogglePanel();
         ant.ant_brain?.call_to_feedqueen();
     }
 
     /// <summary>A patrolling ant stops; any other patrols the slider's radius round where it stands.</summary>
     public void partol_button_clicked(Slider? slider)
     {
-        var ant = focused_ant();
+        var ant = FocusedAnt();
         if (ant == null) return;
         if (ant.state == BrainState.Patrol) ant.stop();
         else if (slider != null) ant.ant_brain?.Recive_Order_to_Partrol(slider.value, ant.transform.position);
         player!.deactivate_InteractPanel();
     }
 
-    Ant_Brain? focused_ant()
+    Ant_Brain? FocusedAnt()
     {
         if (player == null || !player.focused_object.exists()) return null;
         var ant = player.focused_object!.GetComponent<Ant_Brain>();
         return ant != null && ant.exists() && !ant.is_dead ? ant : null;
     }
 
-    void toggle_panel()
+    void TogglePanel()
     {
         if (intertact_panel != null) intertact_panel.SetActive(!intertact_panel.activeSelf);
     }
 
-    void set_label(string s)
+    void SetLabel(string s)
     {
         if (txt_follow != null) txt_follow.text = s;
     }

@@ -19,31 +19,31 @@ public class Ant_Selector : Behaviour
         for (int i = 0; i < ant_list.Count; i++) ant_list[i]?.SetActive(false);
         if (ant_list.Count == 0) return;
         current_index = Math.Clamp(current_index, 0, ant_list.Count - 1);
-        show_current();
+        ShowCurrent();
     }
 
     public void next()
     {
         if (ant_list.Count == 0) return;
-        hide_current();
+        HideCurrent();
         current_index = current_index + 1 < ant_list.Count ? current_index + 1 : 0;
-        show_current();
+        ShowCurrent();
     }
 
     public void prev()
     {
         if (ant_list.Count == 0) return;
-        hide_current();
+        HideCurrent();
         current_index = current_index > 0 ? current_index - 1 : ant_list.Count - 1;
-        show_current();
+        ShowCurrent();
     }
 
-    void hide_current()
+    void HideCurrent()
     {
         if (current_index >= 0 && current_index < ant_list.Count) ant_list[current_index]?.SetActive(false);
     }
 
-    void show_current()
+    void ShowCurrent()
     {
         ant_list[current_index]?.SetActive(true);
         if (txt_ant_name != null && current_index < ant_list_name.Count) txt_ant_name.text = ant_list_name[current_index];

@@ -11,12 +11,12 @@ namespace Colony.Command;
 /// </summary>
 public struct ColonyCensus
 {
-    public int scouts, soldiers, nest_ants, males, young_queens;
+    public int scouts, soldiers, nest_ants, males, youngQueens;
     public int eggs, larvae, pupae;
-    public int carbs, nectar, protein, construction_material;
+    public int carbs, nectar, protein, constructionMaterial;
 
     public int foragers => scouts + soldiers;
-    public int total_food => carbs + nectar + protein;
+    public int totalFood => carbs + nectar + protein;
 
     /// <summary>The tag every egg carries.</summary>
     public const string EggTag = "egg";
@@ -44,12 +44,12 @@ public struct ColonyCensus
         }
         c.nest_ants = CountLiving(colony.nest_ant);
         c.males = CountLiving(colony.male_ant);
-        c.young_queens = CountLiving(colony.queen_ant);
+        c.youngQueens = CountLiving(colony.queen_ant);
         c.eggs = scene.CountWithTag(EggTag);
         c.carbs = Present(colony.apple_list);
         c.nectar = Present(colony.berry_list);
         c.protein = Present(colony.protein_list);
-        c.construction_material = colony.nestmat_list.Count;
+        c.constructionMaterial = colony.nestmat_list.Count;
         return c;
     }
 

@@ -56,8 +56,8 @@ public sealed class ColonyHistory : Behaviour
 
     static void Fill(Span<float> v, in ColonyCensus c)
     {
-        v[0] = c.scouts; v[1] = c.soldiers; v[2] = c.nest_ants; v[3] = c.males; v[4] = c.young_queens;
+        v[0] = c.scouts; v[1] = c.soldiers; v[2] = c.nest_ants; v[3] = c.males; v[4] = c.youngQueens;
         v[5] = c.eggs; v[6] = c.larvae; v[7] = c.pupae;
-        v[8] = c.carbs; v[9] = c.nectar; v[10] = c.protein; v[11] = c.construction_material; v[12] = c.total_food;
+        v[8] = c.carbs; v[9] = c.nectar; v[10] = c.protein; v[11] = c.constructionMaterial; v[12] = c.totalFood;
     }
 }

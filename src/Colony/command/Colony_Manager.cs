@@ -42,7 +42,7 @@ public class Colony_Manager : Behaviour
 
     public void show_panel(int i)
     {
-        apply_control_panel();
+        ApplyControlPanel();
         deactivaetAllPanel();
         Button? tab;
         switch (i)
@@ -78,7 +78,7 @@ public class Colony_Manager : Behaviour
     /// <summary>Closing the window: the control tab's sliders are applied if it is shown.</summary>
     public void adjust_ant_ratio()
     {
-        apply_control_panel();
+        ApplyControlPanel();
         TintTabs(oldColor);
     }
 
@@ -92,7 +92,7 @@ public class Colony_Manager : Behaviour
         scene.engine.LoadScene(SceneNumbers.Menu);
     }
 
-    void apply_control_panel()
+    void ApplyControlPanel()
     {
         if (Control_Panel != null && Control_Panel.activeSelf)
             Control_Panel.GetComponent<AntControlPanel>()?.adjust_ant_ratio();

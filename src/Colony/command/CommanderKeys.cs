@@ -12,7 +12,7 @@ namespace Colony.Command;
 public sealed class CommanderKeys : Behaviour
 {
     public AntCommander? commander;
-    public Button? group_button;
+    public Button? groupButton;
 
     protected override void Tick()
     {
@@ -21,12 +21,12 @@ public sealed class CommanderKeys : Behaviour
         var panel = commander.ant_commander_panel;
         if (panel == null || !panel.activeInHierarchy) return;
         var menu = commander.ant_commander_menue;
-        if (menu == null || !menu.activeSelf) { group_button?.Click(); return; }
-        next_tab()?.Click();
+        if (menu == null || !menu.activeSelf) { groupButton?.Click(); return; }
+        NextTab()?.Click();
     }
 
     /// <summary>The usable tab after the chosen one (the pure green one), round from the last to the first.</summary>
-    Button? next_tab()
+    Button? NextTab()
     {
         var c = commander!;
         Button?[] tabs = { c.p1, c.p2, c.p3, c.p4, c.p5 };

@@ -11,7 +11,7 @@ public class Grabbable_Panel : Behaviour
     public Image? img;
     public Text? txt;
     /// <summary>Shown instead of the larva's own picture once it has pupated; may be unset.</summary>
-    public Image? pupa_icon;
+    public Image? pupaIcon;
 
     public const string BuildingMaterial = "Building Material", Pupa = "Wasp Pupet";
     public const string MaleLarva = "Male Larva", WorkerLarva = "Worker Larva";
@@ -23,11 +23,11 @@ public class Grabbable_Panel : Behaviour
         if (grabbale_obj == null || !grabbale_obj.exists()) return;
         var larva = grabbale_obj.GetComponent<Larva_Brain>();
         bool pupa = larva != null && Growth(larva) >= PupaGrowth;
-        show_picture(pupa && pupa_icon != null ? pupa_icon : grabbale_obj.icon);
+        ShowPicture(pupa && pupaIcon != null ? pupaIcon : grabbale_obj.icon);
         if (txt != null) txt.text = describe(grabbale_obj, larva);
     }
 
-    void show_picture(Image? icon)
+    void ShowPicture(Image? icon)
     {
         if (img == null) return;
         img.sprite = icon?.sprite;

@@ -16,15 +16,15 @@ public sealed class HistoryCharts : Behaviour
 
     public ColonyHistory? history;
     public LineChart? population, brood, stores;
-    public readonly Button?[] range_buttons = new Button?[3];
+    public readonly Button?[] rangeButtons = new Button?[3];
     public Vector4 normalColor = UiStyle.Control;
     public int range { get; private set; }
 
     HistoryRing.View? finePopulation, fineBrood, fineStores, coarsePopulation, coarseBrood, coarseStores;
 
-    protected override void StartUp() => show_range(range);
+    protected override void StartUp() => ShowRange(range);
 
-    public void show_range(int i)
+    public void ShowRange(int i)
     {
         if (history == null || i < 0 || i >= RangeSeconds.Length) return;
         range = i;
@@ -38,8 +38,8 @@ public sealed class HistoryCharts : Behaviour
         Use(population, coarse ? coarsePopulation : finePopulation, i);
         Use(brood, coarse ? coarseBrood : fineBrood, i);
         Use(stores, coarse ? coarseStores : fineStores, i);
-        for (int b = 0; b < range_buttons.Length; b++)
-            if (range_buttons[b]?.image is { } img) img.color = b == i ? UiStyle.Green : normalColor;
+        for (int b = 0; b < rangeButtons.Length; b++)
+            if (rangeButtons[b]?.image is { } img) img.color = b == i ? UiStyle.Green : normalColor;
     }
 
     static void Use(LineChart? chart, IChartData data, int i)

@@ -33,7 +33,7 @@ public abstract class FlyerController : Behaviour
         if (runner == null || !runner.isRunning || runner.host != this)
         {
             count = 0;
-            runner = StartSequence(play_out());
+            runner = StartSequence(PlayOut());
             if (!runner.isRunning) return;
         }
         if (count == steps.Length) grow();
@@ -44,7 +44,7 @@ public abstract class FlyerController : Behaviour
         count++;
     }
 
-    IEnumerator<float> play_out()
+    IEnumerator<float> PlayOut()
     {
         while (true)
         {

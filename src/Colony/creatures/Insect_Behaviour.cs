@@ -11,7 +11,7 @@ namespace Colony.Creatures;
 /// </summary>
 public class Insect_Behaviour : Ant_Behaviour
 {
-    CachedComponent<Player_Brain> enemy_player;
+    CachedComponent<Player_Brain> enemyPlayer;
 
     public override void Idle() => a?.walk_around();
 
@@ -26,7 +26,7 @@ public class Insect_Behaviour : Ant_Behaviour
     public override void Detect_enemy(SceneObject obj)
     {
         if (a == null || !obj.exists()) return;
-        if (a.is_busy() && !look_for_pheromon && enemy_player.Of(obj) == null) return;
+        if (a.is_busy() && !look_for_pheromon && enemyPlayer.Of(obj) == null) return;
         a.stop();
         a.attack_enemy(obj);
         a.Idle();

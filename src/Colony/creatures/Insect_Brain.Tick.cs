@@ -24,14 +24,14 @@ public partial class Insect_Brain
             return;
         }
         if (insect_core == null) return;
-        run_insect_state(insect_core);
-        lay_insect_trail(insect_core);
-        run_insect_caste_clock();
+        RunInsectState(insect_core);
+        LayInsectTrail(insect_core);
+        RunInsectCasteClock();
         update_params();
         if (health_level <= 0f) Die();
     }
 
-    void run_insect_state(Insect_Core core)
+    void RunInsectState(Insect_Core core)
     {
         float dt = scene.time.deltaTime;
         switch (state)
@@ -54,7 +54,7 @@ public partial class Insect_Brain
                 }
                 else if (caste == 1)
                 {
-                    walk_to(core, current_destination, 4f);
+                    WalkTo(core, current_destination, 4f);
                     if (!core.is_at_destiantion) break;
                     if (colony != null) current_destination = pick_nest_chamber(0f);
                     complete();
@@ -63,7 +63,7 @@ public partial class Insect_Brain
             case BrainState.GoTo:
                 // An empty list has nowhere to go: the step ends instead of failing.
                 if (destiantion_list.Count == 0) { complete(); break; }
-                walk_to(core, destiantion_list[0], 10f);
+                WalkTo(core, destiantion_list[0], 10f);
                 if (!core.is_at_destiantion) break;
                 destiantion_list.RemoveAt(0);
                 if (navigate_dist_list.Count > 0) navigate_dist_list.RemoveAt(0);
@@ -72,7 +72,7 @@ public partial class Insect_Brain
             case BrainState.GoToLivingObject:
                 // Whatever it walked to is gone: the step ends rather than chase nothing.
                 if (!current_destiantion_object.exists()) { complete(); break; }
-                walk_to(core, current_destiantion_object!.transform.position, 16f);
+                WalkTo(core, current_destiantion_object!.transform.position, 16f);
                 if (!follow_loop && core.is_at_destiantion) complete();
                 break;
             case BrainState.Eat:
@@ -92,7 +92,7 @@ public partial class Insect_Brain
                 if (core.enemy_is_defeted) complete();
                 break;
             case BrainState.TakePiece:
-                take_piece(core);
+                TakePiece(core);
                 complete();
                 break;
             case BrainState.Release:
@@ -103,7 +103,7 @@ public partial class Insect_Brain
                 complete();
                 break;
             case BrainState.GoToNest:
-                walk_to(core, NestPoint, 16f);
+                WalkTo(core, NestPoint, 16f);
                 if (core.is_at_destiantion) complete();
                 break;
             case BrainState.LookAround:
@@ -133,7 +133,7 @@ public partial class Insect_Brain
         }
     }
 
-    void take_piece(Insect_Core core)
+    void TakePiece(Insect_Core core)
     {
         core.perfom_grab();
         var source = current_food_source.exists() ? current_food_source!.GetComponent<Food_Source>() : null;
@@ -146,7 +146,7 @@ public partial class Insect_Brain
         core.take_object(piece, mandidel_transform);
     }
 
-    void lay_insect_trail(Insect_Core core)
+    void LayInsectTrail(Insect_Core core)
     {
         if (!is_pheromon_set) return;
         pheromon_timer -= scene.time.deltaTime;
@@ -155,7 +155,7 @@ public partial class Insect_Brain
         pheromon_timer = TrailInterval;
     }
 
-    void run_insect_caste_clock()
+    void RunInsectCasteClock()
     {
         cast_change_timer -= scene.time.deltaTime;
         if (cast_change_timer > 0f) return;
@@ -188,10 +188,10 @@ public partial class Insect_Brain
 
     void complete() => update_state(state);
 
-    void walk_to(Insect_Core core, Vector3 target, float within)
+    void WalkTo(Insect_Core core, Vector3 target, float within)
     {
-        nav_goal = target;
-        nav_goal_distance = within;
+        navGoal = target;
+        navGoalDistance = within;
         core.navigate_to_postion(target, within, false, false);
     }
 

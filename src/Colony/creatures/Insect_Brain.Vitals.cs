@@ -48,7 +48,7 @@ public partial class Insect_Brain
             StartSequence(became_food());
             return;
         }
-        if (is_protein_direct) become_protein();
+        if (is_protein_direct) BecomeProtein();
     }
 
     /// <summary>Two seconds after death the body becomes a load the ants carry home.</summary>
@@ -59,7 +59,7 @@ public partial class Insect_Brain
     }
 
     /// <summary>The body turns into a grabbable "Insect protein" piece that falls to the ground; the brain goes.</summary>
-    void become_protein()
+    void BecomeProtein()
     {
         var load = GetComponent<Carrying_Object>();
         if (load != null) scene.Destroy(load);

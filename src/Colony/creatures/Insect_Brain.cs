@@ -49,8 +49,8 @@ public partial class Insect_Brain : Ant_Brain
     const int MeshTries = 11;
 
     // Whether what touched the insect is the player or a colony ant: asked at every contact.
-    CachedComponent<Player_Brain> contact_player;
-    CachedComponent<Ant_Brain> contact_ant;
+    CachedComponent<Player_Brain> contactPlayer;
+    CachedComponent<Ant_Brain> contactAnt;
 
     protected override void StartUp()
     {
@@ -87,12 +87,12 @@ public partial class Insect_Brain : Ant_Brain
         if (is_template || is_friendly || is_dead || !col.exists()) return;
         var obj = col.gameObject;
         if (obj.GetComponent<Food_Source>() != null) return;
-        if (contact_player.Of(obj) == null && !is_colony_ant(contact_ant.Of(obj))) return;
+        if (contactPlayer.Of(obj) == null && !IsColonyAnt(contactAnt.Of(obj))) return;
         if (ant_brain == null) return;
         ant_brain.Detect_enemy(obj);
     }
 
-    static bool is_colony_ant(Ant_Brain? brain) => brain != null && brain is not Insect_Brain;
+    static bool IsColonyAnt(Ant_Brain? brain) => brain != null && brain is not Insect_Brain;
 
     /// <summary>
     /// The player picked it up (a tick): its brain pauses, and its agent is switched off so that

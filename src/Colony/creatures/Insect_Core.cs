@@ -30,8 +30,8 @@ public sealed class Insect_Core : AntCore
     const float PlayerTurnTime = 0.2f;
 
     // What the enemy is, asked every frame of a fight.
-    CachedComponent<Player_Brain> enemy_player;
-    CachedComponent<Ant_Brain> enemy_ant;
+    CachedComponent<Player_Brain> enemyPlayer;
+    CachedComponent<Ant_Brain> enemyAnt;
 
     public Insect_Core(NavAgent? nav_agent, Animator_Object? animator, Terrain? terrain, SceneObject ant,
         AntColony? colony, SceneObject? render_obj)
@@ -60,12 +60,12 @@ public sealed class Insect_Core : AntCore
     /// </summary>
     public override void perform_attack(SceneObject? enemy)
     {
-        var player = enemy.exists() ? enemy_player.Of(enemy!) : null;
-        var victim = enemy.exists() && player == null ? enemy_ant.Of(enemy!) : null;
+        var player = enemy.exists() ? enemyPlayer.Of(enemy!) : null;
+        var victim = enemy.exists() && player == null ? enemyAnt.Of(enemy!) : null;
         if (player == null && (victim == null || victim.is_dead))
         {
             defeated();
-            turn_to_steering();
+            TurnToSteering();
             return;
         }
 
@@ -82,11 +82,11 @@ public sealed class Insect_Core : AntCore
             first_player_contact = 5f;
             play("attack");
         }
-        else bite_or_chase(enemy!, player, victim);
-        turn_to_steering();
+        else BiteOrChase(enemy!, player, victim);
+        TurnToSteering();
     }
 
-    void bite_or_chase(SceneObject enemy, Player_Brain? player, Ant_Brain? victim)
+    void BiteOrChase(SceneObject enemy, Player_Brain? player, Ant_Brain? victim)
     {
         var brain = insect;
         float reach = brain != null ? brain.min_attack_dist : 20f;
@@ -106,7 +106,7 @@ public sealed class Insect_Core : AntCore
                 return;
             }
             // A player already nearly spent is left alone: not one more bite.
-            if (player!.health_level >= PlayerSpared) bite_player(player, dt);
+            if (player!.health_level >= PlayerSpared) BitePlayer(player, dt);
             if (player.health_level < PlayerSpared) defeated();
             return;
         }
@@ -122,7 +122,7 @@ public sealed class Insect_Core : AntCore
         if (nav_agent.isOnNavMesh) nav_agent.SetDestination(enemy.transform.position);
     }
 
-    void bite_player(Player_Brain player, float dt)
+    void BitePlayer(Player_Brain player, float dt)
     {
         player.health_level -= PlayerBite * dt;
         play("attack");
@@ -148,7 +148,7 @@ public sealed class Insect_Core : AntCore
         state_attack = 0;
     }
 
-    void turn_to_steering() =>
+    void TurnToSteering() =>
         update_roation(nav_agent != null ? nav_agent.steeringTarget - ant.transform.position : Vector3.Zero);
 
     /// <summary>The pause between bites on the player: after it the next bite may start one again. The bite itself is the steady drain.</summary>

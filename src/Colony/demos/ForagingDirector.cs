@@ -10,17 +10,17 @@ namespace Colony.Demos;
 public sealed class ForagingDirector : Behaviour
 {
     public AntColony? colony;
-    public float check_every = 3f;
-    public float hungry_below = 0.6f;
+    public float checkEvery = 3f;
+    public float hungryBelow = 0.6f;
     float timer;
 
     protected override void Tick()
     {
         timer -= scene.time.deltaTime;
         if (timer > 0f || colony == null) return;
-        timer = check_every;
+        timer = checkEvery;
         var queen = colony.ant_queen.exists() ? colony.ant_queen!.GetComponent<Ant_Brain>() : null;
-        if (queen == null || queen.enegy_level >= hungry_below || !has_free_food()) return;
+        if (queen == null || queen.enegy_level >= hungryBelow || !HasFreeFood()) return;
         var ants = colony.nest_ant;
         for (int i = 0; i < ants.Count; i++)
         {
@@ -31,7 +31,7 @@ public sealed class ForagingDirector : Behaviour
         }
     }
 
-    bool has_free_food()
+    bool HasFreeFood()
     {
         var food = colony!.food;
         for (int i = 0; i < food.Count; i++)

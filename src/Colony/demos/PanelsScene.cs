@@ -40,7 +40,7 @@ public sealed class PanelsDirector : Behaviour
 
     protected override void Tick()
     {
-        if (placed || parts?.loader == null || !parts.loader.is_done) return;
+        if (placed || parts?.loader == null || !parts.loader.isDone) return;
         placed = true;
         var p = parts.player;
         var terrain = scene.terrain!;

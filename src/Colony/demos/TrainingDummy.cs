@@ -7,7 +7,7 @@ namespace Colony.Demos;
 /// </summary>
 public sealed class TrainingDummy : Insect_Brain
 {
-    public float damage_taken;
+    public float damageTaken;
     public int blows;
 
     protected override void StartUp() { }
@@ -15,7 +15,7 @@ public sealed class TrainingDummy : Insect_Brain
 
     public override void recieve_damage(float damage)
     {
-        damage_taken += damage;
+        damageTaken += damage;
         blows++;
         animator?.play("hit");
     }

@@ -43,7 +43,7 @@ public sealed class WalkersDemoAnt : Behaviour
         if (piece != null) core.take_object(piece, mandibles);
         var p = transform.position - areaCenter;
         angle = MathF.Atan2(p.X, p.Z);
-        pick_goal();
+        PickGoal();
     }
 
     protected override void Tick()
@@ -57,11 +57,11 @@ public sealed class WalkersDemoAnt : Behaviour
                 haul();
                 break;
             case Mode.NestStroll:
-                if (core.is_at_destiantion) pick_goal();
+                if (core.is_at_destiantion) PickGoal();
                 core.navigate_to_postion(goal, 1.2f, true, false);
                 break;
             default:
-                if (core.is_at_destiantion) pick_goal();
+                if (core.is_at_destiantion) PickGoal();
                 core.navigate_to_postion(goal, 2f, false, false);
                 break;
         }
@@ -81,7 +81,7 @@ public sealed class WalkersDemoAnt : Behaviour
         if (animator != null) animator.animate_string = "walk";
     }
 
-    void pick_goal()
+    void PickGoal()
     {
         core.is_at_destiantion = false;
         core.state_naviagte = 0;

@@ -25,7 +25,7 @@ public sealed class Performance_manager : Behaviour
     public Slider? Silder_res;
     public int quliaty_mode;
     /// <summary>Asks for the device's graphics interface; none: the screen's. May throw, as a failing driver query would.</summary>
-    public Func<GraphicsInterface>? graphics_query;
+    public Func<GraphicsInterface>? graphicsQuery;
 
     /// <summary>One preset: detail distance, billboard start, view distance, tree distance, quality level.</summary>
     public readonly record struct Preset(float basemap, float billboards, float view, float trees, int level);
@@ -73,7 +73,7 @@ public sealed class Performance_manager : Behaviour
     public void check_graphic_api()
     {
         GraphicsInterface api;
-        try { api = graphics_query != null ? graphics_query() : scene.screen.graphicsInterface; }
+        try { api = graphicsQuery != null ? graphicsQuery() : scene.screen.graphicsInterface; }
         catch (Exception e) when (scene.catchExceptions || e is InvalidOperationException or NotSupportedException)
         {
             scene.log.Warning("graphics interface unknown: " + e.Message);
@@ -107,15 +107,15 @@ public sealed class Performance_manager : Behaviour
         terrain.treeBillboardDistance = billboard_start;
         terrain.drawTreesAndFoliage = drawtrees;
         terrain.treeDistance = treedistance;
-        set_far(Camera_Manager.camera1, view_dist);
-        set_far(Camera_Manager.camera2, view_dist);
+        SetFar(Camera_Manager.camera1, view_dist);
+        SetFar(Camera_Manager.camera2, view_dist);
         var quality = scene.engine.quality;
         if (qualiyt_level != quality.level) quality.level = qualiyt_level;
         terrain.detailObjectDensity = QualitySettings.DetailDensityOf(quality.level);
         terrain.detailObjectDistance = QualitySettings.DetailDistanceOf(quality.level);
     }
 
-    static void set_far(SceneObject? camera, float far)
+    static void SetFar(SceneObject? camera, float far)
     {
         var cam = camera?.GetComponent<Camera>();
         if (cam != null) cam.farClipPlane = far;

@@ -40,13 +40,13 @@ public sealed class Scene_Manager : Behaviour
             if (player_camvs != null) player_camvs.enabled = false;
             return;
         }
-        if (string.IsNullOrEmpty(info.save_path)) { ui?.show_message(NoneChosen); return; }
+        if (string.IsNullOrEmpty(info.save_path)) { ui?.ShowMessage(NoneChosen); return; }
         int n = data != null ? data.read_ant_species(info.save_path) : 0;
         if (!SceneNumbers.IsGameScene(n) || !scene.engine.HasScene(n))
         {
-            var why = data?.last_detail ?? "";
+            var why = data?.lastDetail ?? "";
             scene.log.Error($"play: {System.IO.Path.GetFileName(info.save_path)}: {why}");
-            ui?.show_message(CannotOpen + (why.Length > 0 ? ":\n" + why : "."));
+            ui?.ShowMessage(CannotOpen + (why.Length > 0 ? ":\n" + why : "."));
             return;
         }
         open(n);

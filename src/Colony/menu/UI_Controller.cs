@@ -38,18 +38,18 @@ public sealed class UI_Controller : Behaviour
     public int current_mode;
     public int cuurent_size;
     /// <summary>The information box's text, which says what is wrong.</summary>
-    public Text? info_box_text;
+    public Text? infoBoxText;
     /// <summary>The delete button, usable while a slot is chosen.</summary>
-    public Button? delete_button;
+    public Button? deleteButton;
     /// <summary>The slot chosen in this visit of the menu; -1 for none.</summary>
-    public int chosen_slot = -1;
+    public int chosenSlot = -1;
 
     public const string SaveSuffix = SaveSlots.Suffix;
     public const string Pattern = "savegame.dat";
     public const string StoreAddressKey = "store_address";
     public const string StoreAddressPlaceholder = "https://colony.example.org/store";
     public static readonly string NameRule =
-        $"Please type a name for the new game: up to {Game_Slot_Names.MaxLength} characters, none of / \\ : * ? \" < > |";
+        $"Please type a name for the new game: up to {GameSlotNames.MaxLength} characters, none of / \\ : * ? \" < > |";
     public const string DeleteFailed = "The saved game could not be deleted.";
 
     protected override void StartUp()
@@ -61,7 +61,7 @@ public sealed class UI_Controller : Behaviour
         info_box?.SetActive(false);
         about_panel?.SetActive(false);
         rate_dialog?.SetActive(false);
-        choose_none();
+        ChooseNone();
     }
 
     /// <summary>Rebuilds the slot buttons from the save files of the data folder.</summary>
@@ -83,7 +83,7 @@ public sealed class UI_Controller : Behaviour
             select.i = i;
             copy.transform.localScale = Vector3.One;
             var label = copy.transform.childCount > 0 ? copy.transform.GetChild(0).gameObject.GetComponent<Text>() : null;
-            if (label != null) label.text = slot_name(saves[i]);
+            if (label != null) label.text = SlotName(saves[i]);
         }
         if (saves.Count > 0)
         {
@@ -95,10 +95,10 @@ public sealed class UI_Controller : Behaviour
     }
 
     /// <summary>A save file's slot name: its file name without "_savegame.dat".</summary>
-    public static string slot_name(string path) => System.IO.Path.GetFileName(path).Replace(SaveSuffix, "");
+    public static string SlotName(string path) => System.IO.Path.GetFileName(path).Replace(SaveSuffix, "");
 
     /// <summary>The slot buttons after the template, in slot order.</summary>
-    public List<Button> slot_buttons()
+    public List<Button> SlotButtons()
     {
         var list = new List<Button>();
         if (saves_content == null) return list;
@@ -123,33 +123,33 @@ public sealed class UI_Controller : Behaviour
             info.save_path = scene.engine.dataFolder.path + "/" + file;
             info.new_game = false;
         }
-        chosen_slot = i;
+        chosenSlot = i;
         if (start_game != null) start_game.interactable = true;
-        if (delete_button != null) delete_button.interactable = true;
-        var name = slot_name(file);
+        if (deleteButton != null) deleteButton.interactable = true;
+        var name = SlotName(file);
         if (txt_save_name != null) txt_save_name.text = name;
         if (txt_selected_game != null) txt_selected_game.text = "Play " + name;
-        colour_slots();
+        ColourSlots();
     }
 
-    void colour_slots()
+    void ColourSlots()
     {
-        var buttons = slot_buttons();
+        var buttons = SlotButtons();
         for (int c = 0; c < buttons.Count; c++)
         {
             var img = buttons[c].image;
-            if (img != null) img.color = c == chosen_slot ? Engine.Ui.UiStyle.Green : btn_color;
+            if (img != null) img.color = c == chosenSlot ? Engine.Ui.UiStyle.Green : btn_color;
         }
     }
 
-    void choose_none()
+    void ChooseNone()
     {
-        chosen_slot = -1;
+        chosenSlot = -1;
         if (start_game != null) start_game.interactable = false;
-        if (delete_button != null) delete_button.interactable = false;
+        if (deleteButton != null) deleteButton.interactable = false;
         if (txt_save_name != null) txt_save_name.text = "";
         if (txt_selected_game != null) txt_selected_game.text = "Choose a saved game";
-        colour_slots();
+        ColourSlots();
     }
 
     public void show_game_save_panel() => start_panel?.SetActive(false);
@@ -179,7 +179,7 @@ public sealed class UI_Controller : Behaviour
     }
 
     /// <summary>Back from the new-game panel to the slots, when there are any.</summary>
-    public void show_slots()
+    public void ShowSlots()
     {
         if (saves.Count == 0) { show_start_panel(); return; }
         save_games_panel?.SetActive(true);
@@ -192,20 +192,20 @@ public sealed class UI_Controller : Behaviour
     /// </summary>
     public void delete_selected_save_game()
     {
-        if (chosen_slot < 0 || chosen_slot >= saves.Count) return;
-        var path = saves[chosen_slot];
+        if (chosenSlot < 0 || chosenSlot >= saves.Count) return;
+        var path = saves[chosenSlot];
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             scene.log.Error($"delete: {System.IO.Path.GetFileName(path)}: {e.Message}");
-            show_message(DeleteFailed);
+            ShowMessage(DeleteFailed);
             return;
         }
         scene.log.Log("deleted " + path);
         if (info != null && info.save_path != null && SamePath(info.save_path, path)) info.save_path = null;
-        choose_none();
+        ChooseNone();
         check_saves();
-        choose_none();
+        ChooseNone();
     }
 
     /// <summary>
@@ -215,13 +215,13 @@ public sealed class UI_Controller : Behaviour
     public void new_game_path()
     {
         var name = new_game_input?.text ?? "";
-        if (!Game_Slot_Names.IsAcceptable(name)) return;
+        if (!GameSlotNames.IsAcceptable(name)) return;
         if (info != null)
         {
             info.save_path = scene.engine.dataFolder.path + "/" + name + SaveSuffix;
             info.new_game = true;
         }
-        if (chosen_slot >= 0) choose_none();
+        if (chosenSlot >= 0) ChooseNone();
     }
 
     public void check_string(string name) { }
@@ -233,7 +233,7 @@ public sealed class UI_Controller : Behaviour
     public void start_saved_game()
     {
         var name = new_game_input?.text ?? "";
-        if (!Game_Slot_Names.IsAcceptable(name)) { show_message(NameRule); return; }
+        if (!GameSlotNames.IsAcceptable(name)) { ShowMessage(NameRule); return; }
         if (info == null) return;
         info.save_path = scene.engine.dataFolder.path + "/" + name + SaveSuffix;
         info.new_game = true;
@@ -243,13 +243,13 @@ public sealed class UI_Controller : Behaviour
     }
 
     /// <summary>The information box with this text.</summary>
-    public void show_message(string text)
+    public void ShowMessage(string text)
     {
-        if (info_box_text != null) info_box_text.text = text;
+        if (infoBoxText != null) infoBoxText.text = text;
         info_box?.SetActive(true);
     }
 
-    public void close_info_box() => info_box?.SetActive(false);
+    public void CloseInfoBox() => info_box?.SetActive(false);
 
     public void rate_cklicked()
     {

@@ -42,7 +42,7 @@ public partial class UI_Manager
     public void show_save_diag()
     {
         if (save_dialog == null) return;
-        if (save_message != null) save_message.text = "";
+        if (saveMessage != null) saveMessage.text = "";
         save_dialog.SetActive(!save_dialog.activeSelf);
     }
 
@@ -51,7 +51,7 @@ public partial class UI_Manager
     {
         if (!save())
         {
-            if (save_message != null) save_message.text = NotSaved;
+            if (saveMessage != null) saveMessage.text = NotSaved;
             save_dialog?.SetActive(true);
             return;
         }
@@ -71,7 +71,7 @@ public partial class UI_Manager
         var info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
         if (info != null && !string.IsNullOrWhiteSpace(info.save_path)) return data!.save_game();
         var slot = SaveSlots.PathOf(scene.engine.dataFolder, data!.save_game_name);
-        return slot != null ? data.save_game_to(slot) : data.save_game();
+        return slot != null ? data.SaveGameTo(slot) : data.save_game();
     }
 
     public void save_no() => scene.engine.LoadScene(SceneNumbers.Menu);

@@ -21,11 +21,11 @@ public partial class UI_Manager : Behaviour
     public SceneObject? touch_canavs;
     public SceneObject? save_dialog;
     /// <summary>The dialog's line that says a save did not go through.</summary>
-    public Text? save_message;
+    public Text? saveMessage;
     /// <summary>The insect's movement, whose keys rest while the nest screen is up.</summary>
-    public Player_Movement? player_movement;
+    public Player_Movement? playerMovement;
 
-    bool keys_were_ignored;
+    bool keysWereIgnored;
 
     protected override void StartUp()
     {
@@ -35,7 +35,7 @@ public partial class UI_Manager : Behaviour
     }
 
     /// <summary>Whether the nest screen (nest view or map) is up.</summary>
-    public bool nest_screen_open => nest_ui != null && nest_ui.enabled;
+    public bool nestScreenOpen => nest_ui != null && nest_ui.enabled;
 
     /// <summary>From the player's screen to the nest screen (1 the map, 4 the nest view at the player, else the nest view), or back.</summary>
     public void change_ui(int is_map)
@@ -46,10 +46,10 @@ public partial class UI_Manager : Behaviour
             if (nest_ui != null) nest_ui.enabled = true;
             camera_manager?.set_nest_camera(is_map);
             SetTouchKit(false);
-            if (player_movement != null)
+            if (playerMovement != null)
             {
-                keys_were_ignored = player_movement.ignore_keys;
-                player_movement.ignore_keys = true;
+                keysWereIgnored = playerMovement.ignoreKeys;
+                playerMovement.ignoreKeys = true;
             }
             return;
         }
@@ -57,7 +57,7 @@ public partial class UI_Manager : Behaviour
         if (nest_ui != null) nest_ui.enabled = false;
         camera_manager?.set_nest_camera(0);
         SetTouchKit(true);
-        if (player_movement != null) player_movement.ignore_keys = keys_were_ignored;
+        if (playerMovement != null) playerMovement.ignoreKeys = keysWereIgnored;
     }
 
     void SetTouchKit(bool on)

@@ -70,15 +70,15 @@ public class DirtBlock : Behaviour, IHashedState
     }
 
     /// <summary>The dig progress in whole percent (halves to the even neighbour).</summary>
-    public float get_build_process() => (float)Math.Round(travel_ratio() * 100f, MidpointRounding.ToEven);
+    public float get_build_process() => (float)Math.Round(TravelRatio() * 100f, MidpointRounding.ToEven);
 
     /// <summary>One dig step by an ant.</summary>
-    public void grub() => dig_step();
+    public void grub() => DigStep();
 
     /// <summary>One dig step by the player; the colony's loose dirt is used up whether or not the block goes.</summary>
     public void grub(AntColony? colony)
     {
-        if (!dig_step()) return;
+        if (!DigStep()) return;
         colony1 = colony;
         if (colony.exists()) colony!.remove_dirt();
     }
@@ -88,11 +88,11 @@ public class DirtBlock : Behaviour, IHashedState
     /// enough. A block already dug away is left as it is: digging it again would hand its part's
     /// places to the colony a second time. False when there was no block to dig.
     /// </summary>
-    bool dig_step()
+    bool DigStep()
     {
         if (!this.exists() || !end_pos.exists()) return false;
         var d = gub_direction;
-        float end = end_point();
+        float end = EndPoint();
         transform.position = transform.position + d * (end - start_pos) * 0.1f;
         float current = Vector3.Dot(d, transform.position);
         float ratio = (current - start_pos) / (end - start_pos);
@@ -105,12 +105,12 @@ public class DirtBlock : Behaviour, IHashedState
     }
 
     /// <summary>E: the end marker's point along the direction, one unit short of it.</summary>
-    float end_point() => end_pos.exists() ? Vector3.Dot(gub_direction, end_pos!.position - 1f * gub_direction) : start_pos;
+    float EndPoint() => end_pos.exists() ? Vector3.Dot(gub_direction, end_pos!.position - 1f * gub_direction) : start_pos;
 
     /// <summary>R: how much of the travel from the start to the end point is done.</summary>
-    public float travel_ratio()
+    public float TravelRatio()
     {
-        float end = end_point();
+        float end = EndPoint();
         return (Vector3.Dot(gub_direction, transform.position) - start_pos) / (end - start_pos);
     }
 

@@ -12,12 +12,12 @@ public partial class Nest_Camer_Mover
     /// <summary>Ants this close to a part being deleted are put at the entrance first.</summary>
     public const float ClearRange = 20f;
 
-    bool has_point => current_hit_pos != Vector3.Zero;
+    bool hasPoint => current_hit_pos != Vector3.Zero;
 
     /// <summary>The food chamber moves to the tapped point; one sorting task per stored piece carries the food there.</summary>
     public void resetnestchmaber()
     {
-        if (!has_point || colony == null) return;
+        if (!hasPoint || colony == null) return;
         if (colony.food_chamber != null) colony.food_chamber.position = current_hit_pos;
         var tasks = colony.task_manager;
         if (tasks != null)
@@ -32,7 +32,7 @@ public partial class Nest_Camer_Mover
 
     void MovePlace(Transform? place)
     {
-        if (!has_point) return;
+        if (!hasPoint) return;
         if (place != null) place.position = current_hit_pos;
         set_marker_pos();
         remove_marker();
@@ -41,7 +41,7 @@ public partial class Nest_Camer_Mover
     /// <summary>The queen walks to the tapped point; her marker goes there at once.</summary>
     public void resetqueen()
     {
-        if (!has_point) return;
+        if (!hasPoint) return;
         if (target_queen.exists()) target_queen!.transform.position = current_hit_pos;
         var queen = colony?.ant_queen;
         if (queen.exists()) queen!.GetComponent<Ant_Queen_Brain>()?.call_for_new_queen_pos(current_hit_pos);
@@ -81,7 +81,7 @@ public partial class Nest_Camer_Mover
     /// </summary>
     public void delete()
     {
-        if (!has_point) return;
+        if (!hasPoint) return;
         remove_marker();
         var part = current_selcted_chamber;
         var parts = colony?.nest_info?.chmaber_list;

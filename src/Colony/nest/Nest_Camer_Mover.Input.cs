@@ -18,11 +18,11 @@ public partial class Nest_Camer_Mover
     static readonly int TapMask = Layers.Mask("nest", "builder");
     static readonly int StarterMask = Layers.Mask("builder");
     /// <summary>The tap marker's colour, apart from the place markers'; zero keeps the template's.</summary>
-    public Vector4 tap_marker_color;
+    public Vector4 tapMarkerColor;
 
     /// <summary>Fingers whose press a widget took: they neither pan nor tap until lifted.</summary>
-    readonly int[] widget_fingers = new int[8];
-    int widget_finger_count;
+    readonly int[] widgetFingers = new int[8];
+    int widgetFingerCount;
 
     protected override void Tick()
     {
@@ -94,11 +94,11 @@ public partial class Nest_Camer_Mover
         if (input.touchCount == 1)
         {
             var t = input.GetTouch(0);
-            if (t.phase == TouchPhase.Began && !IsWidgetFinger(t.fingerId) && InNestArea(t.position)) tap_at(t.position);
+            if (t.phase == TouchPhase.Began && !IsWidgetFinger(t.fingerId) && InNestArea(t.position)) TapAt(t.position);
             return;
         }
         if (input.GetMouseButtonDown(0) && InNestArea(input.mousePosition) && !UiSystem.Of(scene).IsPointerOverUi(input.mousePosition))
-            tap_at(input.mousePosition);
+            TapAt(input.mousePosition);
     }
 
     bool InNestArea(Vector2 p) => scene.screen.width > 0 && p.X >= ControlsShare * scene.screen.width;
@@ -107,10 +107,10 @@ public partial class Nest_Camer_Mover
     /// A tap at a screen point: a build starter opens the view's build panel in a sandbox game;
     /// a nest part is selected at the hit point, with the tap marker there. Nothing hit, nothing changes.
     /// </summary>
-    public void tap_at(Vector2 screen_point)
+    public void TapAt(Vector2 screenPoint)
     {
         if (camera_my == null) return;
-        var ray = camera_my.ScreenPointToRay(screen_point);
+        var ray = camera_my.ScreenPointToRay(screenPoint);
         // Build starters are trigger volumes sitting in their exit's ring, which hides them from
         // above: in a sandbox game, where a tap on one builds, a starter on the ray comes first.
         RaycastHit hit = default;
@@ -135,7 +135,7 @@ public partial class Nest_Camer_Mover
         {
             current_marker = scene.Instantiate(marker, hit.point, Quaternion.Identity);
             current_marker.SetActive(true);
-            if (tap_marker_color != Vector4.Zero) Tint(current_marker.transform, tap_marker_color);
+            if (tapMarkerColor != Vector4.Zero) Tint(current_marker.transform, tapMarkerColor);
         }
         current_selcted_chamber = part;
         if (btn_delte != null) btn_delte.interactable = is_end_chamber();
@@ -166,13 +166,13 @@ public partial class Nest_Camer_Mover
     void NoteWidgetFingers(Input input)
     {
         var ui = UiSystem.Of(scene);
-        for (int i = widget_finger_count - 1; i >= 0; i--)
-            if (!FingerDown(input, widget_fingers[i])) widget_fingers[i] = widget_fingers[--widget_finger_count];
+        for (int i = widgetFingerCount - 1; i >= 0; i--)
+            if (!FingerDown(input, widgetFingers[i])) widgetFingers[i] = widgetFingers[--widgetFingerCount];
         for (int i = 0; i < input.touchCount; i++)
         {
             var t = input.GetTouch(i);
-            if (t.phase != TouchPhase.Began || !ui.IsPointerOverUi(t.position) || widget_finger_count == widget_fingers.Length) continue;
-            widget_fingers[widget_finger_count++] = t.fingerId;
+            if (t.phase != TouchPhase.Began || !ui.IsPointerOverUi(t.position) || widgetFingerCount == widgetFingers.Length) continue;
+            widgetFingers[widgetFingerCount++] = t.fingerId;
         }
     }
 
@@ -188,7 +188,7 @@ public partial class Nest_Camer_Mover
 
     bool IsWidgetFinger(int id)
     {
-        for (int i = 0; i < widget_finger_count; i++) if (widget_fingers[i] == id) return true;
+        for (int i = 0; i < widgetFingerCount; i++) if (widgetFingers[i] == id) return true;
         return false;
     }
 }

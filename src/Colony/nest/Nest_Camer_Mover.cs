@@ -38,7 +38,7 @@ public partial class Nest_Camer_Mover : Behaviour
     public Build_Panel? build_panel;
     public float zoom_speed = 0.3f;
     /// <summary>How far above its marker's point a label sits (over the pin's head).</summary>
-    public float label_height;
+    public float labelHeight;
 
     /// <summary>A toggle that is on.</summary>
     public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
@@ -46,19 +46,19 @@ public partial class Nest_Camer_Mover : Behaviour
     public const float MinFieldOfView = 10f, MaxFieldOfView = 60f;
     public const float SandboxCheckAfter = 0.6f;
 
-    bool started_up;
+    bool startedUp;
 
-    protected override void StartUp() => start_up();
+    protected override void StartUp() => EnsureStarted();
 
     /// <summary>
     /// The start-up's work, once. The camera manager calls it at scene open before it hides the
     /// nest camera (a hidden camera's behaviours would only start when it is first shown, after
     /// the view had already been prepared).
     /// </summary>
-    public void start_up()
+    public void EnsureStarted()
     {
-        if (started_up) return;
-        started_up = true;
+        if (startedUp) return;
+        startedUp = true;
         start_pos = transform.position;
         camera_my = GetComponent<Camera>();
         screenCenterX = 0.6f * scene.screen.width;
@@ -79,10 +79,10 @@ public partial class Nest_Camer_Mover : Behaviour
     public IEnumerator<float> cehck_sandbosmode()
     {
         yield return SandboxCheckAfter;
-        read_sandbox_mode();
+        ReadSandboxMode();
     }
 
-    void read_sandbox_mode()
+    void ReadSandboxMode()
     {
         var data = scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         is_sandbox = data != null ? data.is_sandbox_mode : 0;
@@ -91,7 +91,7 @@ public partial class Nest_Camer_Mover : Behaviour
     /// <summary>Opens the view where the camera manager placed the camera, or closes it and puts the camera back.</summary>
     public void prepare_mover()
     {
-        start_up();
+        EnsureStarted();
         if (is_moving)
         {
             transform.position = start_pos;
@@ -105,7 +105,7 @@ public partial class Nest_Camer_Mover : Behaviour
             return;
         }
         is_moving = true;
-        read_sandbox_mode();
+        ReadSandboxMode();
         start_pos = transform.position;
         target_queen = NewMarker();
         target_larva = NewMarker();
@@ -222,7 +222,7 @@ public partial class Nest_Camer_Mover : Behaviour
         bool shown = is_moving && target.exists() && camera_my != null;
         if (shown)
         {
-            var p = camera_my!.WorldToScreenPoint(target!.transform.position + new Vector3(0f, label_height, 0f));
+            var p = camera_my!.WorldToScreenPoint(target!.transform.position + new Vector3(0f, labelHeight, 0f));
             shown = p.Z > 0f;
             if (shown) label.rectTransform.screenPosition = new Vector2(p.X, p.Y);
         }

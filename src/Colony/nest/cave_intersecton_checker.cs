@@ -27,7 +27,7 @@ public sealed class cave_intersecton_checker : Behaviour
         if (btn != null)
         {
             btn.onClick.RemoveAllListeners();
-            btn.onClick.AddListener(clicked ??= on_clicked);
+            btn.onClick.AddListener(clicked ??= OnClicked);
         }
         scene.log.Log("init");
         var panel = builder_panel;
@@ -38,7 +38,7 @@ public sealed class cave_intersecton_checker : Behaviour
         if (btn != null) btn.interactable = !blocked;
     }
 
-    void on_clicked() => selected_build_type(cave_type);
+    void OnClicked() => selected_build_type(cave_type);
 
     public void selected_build_type(int build_kind)
     {

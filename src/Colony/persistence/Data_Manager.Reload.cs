@@ -22,22 +22,22 @@ public partial class Data_Manager
     public void reloade_chambers(string? save_game_pth = null)
     {
         save_game();
-        var records = last_gathered;
+        var records = lastGathered;
         if (records == null) { scene.log.Error("nest rebuild: the nest could not be gathered; it is left as it is"); return; }
-        last_gathered = null;
+        lastGathered = null;
         if (player.exists()) player!.respawn_cklciked();
         var parts = (nest ?? colony?.nest_info)?.chmaber_list;
         if (parts != null)
         {
-            keep_starting_parts(parts);
+            KeepStartingParts(parts);
             while (parts.Count > StartingNest.Count)
             {
                 if (parts[StartingNest.Count].exists()) scene.Destroy(parts[StartingNest.Count]);
                 parts.RemoveAt(StartingNest.Count);
             }
         }
-        StartSequence(rebuild_nest_parts(split_lines(records.ToString())));
-        show_third_starter(parts);
+        StartSequence(RebuildNestParts(SplitLines(records.ToString())));
+        ShowThirdStarter(parts);
     }
 
     /// <summary>
@@ -54,11 +54,11 @@ public partial class Data_Manager
             scene.log.Error($"nest rebuild: {System.IO.Path.GetFileName(save_game_pth)} cannot be read: {e.Message}");
             yield break;
         }
-        var rebuild = rebuild_nest_parts(lines);
+        var rebuild = RebuildNestParts(lines);
         while (rebuild.MoveNext()) yield return rebuild.Current;
     }
 
-    IEnumerator<float> rebuild_nest_parts(IReadOnlyList<string> lines)
+    IEnumerator<float> RebuildNestParts(IReadOnlyList<string> lines)
     {
         yield return RebuildDelay;
         int skipped = SaveReader.Apply(lines, new WorldRebuild(this), scene.log, nestPartsOnly: true);
@@ -66,32 +66,32 @@ public partial class Data_Manager
     }
 
     /// <summary>The colony forgets the places and cells of every part but the first four (the others are about to go).</summary>
-    void keep_starting_parts(List<SceneObject> parts)
+    void KeepStartingParts(List<SceneObject> parts)
     {
         if (colony == null) return;
         var starting = new HashSet<SceneObject>();
         for (int i = 0; i < parts.Count && i < StartingNest.Count; i++) if (parts[i].exists()) starting.Add(parts[i]);
         var points = new List<Vector3>();
-        foreach (var part in starting) collect_points(part, points);
-        colony.nest_chambers.RemoveAll(p => !near_any(points, p));
+        foreach (var part in starting) CollectPoints(part, points);
+        colony.nest_chambers.RemoveAll(p => !NearAny(points, p));
         colony.wabe.RemoveAll(cell => !cell.exists() || !starting.Contains(cell.transform.root.gameObject));
     }
 
-    static void collect_points(SceneObject part, List<Vector3> points)
+    static void CollectPoints(SceneObject part, List<Vector3> points)
     {
         var t = part.transform;
         for (int i = 0; i < t.childCount; i++)
             if (t.GetChild(i).gameObject.CompareTag("pos_point")) points.Add(t.GetChild(i).position);
     }
 
-    static bool near_any(List<Vector3> points, Vector3 p)
+    static bool NearAny(List<Vector3> points, Vector3 p)
     {
         for (int i = 0; i < points.Count; i++) if (Vector3.DistanceSquared(points[i], p) < 1e-6f) return true;
         return false;
     }
 
     /// <summary>The third part's build starter shows again and looks whether the place ahead is free.</summary>
-    void show_third_starter(List<SceneObject>? parts)
+    void ShowThirdStarter(List<SceneObject>? parts)
     {
         int at = StartingNest.FreeStarterAt;
         if (parts == null || parts.Count <= at || !parts[at].exists()) return;
@@ -101,7 +101,7 @@ public partial class Data_Manager
         starter.GetComponent<Build_Initiator>()?.recheck();
     }
 
-    static List<string> split_lines(string text)
+    static List<string> SplitLines(string text)
     {
         var lines = new List<string>(text.Split('\n'));
         if (lines.Count > 0 && lines[^1].Length == 0) lines.RemoveAt(lines.Count - 1);

@@ -30,7 +30,7 @@ public partial class Data_Manager : Behaviour
     /// <summary>The news ticker that says a save went through (or did not); none: the debug log.</summary>
     public Info? msg_system;
     /// <summary>The file operations of a save; none: the disk's. Tests make single steps fail here.</summary>
-    public IFileOperations? file_operations;
+    public IFileOperations? fileOperations;
 
     /// <summary>The loader's reason for a save that could not be opened at all.</summary>
     public const string NoSaveLoading = "nothing was loaded, and the slot is kept as it is";
@@ -41,17 +41,17 @@ public partial class Data_Manager : Behaviour
     public const long LargestFile = 64L << 20;
 
     /// <summary>Why the last load failed, for the load screen: <see cref="NoSaveLoading"/>.</summary>
-    public string last_error { get; protected set; } = "";
+    public string lastError { get; protected set; } = "";
     /// <summary>Which file the last failed load or save concerned and why, in one line.</summary>
-    public string last_detail { get; protected set; } = "";
+    public string lastDetail { get; protected set; } = "";
     /// <summary>Why the last failed load or save failed, without the file's name.</summary>
-    public string last_reason { get; protected set; } = "";
+    public string lastReason { get; protected set; } = "";
     /// <summary>Lines the last load skipped.</summary>
-    public int read_errors { get; protected set; }
+    public int readErrors { get; protected set; }
     /// <summary>Saves that went through since the scene opened.</summary>
     public int saves { get; protected set; }
     /// <summary>A save that could not be opened: this scene never writes over it.</summary>
-    public string? unreadable_save { get; protected set; }
+    public string? unreadableSave { get; protected set; }
 
     protected override void StartUp()
     {
@@ -75,25 +75,25 @@ public partial class Data_Manager : Behaviour
         var info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
         if (info != null && !string.IsNullOrWhiteSpace(info.save_path)) save_game_path = info.save_path!;
         var path = save_game_path;
-        last_gathered = null;
-        if (generator.exists() && !generator!.is_done) return save_failed(path, "the world is still being loaded");
+        lastGathered = null;
+        if (generator.exists() && !generator!.isDone) return SaveFailed(path, "the world is still being loaded");
 
         RecordText records;
         try { records = SaveWriter.Gather(this); }
         catch (Exception e) when (e is SaveFault || scene.catchExceptions)
         {
-            return save_failed(path, e.Message);
+            return SaveFailed(path, e.Message);
         }
-        last_gathered = records;
-        if (!may_write(path, out var refusal)) return save_failed(path, refusal);
-        try { AtomicFile.Write(path, w => w.Write(records.text), file_operations); }
+        lastGathered = records;
+        if (!MayWrite(path, out var refusal)) return SaveFailed(path, refusal);
+        try { AtomicFile.Write(path, w => w.Write(records.text), fileOperations); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException || scene.catchExceptions)
         {
-            return save_failed(path, e.Message);
+            return SaveFailed(path, e.Message);
         }
         saves++;
         if (records.skipped > 0)
-            scene.log.Warning($"save: {records.skipped} records held values no save can keep (the first a \"{records.first_skipped}\") and were left out");
+            scene.log.Warning($"save: {records.skipped} records held values no save can keep (the first a \"{records.firstSkipped}\") and were left out");
         scene.log.Log("saved to " + path);
         SaveNews.Post(scene, msg_system, Saved);
         return true;
@@ -104,9 +104,9 @@ public partial class Data_Manager : Behaviour
     /// them), which from then on is this game's save file. Refused while the world is loading, so
     /// the file the loader is about to read is never switched under it.
     /// </summary>
-    public bool save_game_to(string path)
+    public bool SaveGameTo(string path)
     {
-        if (generator.exists() && !generator!.is_done) return save_failed(path, "the world is still being loaded");
+        if (generator.exists() && !generator!.isDone) return SaveFailed(path, "the world is still being loaded");
         var info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
         if (info != null) info.save_path = path;
         save_game_path = path;
@@ -114,66 +114,66 @@ public partial class Data_Manager : Behaviour
     }
 
     /// <summary>The records the last save gathered, whether or not it could write them (the nest rebuild makes its parts from them).</summary>
-    public RecordText? last_gathered { get => gathered; private set => gathered = value; }
+    public RecordText? lastGathered { get => gathered; private set => gathered = value; }
     [ResetOnCopy] RecordText? gathered;
 
-    bool may_write(string path, out string refusal)
+    bool MayWrite(string path, out string refusal)
     {
         refusal = "";
         if (string.IsNullOrWhiteSpace(path)) refusal = "there is no save file to write";
-        else if (generator.exists() && generator!.save_unopened) refusal = "the saved game was not loaded: there is no world to save";
-        else if (unreadable_save != null && SamePath(path, unreadable_save))
+        else if (generator.exists() && generator!.saveUnopened) refusal = "the saved game was not loaded: there is no world to save";
+        else if (unreadableSave != null && SamePath(path, unreadableSave))
             refusal = $"{System.IO.Path.GetFileName(path)} could not be loaded and is not written over";
         return refusal == "";
     }
 
-    bool save_failed(string path, string why)
+    bool SaveFailed(string path, string why)
     {
-        last_reason = why;
-        last_detail = $"{System.IO.Path.GetFileName(path)}: {why}";
+        lastReason = why;
+        lastDetail = $"{System.IO.Path.GetFileName(path)}: {why}";
         scene.log.Log(SaveError);
-        scene.log.Error("save: " + last_detail);
+        scene.log.Error("save: " + lastDetail);
         SaveNews.Post(scene, msg_system, NotSaved);
         return false;
     }
 
     /// <summary>
     /// Rebuilds the saved world from the file. False when the file cannot be opened or is no
-    /// save (its line 1 is not a header): nothing is changed then, <see cref="last_error"/> says
+    /// save (its line 1 is not a header): nothing is changed then, <see cref="lastError"/> says
     /// so and the scene never saves over that file.
     /// </summary>
     public virtual bool load_saved_game(string save_game_pth)
     {
-        read_errors = 0;
-        if (!read_file(save_game_pth, out var lines, out var why)) return load_failed(save_game_pth, why);
-        if (!SaveHeader.TryParse(lines.Count > 0 ? lines[0] : null, out _, out int mode, out why)) return load_failed(save_game_pth, why);
+        readErrors = 0;
+        if (!ReadFile(save_game_pth, out var lines, out var why)) return LoadFailed(save_game_pth, why);
+        if (!SaveHeader.TryParse(lines.Count > 0 ? lines[0] : null, out _, out int mode, out why)) return LoadFailed(save_game_pth, why);
         is_sandbox_mode = mode;
-        read_errors = SaveReader.Apply(lines, new WorldRebuild(this), scene.log, nestPartsOnly: false);
-        scene.log.Log($"loaded {System.IO.Path.GetFileName(save_game_pth)}: {lines.Count} lines, {read_errors} skipped");
+        readErrors = SaveReader.Apply(lines, new WorldRebuild(this), scene.log, nestPartsOnly: false);
+        scene.log.Log($"loaded {System.IO.Path.GetFileName(save_game_pth)}: {lines.Count} lines, {readErrors} skipped");
         return true;
     }
 
-    bool load_failed(string path, string why)
+    bool LoadFailed(string path, string why)
     {
-        unreadable_save = path;
-        last_error = NoSaveLoading;
-        last_reason = why;
-        last_detail = $"{System.IO.Path.GetFileName(path)}: {why}";
-        scene.log.Error("load: " + last_detail);
+        unreadableSave = path;
+        lastError = NoSaveLoading;
+        lastReason = why;
+        lastDetail = $"{System.IO.Path.GetFileName(path)}: {why}";
+        scene.log.Error("load: " + lastDetail);
         return false;
     }
 
-    /// <summary>The build number of the game scene a save file belongs to: field 0 of its line 1, 1 for a file with no line; 0 (with <see cref="last_detail"/> set) for a file that cannot be read or names no game scene.</summary>
+    /// <summary>The build number of the game scene a save file belongs to: field 0 of its line 1, 1 for a file with no line; 0 (with <see cref="lastDetail"/> set) for a file that cannot be read or names no game scene.</summary>
     public int read_ant_species(string save_game_pth)
     {
-        if (!read_first_line(save_game_pth, out var first, out var why)) { last_detail = why; return 0; }
+        if (!TryReadFirstLine(save_game_pth, out var first, out var why)) { lastDetail = why; return 0; }
         if (first == null) return SceneNumbers.FirstGame;
         if (SaveHeader.TryReadScene(first, out int build, out why)) return build;
-        last_detail = why;
+        lastDetail = why;
         return 0;
     }
 
-    static bool read_first_line(string path, out string? first, out string why)
+    static bool TryReadFirstLine(string path, out string? first, out string why)
     {
         first = null;
         why = "";
@@ -190,7 +190,7 @@ public partial class Data_Manager : Behaviour
         }
     }
 
-    static bool read_file(string path, out List<string> lines, out string why)
+    static bool ReadFile(string path, out List<string> lines, out string why)
     {
         lines = new List<string>();
         why = "";

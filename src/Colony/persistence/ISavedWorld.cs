@@ -16,12 +16,12 @@ public interface ISavedWorld
     bool player(Vector3 position, float energy, float? farest_z);
     bool queen(float energy);
     /// <summary>"chpos": the food chamber's place, and the queen's (when there is a queen).</summary>
-    bool chamber_and_queen(Vector3 food_chamber, Vector3 queen);
+    bool ChamberAndQueen(Vector3 food_chamber, Vector3 queen);
     /// <summary>"fch", "fchl", "fchp", "fchlp": one of the four special places moved.</summary>
     bool place(string key, Vector3 position);
     bool kills(int[] counters, int count);
     bool ant(int caste, Vector3 position, bool is_soldier);
-    bool young_queen(int caste, Vector3 position);
+    bool YoungQueen(int caste, Vector3 position);
     bool male(int caste, Vector3 position);
     bool food_source(Vector3 position, int type, float size, Vector3 scale);
     bool larva(Vector3 position, float food, float growth);
@@ -31,7 +31,7 @@ public interface ISavedWorld
     bool egg(Vector3 position);
     bool spawner(int current_N, int killed_delay, int index);
     bool marker(Vector3 position, Vector3 direction);
-    bool nest_part(SavedNestPart part);
+    bool NestPart(SavedNestPart part);
     /// <summary>A honeycomb cell's flags; false only when the world cannot take them at all (no cell near the place is no failure).</summary>
     bool cell(Vector3 position, bool is_busy, bool is_build);
 }

@@ -32,7 +32,7 @@ public partial class Loader
                 fail(soldierLook ? "the soldier template is missing" : "the ant template is missing");
                 return made;
             }
-            var brain = copy_brain<Ant_Brain>(template, pos);
+            var brain = CopyBrain<Ant_Brain>(template, pos);
             if (brain == null) return made;
             brain.set_caste(type, gender);
             brain.is_soldier = is_soldier;
@@ -48,7 +48,7 @@ public partial class Loader
 
     /// <summary>N queens: see <see cref="generate_queens2"/>, with the template's energy.</summary>
     public int generate_queens(int N, int type, SceneObject? species, Vector3 pos, bool queen) =>
-        make_queens(N, type, species, pos, queen, null);
+        MakeQueens(N, type, species, pos, queen, null);
 
     /// <summary>
     /// N wingless queens at <paramref name="pos"/> with energy <paramref name="food"/>, each in
@@ -56,15 +56,15 @@ public partial class Loader
     /// Unless <paramref name="queen"/>, each gets one random size in [1.5, 3.2] on every axis.
     /// </summary>
     public int generate_queens2(int N, int type, SceneObject? species, Vector3 pos, bool queen, float food) =>
-        make_queens(N, type, species, pos, queen, food);
+        MakeQueens(N, type, species, pos, queen, food);
 
-    int make_queens(int N, int type, SceneObject? species, Vector3 pos, bool queen, float? food)
+    int MakeQueens(int N, int type, SceneObject? species, Vector3 pos, bool queen, float? food)
     {
         int made = 0;
         for (; made < N; made++)
         {
             if (species == null) { fail("the queen template is missing"); return made; }
-            var brain = copy_brain<Ant_Queen_Brain>(species, pos);
+            var brain = CopyBrain<Ant_Queen_Brain>(species, pos);
             if (brain == null) return made;
             brain.set_caste(type, true);
             brain.is_updating = true;
@@ -80,7 +80,7 @@ public partial class Loader
     }
 
     /// <summary>Set while a save is read: the ants it makes wait for their start-ups before the navigation moves them.</summary>
-    bool holding_agents;
+    bool holdingAgents;
 
     /// <summary>
     /// A copy of the template at the place, and its brain. The ant joins the lists of the
@@ -88,7 +88,7 @@ public partial class Loader
     /// to join, is reported and its copy removed.
     /// </summary>
 
-    T? copy_brain<T>(SceneObject template, Vector3 pos) where T : Ant_Brain
+    T? CopyBrain<T>(SceneObject template, Vector3 pos) where T : Ant_Brain
     {
         var copy = scene.Instantiate(template, pos, template.transform.rotation);
         var brain = copy.GetComponent<T>();
@@ -97,7 +97,7 @@ public partial class Loader
         {
             // A saved ant stays where the file put it until its start-up sets it on the mesh: the
             // navigation's next pass would otherwise push apart ants saved side by side first.
-            if (holding_agents && brain.GetComponent<NavAgent>() is { } agent) agent.enabled = false;
+            if (holdingAgents && brain.GetComponent<NavAgent>() is { } agent) agent.enabled = false;
             return brain;
         }
         fail(brain == null

@@ -23,7 +23,7 @@ public partial class Loader
         var template = scene.templates.Get(name);
         var shape = template?.GetComponent<Chamber>();
         if (shape == null) return null;
-        bool block1 = !is_zero(rock_pos1), block2 = !is_zero(rock_pos2);
+        bool block1 = !IsZero(rock_pos1), block2 = !IsZero(rock_pos2);
         if (!is_active && shape.rock.Count < (block2 ? 2 : block1 ? 1 : 0)) return null;
         var list = (shape.colony ?? colony)?.nest_info?.chmaber_list;
         if (list == null) { fail("the scene has no nest list"); return null; }
@@ -40,8 +40,8 @@ public partial class Loader
         if (link != null) { link.enabled = false; link.enabled = true; }
         if (!is_active)
         {
-            if (block1) place_block(chamber.rock[0], rock_pos1, start_pos1);
-            if (block2) place_block(chamber.rock[1], rock_pos2, start_pos2);
+            if (block1) PlaceBlock(chamber.rock[0], rock_pos1, start_pos1);
+            if (block2) PlaceBlock(chamber.rock[1], rock_pos2, start_pos2);
         }
         scene.log.Log("nest part");
         return part;
@@ -60,21 +60,21 @@ public partial class Loader
             if (rock[i].exists() && rock[i].GetComponent<DirtBlock>() != null) chamber.scene.Destroy(rock[i]);
     }
 
-    static void place_block(SceneObject? block, Vector3 local, Vector3 start)
+    static void PlaceBlock(SceneObject? block, Vector3 local, Vector3 start)
     {
         if (!block.exists()) return;
         block!.transform.localPosition = local;
-        if (is_zero(start)) return;
+        if (IsZero(start)) return;
         var dirt = block.GetComponent<DirtBlock>();
         if (dirt == null) return;
         dirt.calculate_start_pos(start);
-        var saved = Loaded_Values.Of(block);
-        saved.has_start = true;
+        var saved = LoadedValues.Of(block);
+        saved.hasStart = true;
         saved.start_vector = start;
     }
 
     /// <summary>(0, 0, 0) give or take rounding: "no saved value".</summary>
-    static bool is_zero(Vector3 v) => v.LengthSquared() < 1e-10f;
+    static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;
 
     /// <summary>
     /// Restores the counters of the colony's i-th spawner. False for an index the colony has no

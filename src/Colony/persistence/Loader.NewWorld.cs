@@ -13,7 +13,7 @@ public partial class Loader
     public static readonly (int foragers, int nest)[] WorldSizes = { (8, 4), (18, 6), (40, 10), (70, 30) };
 
     /// <summary>The counts of the menu's world size; another size (or no menu) keeps the loader's own.</summary>
-    void choose_counts()
+    void ChooseCounts()
     {
         if (info == null) return;
         int size = info.size;
@@ -21,16 +21,16 @@ public partial class Loader
         (n_foruaier, n_nest) = WorldSizes[size];
     }
 
-    void run_new_world_step(int step)
+    void RunNewWorldStep(int step)
     {
         try
         {
             switch (step)
             {
-                case 0: if (has_colony()) generate_ants(n_foruaier, standad_caste, ant_template, entrance(), false, true, 0, false); break;
-                case 1: if (has_colony()) generate_ants(n_nest, 1, ant_template, entrance(), false, false, 0, false); break;
-                case 2: if (has_colony()) generate_queens(1, 1, queen_template, nest_point(), true); break;
-                case 3: grow_food_sources(); break;
+                case 0: if (HasColony()) generate_ants(n_foruaier, standad_caste, ant_template, entrance(), false, true, 0, false); break;
+                case 1: if (HasColony()) generate_ants(n_nest, 1, ant_template, entrance(), false, false, 0, false); break;
+                case 2: if (HasColony()) generate_queens(1, 1, queen_template, NestPoint(), true); break;
+                case 3: GrowFoodSources(); break;
             }
         }
         // In the game a step that breaks is reported and the load goes on; tests want to see it break.
@@ -40,7 +40,7 @@ public partial class Loader
         }
     }
 
-    bool has_colony()
+    bool HasColony()
     {
         if (colony != null) return true;
         fail("the scene has no colony record");
@@ -48,9 +48,9 @@ public partial class Loader
     }
 
     Vector3 entrance() => colony!.nest_entrance.exists() ? colony.nest_entrance!.position : colony.nest_entrance_pos;
-    Vector3 nest_point() => colony!.nest.exists() ? colony.nest!.position : colony.nest_pos;
+    Vector3 NestPoint() => colony!.nest.exists() ? colony.nest!.position : colony.nest_pos;
 
-    void grow_food_sources()
+    void GrowFoodSources()
     {
         if (food_generator == null) { fail("the scene has no food source generator"); return; }
         if (food_generator.orange_source_template == null || food_generator.apple_source_template == null)

@@ -19,7 +19,7 @@ public partial class Loader
         int made = 0;
         for (; made < N; made++)
         {
-            var copy = copy_of(larva_template, "larva", pos + new Vector3(0f, LarvaLift, 0f));
+            var copy = CopyOf(larva_template, "larva", pos + new Vector3(0f, LarvaLift, 0f));
             var brain = copy?.GetComponent<Larva_Brain>();
             if (brain == null)
             {
@@ -40,7 +40,7 @@ public partial class Loader
         int made = 0;
         for (; made < N; made++)
         {
-            var copy = copy_of(egg_template, "egg", pos + new Vector3(0f, PieceLift, 0f));
+            var copy = CopyOf(egg_template, "egg", pos + new Vector3(0f, PieceLift, 0f));
             if (copy == null) return made;
             var egg = copy.GetComponent<Egg>();
             if (egg != null)
@@ -53,13 +53,13 @@ public partial class Loader
     }
 
     /// <summary>One berry 2 above the place, stored as food (<paramref name="N"/> is not used).</summary>
-    public SceneObject? generate_berry(int N, Vector3 pos) => stored_piece(berry_template, "berry", pos, colony?.berry_list, food: true);
+    public SceneObject? generate_berry(int N, Vector3 pos) => StoredPiece(berry_template, "berry", pos, colony?.berry_list, food: true);
 
     /// <summary>One apple piece 2 above the place, stored as food (<paramref name="N"/> is not used).</summary>
-    public SceneObject? generate_apple(int N, Vector3 pos) => stored_piece(apple_template, "apple piece", pos, colony?.apple_list, food: true);
+    public SceneObject? generate_apple(int N, Vector3 pos) => StoredPiece(apple_template, "apple piece", pos, colony?.apple_list, food: true);
 
     /// <summary>One insect protein piece 2 above the place, stored as food (<paramref name="N"/> is not used).</summary>
-    public SceneObject? generate_protein(int N, Vector3 pos) => stored_piece(protein_template, "protein", pos, colony?.protein_list, food: true);
+    public SceneObject? generate_protein(int N, Vector3 pos) => StoredPiece(protein_template, "protein", pos, colony?.protein_list, food: true);
 
     /// <summary>N pieces of nest material 2 above the place; the last one made (none for N of 0 or no template).</summary>
     public SceneObject? generate_nestmat(int N, Vector3 pos)
@@ -67,7 +67,7 @@ public partial class Loader
         SceneObject? last = null;
         for (int i = 0; i < N; i++)
         {
-            var piece = stored_piece(nestmat_template, "nest material", pos, colony?.nestmat_list, food: false);
+            var piece = StoredPiece(nestmat_template, "nest material", pos, colony?.nestmat_list, food: false);
             if (piece == null) break;
             last = piece;
         }
@@ -77,7 +77,7 @@ public partial class Loader
     /// <summary>One loose dirt piece 2 above the place with the saved scale (<paramref name="N"/> is not used).</summary>
     public SceneObject? generate_dirt(int N, Vector3 pos, Vector3 scale)
     {
-        var piece = stored_piece(dirt_template, "dirt", pos, colony?.dirt_pices, food: false);
+        var piece = StoredPiece(dirt_template, "dirt", pos, colony?.dirt_pices, food: false);
         if (piece != null) piece.transform.localScale = scale;
         return piece;
     }
@@ -88,8 +88,8 @@ public partial class Loader
         int made = 0;
         for (; made < N; made++)
         {
-            var wall = copy_of(nest_wall, "wall", pos);
-            if (wall == null || !has_colony()) return made;
+            var wall = CopyOf(nest_wall, "wall", pos);
+            if (wall == null || !HasColony()) return made;
             turn(wall, rot);
             colony!.nest_wall.Add(wall);
         }
@@ -99,9 +99,9 @@ public partial class Loader
     /// <summary>One of the player's markers, exactly at the place, pointing along the direction, for 1000 seconds.</summary>
     public Pheromon? generate_pheromon(Vector3 pos, Vector3 direction_pointer)
     {
-        var copy = copy_of(Pheromon, "player's marker", pos);
+        var copy = CopyOf(Pheromon, "player's marker", pos);
         var marker = copy?.GetComponent<Pheromon>();
-        if (marker == null || !has_colony())
+        if (marker == null || !HasColony())
         {
             if (copy != null) scene.Destroy(copy);
             return null;
@@ -117,10 +117,10 @@ public partial class Loader
     /// A piece 2 above the place in its kind's list; food (apple, protein, berry) also in the
     /// colony's food, which larvae ask for before they call a nest ant.
     /// </summary>
-    SceneObject? stored_piece(SceneObject? template, string what, Vector3 pos, List<SceneObject>? list, bool food)
+    SceneObject? StoredPiece(SceneObject? template, string what, Vector3 pos, List<SceneObject>? list, bool food)
     {
-        if (list == null) { has_colony(); return null; }
-        var piece = copy_of(template, what, pos + new Vector3(0f, PieceLift, 0f));
+        if (list == null) { HasColony(); return null; }
+        var piece = CopyOf(template, what, pos + new Vector3(0f, PieceLift, 0f));
         if (piece == null) return null;
         list.Add(piece);
         if (food) colony!.food.Add(piece);
@@ -128,7 +128,7 @@ public partial class Loader
     }
 
     /// <summary>A copy of the template at the place, in the template's rotation; a missing template is reported once.</summary>
-    SceneObject? copy_of(SceneObject? template, string what, Vector3 pos)
+    SceneObject? CopyOf(SceneObject? template, string what, Vector3 pos)
     {
         if (template == null) { fail($"the {what} template is missing"); return null; }
         return scene.Instantiate(template, pos, template.transform.rotation);
@@ -139,8 +139,8 @@ public partial class Loader
     {
         var q = MathX.FromEuler(angles);
         o.transform.rotation = q;
-        var saved = Loaded_Values.Of(o);
-        saved.has_angles = true;
+        var saved = LoadedValues.Of(o);
+        saved.hasAngles = true;
         saved.angles = angles;
         saved.rotation = o.transform.rotation;
     }

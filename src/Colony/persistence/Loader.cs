@@ -51,17 +51,17 @@ public partial class Loader : Behaviour
     /// <summary>What the loading is doing now, for the load screen.</summary>
     public string stage { get; private set; } = "Preparing the world";
     /// <summary>The sequence has run to its end (whether or not every step worked).</summary>
-    public bool is_done { get; private set; }
+    public bool isDone { get; private set; }
     /// <summary>What went wrong, in order; empty after a clean load.</summary>
     public readonly List<string> errors = new();
     /// <summary>The saved game asked for could not be opened at all: there is no world to play.</summary>
-    public bool save_unopened { get; private set; }
+    public bool saveUnopened { get; private set; }
     /// <summary>Game time at which the sequence started, for the bar's movement during the wait.</summary>
-    public double started_at { get; private set; }
+    public double startedAt { get; private set; }
 
     protected override void StartUp()
     {
-        started_at = scene.time.timeAsDouble;
+        startedAt = scene.time.timeAsDouble;
         StartSequence(load_game());
     }
 
@@ -72,22 +72,22 @@ public partial class Loader : Behaviour
     public IEnumerator<float> load_game()
     {
         yield return StartDelay;
-        take_menu_choices();
+        TakeMenuChoices();
         if (info == null || info.new_game)
         {
-            choose_counts();
+            ChooseCounts();
             for (int step = 0; step < NewWorldSteps; step++)
             {
-                set_stage(WaitShare + (1f - WaitShare) * step / NewWorldSteps, StepNames[step]);
+                SetStage(WaitShare + (1f - WaitShare) * step / NewWorldSteps, StepNames[step]);
                 yield return 0f;
-                run_new_world_step(step);
+                RunNewWorldStep(step);
             }
         }
         else
         {
-            set_stage(WaitShare, "Reading the saved game");
+            SetStage(WaitShare, "Reading the saved game");
             yield return 0f;
-            load_save();
+            LoadSave();
         }
         finish();
     }
@@ -95,7 +95,7 @@ public partial class Loader : Behaviour
     /// <summary>Share of the bar the wait takes; the steps of the world fill the rest.</summary>
     public const float WaitShare = 0.55f;
 
-    void take_menu_choices()
+    void TakeMenuChoices()
     {
         info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
         if (info == null) return;
@@ -110,23 +110,23 @@ public partial class Loader : Behaviour
         if (data != null) data.is_sandbox_mode = mode;
     }
 
-    void load_save()
+    void LoadSave()
     {
         var path = info!.save_path;
         if (string.IsNullOrWhiteSpace(path)) { fail(NoGameInfoSave); return; }
         if (data == null) { fail("there is no save manager to read " + path); return; }
         data.generator ??= this;
-        holding_agents = true;
+        holdingAgents = true;
         bool loaded;
         try { loaded = data.load_saved_game(path); }
-        finally { holding_agents = false; }
+        finally { holdingAgents = false; }
         if (!loaded)
         {
-            save_unopened = true;
-            fail(data.last_error);
+            saveUnopened = true;
+            fail(data.lastError);
             return;
         }
-        if (data.read_errors > 0) fail(SkippedLines(data.read_errors));
+        if (data.readErrors > 0) fail(SkippedLines(data.readErrors));
     }
 
     public static string SkippedLines(int n) => n == 1 ? "1 line of the saved game could not be read" : $"{n} lines of the saved game could not be read";
@@ -135,11 +135,11 @@ public partial class Loader : Behaviour
     {
         progress = 1f;
         stage = errors.Count == 0 ? "Ready" : "Loading failed";
-        is_done = true;
+        isDone = true;
         if (LoadScreen.exists()) LoadScreen!.SetActive(false);
     }
 
-    void set_stage(float p, string text)
+    void SetStage(float p, string text)
     {
         progress = p;
         stage = text;

@@ -18,7 +18,7 @@ public sealed class RecordText
     public readonly StringBuilder text;
     public int skipped { get; private set; }
     /// <summary>The key of the first record left out, for the log.</summary>
-    public string? first_skipped { get; private set; }
+    public string? firstSkipped { get; private set; }
     int start;
     bool bad;
     string key = "";
@@ -77,7 +77,7 @@ public sealed class RecordText
         if (!bad) { text.Append('\n'); return; }
         text.Length = start;
         skipped++;
-        first_skipped ??= key;
+        firstSkipped ??= key;
     }
 
     public static bool InReach(Vector3 p) => MathF.Abs(p.X) <= Reach && MathF.Abs(p.Y) <= Reach && MathF.Abs(p.Z) <= Reach;

@@ -74,11 +74,11 @@ public static partial class SaveReader
         {
             case "p": Player(f, w); break;
             case "q": Queen(f, w); break;
-            case "chpos": Must(w.chamber_and_queen(f.Position(1), f.Position(4))); break;
+            case "chpos": Must(w.ChamberAndQueen(f.Position(1), f.Position(4))); break;
             case "fch": case "fchl": case "fchp": case "fchlp": Must(w.place(f.key, f.Position(1))); break;
             case "stc": Kills(f, w); break;
             case "a": Must(w.ant(Caste(f), f.Position(1), f.Count >= 6 && f.Bool(5))); break;
-            case "aq": Must(w.young_queen(Caste(f), f.Position(1))); break;
+            case "aq": Must(w.YoungQueen(Caste(f), f.Position(1))); break;
             case "am": Must(w.male(Caste(f), f.Position(1))); break;
             case "fssu": Must(w.food_source(f.Position(1), f.Int(8), f.Float(4), f.Vector(5))); break;
             case "l": Larva(f, w); break;
@@ -91,7 +91,7 @@ public static partial class SaveReader
             case "e": Must(w.egg(f.Position(1))); break;
             case "spw": Must(w.spawner(f.Counter(4), f.Counter(5), f.Counter(6))); break;
             case "pphero": Must(w.marker(f.Position(1), f.Vector(4))); break;
-            case "n": Must(w.nest_part(NestPart(f))); break;
+            case "n": Must(w.NestPart(NestPart(f))); break;
             case "wabe": Must(w.cell(f.Position(1), f.Bool(4), f.Bool(5))); break;
         }
     }

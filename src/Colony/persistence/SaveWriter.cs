@@ -148,7 +148,7 @@ public static class SaveWriter
         for (int i = 0; i < walls.Count; i++)
         {
             var w = walls[i];
-            if (w.exists()) r.Begin("wall").Position(w.transform.position).Vector(Loaded_Values.AnglesOf(w)).End();
+            if (w.exists()) r.Begin("wall").Position(w.transform.position).Vector(LoadedValues.AnglesOf(w)).End();
         }
     }
 
@@ -200,12 +200,12 @@ public static class SaveWriter
             if (!part.exists()) throw new SaveFault($"nest part {i} is gone from the nest");
             var chamber = part.GetComponent<Chamber>();
             var t = part.transform;
-            r.Begin("n").Position(t.position).Name(TemplateName(part.name)).Vector(Loaded_Values.AnglesOf(part)).Bool(chamber != null && chamber.is_active);
+            r.Begin("n").Position(t.position).Name(TemplateName(part.name)).Vector(LoadedValues.AnglesOf(part)).Bool(chamber != null && chamber.is_active);
             if (chamber != null && !chamber.is_active)
                 for (int k = 0; k < chamber.rock.Count; k++)
                 {
                     var block = chamber.rock[k].exists() ? chamber.rock[k].GetComponent<DirtBlock>() : null;
-                    if (block.exists()) r.Position(block!.transform.localPosition).Position(Loaded_Values.StartOf(block));
+                    if (block.exists()) r.Position(block!.transform.localPosition).Position(LoadedValues.StartOf(block));
                 }
             r.End();
         }

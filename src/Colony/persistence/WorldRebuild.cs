@@ -44,10 +44,10 @@ public sealed class WorldRebuild : ISavedWorld
     }
 
     public bool queen(float energy) =>
-        loader != null && colony != null && loader.generate_queens2(1, 1, loader.queen_template, nest_point(), true, energy) == 1;
+        loader != null && colony != null && loader.generate_queens2(1, 1, loader.queen_template, NestPoint(), true, energy) == 1;
 
     /// <summary>The food chamber moves; so does the queen, if there is a living one.</summary>
-    public bool chamber_and_queen(Vector3 food_chamber, Vector3 queen)
+    public bool ChamberAndQueen(Vector3 food_chamber, Vector3 queen)
     {
         if (colony == null || !colony.food_chamber.exists()) return false;
         colony.food_chamber!.position = food_chamber;
@@ -83,7 +83,7 @@ public sealed class WorldRebuild : ISavedWorld
     public bool ant(int caste, Vector3 position, bool is_soldier) =>
         loader != null && loader.generate_ants(1, caste, loader.ant_template, position, false, true, 0, is_soldier) == 1;
 
-    public bool young_queen(int caste, Vector3 position) =>
+    public bool YoungQueen(int caste, Vector3 position) =>
         loader != null && loader.generate_ants(1, caste, loader.queen_template, position, false, false, 1, false) == 1;
 
     public bool male(int caste, Vector3 position) =>
@@ -122,21 +122,21 @@ public sealed class WorldRebuild : ISavedWorld
     public bool marker(Vector3 position, Vector3 direction) =>
         loader != null && loader.generate_pheromon(position, direction) != null;
 
-    public bool nest_part(SavedNestPart p) =>
+    public bool NestPart(SavedNestPart p) =>
         loader != null && loader.generate_nest(p.name, p.is_active, p.position, p.angles, p.rock_pos1, p.rock_pos2, p.start_pos1, p.start_pos2) != null;
 
     public bool cell(Vector3 position, bool is_busy, bool is_build)
     {
-        var nearest = nearest_cell(position);
+        var nearest = NearestCell(position);
         if (nearest == null) return true;
         nearest.is_busy = is_busy;
         nearest.is_build = is_build;
         return true;
     }
 
-    wabe? nearest_cell(Vector3 position)
+    wabe? NearestCell(Vector3 position)
     {
-        gather_cells();
+        GatherCells();
         wabe? best = null;
         float bestDistance = CellReach * CellReach;
         for (int i = 0; i < cells.Count; i++)
@@ -150,7 +150,7 @@ public sealed class WorldRebuild : ISavedWorld
     }
 
     /// <summary>Every cell of the colony and of each nest part, open or not; gathered again once parts were added.</summary>
-    void gather_cells()
+    void GatherCells()
     {
         var parts = (data.nest ?? colony?.nest_info)?.chmaber_list;
         int count = parts?.Count ?? 0;
@@ -176,7 +176,7 @@ public sealed class WorldRebuild : ISavedWorld
         }
     }
 
-    Vector3 nest_point() => colony!.nest.exists() ? colony.nest!.position : colony.nest_pos;
+    Vector3 NestPoint() => colony!.nest.exists() ? colony.nest!.position : colony.nest_pos;
 
     /// <summary>A saved scale: above 0 on every axis and at most 100 times the template's largest (a missing template is the generator's to report).</summary>
     static bool fits(Vector3 scale, SceneObject? template)

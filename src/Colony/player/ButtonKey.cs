@@ -31,7 +31,7 @@ public sealed class ButtonKey : Behaviour
     {
         var input = scene.input;
         if (button == null) return;
-        bool resting = scene.GetSystem<UiSystem>()?.focusedField != null || (restsWith != null && restsWith.ignore_keys);
+        bool resting = scene.GetSystem<UiSystem>()?.focusedField != null || (restsWith != null && restsWith.ignoreKeys);
         // on screen: a hidden canvas keeps its objects active, and its keys must rest with it
         bool usable = !resting && button.interactable && button.isActiveAndEnabled && button.shownOnScreen;
         if (button is TouchButton touch)

@@ -34,7 +34,7 @@ public partial class Camera_Manager : Behaviour
     {
         if (camera_nest != null) camera_nest_start = camera_nest.transform.position;
         // The view's mover starts now, though its camera is hidden below until the view opens.
-        camera_nest?.GetComponent<Nest_Camer_Mover>()?.start_up();
+        camera_nest?.GetComponent<Nest_Camer_Mover>()?.EnsureStarted();
         camera2?.SetActive(false);
         camera3?.SetActive(false);
         camera_nest?.SetActive(false);

@@ -20,13 +20,13 @@ public class Info : Behaviour
     public void Add_new_Message(int i) => current_message_list.Add(i);
 
     /// <summary>Time until which a passing remark stays up before the news carries on.</summary>
-    float hold_until = float.NegativeInfinity;
+    float holdUntil = float.NegativeInfinity;
 
     /// <summary>A remark for the player now, kept up for one full turn of the ticker; not added to the news.</summary>
-    public void show_now(string text)
+    public void ShowNow(string text)
     {
         if (txt != null) txt.text = text;
-        hold_until = scene.time.time + Interval;
+        holdUntil = scene.time.time + Interval;
     }
 
     protected override void StartUp()
@@ -40,7 +40,7 @@ public class Info : Behaviour
         while (true)
         {
             yield return Interval;
-            if (scene.time.time < hold_until) continue;
+            if (scene.time.time < holdUntil) continue;
             current_index++;
             if (current_index > current_message_list.Count - 1) current_index = 0;
             if (current_message_list.Count == 0 || txt == null) continue;

@@ -12,5 +12,5 @@ public sealed class PlayerSense : Behaviour
 {
     public Player_Brain? brain;
 
-    protected override void OnTriggerContact(Collider other) => brain?.trigger_contact(other);
+    protected override void OnTriggerContact(Collider other) => brain?.TriggerContact(other);
 }

@@ -29,7 +29,7 @@ public partial class Player_Brain
     public void disable_build_panel()
     {
         Hide(build_panel);
-        stop_moving(false);
+        StopMoving(false);
         if (consume_button != null && current_object_in_mandibuala.exists()) consume_button.interactable = true;
     }
 
@@ -38,20 +38,20 @@ public partial class Player_Brain
     {
         var held = current_object_in_mandibuala;
         yield return WallTime;
-        stop_moving(false);
+        StopMoving(false);
         if (!held.exists() || current_object_in_mandibuala != held) yield break;
         if (wall != null)
         {
             var yaw = transform.eulerAngles.Y;
-            var piece = scene.Instantiate(wall, mandible_point, MathX.FromEuler(0f, yaw, 0f));
+            var piece = scene.Instantiate(wall, mandiblePoint, MathX.FromEuler(0f, yaw, 0f));
             colony?.nest_wall.Add(piece);
         }
-        if (held_piece is { } description) show_grabbable(description);
+        if (heldPiece is { } description) ShowGrabbable(description);
         if (consume_button != null) consume_button.interactable = true;
         animate("attack");
         scene.Destroy(held!);
         current_object_in_mandibuala = null;
-        tint_mandibles(false);
+        TintMandibles(false);
         Hide(consume_button);
         Hide(grabable_panel);
     }
@@ -59,14 +59,14 @@ public partial class Player_Brain
     /// <summary>One dig step at the block after 4 s, if it is still there; the dig's read-out, dust and help button go.</summary>
     public IEnumerator<float> grub2(float i, SceneObject? dirt)
     {
-        play_attack_sound();
+        PlayAttackSound();
         yield return i;
-        stop_moving(false);
+        StopMoving(false);
         is_grubing = false;
         if (current_effect.exists()) scene.Destroy(current_effect!);
         current_effect = null;
         if (dirt.exists()) dirt!.GetComponent<DirtBlock>()?.grub(colony);
-        if (dig_block == dirt) dig_block = null;
+        if (digBlock == dirt) digBlock = null;
         old_phero_dest = System.Numerics.Vector3.Zero;
         Hide(txt_build_progress);
         Hide(get_ants_for_grubing_button);

@@ -24,7 +24,7 @@ public partial class Player_Brain
     const int SleepingState = BrainState.Sleep;
 
     /// <summary>The dirt block the dig in progress works on, for the ant called to help.</summary>
-    SceneObject? dig_block;
+    SceneObject? digBlock;
 
     /// <summary>
     /// The interact button (or a tap on an ant) toggles the ant's panel: its health, energy, caste
@@ -34,25 +34,25 @@ public partial class Player_Brain
     {
         if (Shown(intertact_panel))
         {
-            destroy_interact_marker();
+            DestroyInteractMarker();
             Hide(intertact_panel);
             return;
         }
         var ant = focused_object.exists() ? focused_object!.GetComponent<Ant_Brain>() : null;
         if (ant == null) return;
-        destroy_interact_marker();
+        DestroyInteractMarker();
         Show(intertact_panel);
         var at = focused_object!.transform;
         if (marker != null)
         {
             interact_marker = scene.Instantiate(marker, at.position + new Vector3(0f, 2f, 0f), MathX.FromToRotation(Vector3.UnitY, at.up), at);
         }
-        fill_interaction_panel(ant, txt);
+        FillInteractionPanel(ant, txt);
     }
 
-    void fill_interaction_panel(Ant_Brain ant, Text? txt)
+    void FillInteractionPanel(Ant_Brain ant, Text? txt)
     {
-        show_portrait(ant);
+        ShowPortrait(ant);
         SetText(txt_health, AntPanelTexts.Health(ant.health_level));
         SetText(txt_enegy, AntPanelTexts.Energy(ant.enegy_level));
         bool queen = ant is Ant_Queen_Brain;
@@ -61,7 +61,7 @@ public partial class Player_Brain
         ant.interrupt_turn_to(gameObject, 10f);
         SetText(txt_state, AntPanelTexts.Status(state, queen));
         SetText(txt_btn_feed, queen ? AntPanelTexts.ReceiveFood : AntPanelTexts.FeedQueen);
-        SetText(txt, Ant_Panel.follows_player(ant) ? AntPanelTexts.Unfollow : AntPanelTexts.Follow);
+        SetText(txt, Ant_Panel.FollowsPlayer(ant) ? AntPanelTexts.Unfollow : AntPanelTexts.Follow);
     }
 
     static void SetText(Text? t, string s)
@@ -78,25 +78,25 @@ public partial class Player_Brain
     {
         float clock = (float)scene.time.fixedTime;
         bool quick = clock - prev_timer_clicked <= DoubleTapTime;
-        if ((mover != null && mover.is_stop) || !mandibles_green())
+        if ((mover != null && mover.is_stop) || !MandiblesGreen())
         {
             animate(quick ? "attack0" : "attack");
-            stop_moving(true);
+            StopMoving(true);
             StartSequence(grab_empty(quick ? QuickBite : EmptyBite));
             prev_timer_clicked = clock;
             return;
         }
-        stop_moving(true);
-        if (!dispatch_mandibles(quick))
+        StopMoving(true);
+        if (!DispatchMandibles(quick))
         {
-            stop_moving(false);
+            StopMoving(false);
             return;
         }
         prev_timer_clicked = clock;
     }
 
     /// <summary>The first case that fits; false when the focused object cannot be acted on (the press is undone).</summary>
-    bool dispatch_mandibles(bool quick)
+    bool DispatchMandibles(bool quick)
     {
         if (current_object_in_mandibuala.exists())
         {
@@ -111,12 +111,12 @@ public partial class Player_Brain
         if (insect != null && insect.enabled)
         {
             if (load == null || !load.animator.exists()) return false;
-            if (!is_tick(load)) return bite(target, quick);
+            if (!IsTick(load)) return bite(target, quick);
         }
         if (load != null)
         {
             if (!load.animator.exists()) return false;
-            if (!is_tick(load))
+            if (!IsTick(load))
             {
                 animate("eat");
                 StartSequence(eat2(EatTime));
@@ -129,12 +129,12 @@ public partial class Player_Brain
             StartSequence(eat3(EatTime));
             return true;
         }
-        if (insect != null && load != null && is_tick(load))
+        if (insect != null && load != null && IsTick(load))
         {
             animate("attack");
             StartSequence(grab(GrabTime));
             insect.is_taken();
-            offer_description(target, setFeedLabel: false);
+            OfferDescription(target, setFeedLabel: false);
             return true;
         }
         if (target.GetComponent<Food_Source>() != null)
@@ -146,11 +146,11 @@ public partial class Player_Brain
         animate("attack");
         StartSequence(grab(GrabTime));
         var ant = target.GetComponent<Ant_Brain>();
-        if (ant == null || !ant.is_dead) offer_description(target, setFeedLabel: true);
+        if (ant == null || !ant.is_dead) OfferDescription(target, setFeedLabel: true);
         return true;
     }
 
-    static bool is_tick(Carrying_Object load) => load.animator!.gameObject.name == ChildNames.Insect_Tick_FBX;
+    static bool IsTick(Carrying_Object load) => load.animator!.gameObject.name == ChildNames.Insect_Tick_FBX;
 
     /// <summary>A bite at a living insect: the insect turns towards it, a quick one lasts 1 s, a full one 2 s.</summary>
     bool bite(SceneObject target, bool quick)
@@ -165,18 +165,18 @@ public partial class Player_Brain
     }
 
     /// <summary>The carried-object panel and the consume button for an object about to be taken.</summary>
-    void offer_description(SceneObject obj, bool setFeedLabel)
+    void OfferDescription(SceneObject obj, bool setFeedLabel)
     {
         var piece = obj.GetComponent<Grabable_Object>();
         if (piece == null) return;
-        show_grabbable(piece);
-        if (setFeedLabel) SetText(feed_label, LabelEat);
-        if (worth_consuming(piece)) Show(consume_button);
+        ShowGrabbable(piece);
+        if (setFeedLabel) SetText(feedLabel, LabelEat);
+        if (WorthConsuming(piece)) Show(consume_button);
     }
 
-    static bool worth_consuming(Grabable_Object piece) => piece.enegy_amount > 0f || piece.protein_amout > 0f || piece.piece_name == "Dirt";
+    static bool WorthConsuming(Grabable_Object piece) => piece.enegy_amount > 0f || piece.protein_amout > 0f || piece.piece_name == "Dirt";
 
-    void show_grabbable(Grabable_Object piece)
+    void ShowGrabbable(Grabable_Object piece)
     {
         Show(grabable_panel);
         grabable_panel?.GetComponent<Grabbable_Panel>()?.show_object_info(piece);
@@ -192,15 +192,15 @@ public partial class Player_Brain
         var held = current_object_in_mandibuala;
         if (!held.exists()) return;
         if (consume_button != null) consume_button.interactable = false;
-        stop_moving(true);
+        StopMoving(true);
         animate("eat");
-        bool dirt = holds_dirt();
+        bool dirt = HoldsDirt();
         if (dirt && feed_object.exists())
         {
             var target = feed_object!;
             var block = target.GetComponent<DirtBlock>();
             var starter = block == null ? target.GetComponent<Build_Initiator>() : null;
-            if (block != null) start_dig(target, block);
+            if (block != null) StartDig(target, block);
             else if (starter != null)
             {
                 Show(build_panel);
@@ -211,17 +211,17 @@ public partial class Player_Brain
             {
                 // Neither a block nor a starter: nothing to do with the dirt here.
                 if (consume_button != null) consume_button.interactable = true;
-                stop_moving(false);
+                StopMoving(false);
             }
             return;
         }
         StartSequence(dirt ? build_wall() : consume_food());
     }
 
-    void start_dig(SceneObject target, DirtBlock block)
+    void StartDig(SceneObject target, DirtBlock block)
     {
         is_grubing = true;
-        dig_block = target;
+        digBlock = target;
         Show(get_ants_for_grubing_button);
         if (txt_build_progress != null)
         {
@@ -230,7 +230,7 @@ public partial class Player_Brain
         }
         if (current_effect.exists()) scene.Destroy(current_effect!);
         current_effect = dirt_effect != null
-            ? scene.Instantiate(dirt_effect, mandible_point + transform.forward * 0.5f, transform.rotation)
+            ? scene.Instantiate(dirt_effect, mandiblePoint + transform.forward * 0.5f, transform.rotation)
             : null;
         StartSequence(release(DigDirtTime, true));
         StartSequence(grub2(DigTime, target));
@@ -260,14 +260,14 @@ public partial class Player_Brain
     /// </summary>
     public void get_ants_for_grubing()
     {
-        if (colony == null || !dig_block.exists()) return;
+        if (colony == null || !digBlock.exists()) return;
         var ants = colony.nest_ant;
         for (int i = 0; i < ants.Count; i++)
         {
             var ant = ants[i];
             if (!ant.exists() || ant.is_dead) continue;
             if (ant.state != SleepingState && ant.is_busy()) continue;
-            ant.go_for_digging(dig_block!, transform);
+            ant.go_for_digging(digBlock!, transform);
             return;
         }
     }
@@ -277,7 +277,7 @@ public partial class Player_Brain
         if (animator != null) animator.animate_string = clip;
     }
 
-    void stop_moving(bool stop)
+    void StopMoving(bool stop)
     {
         if (mover != null) mover.is_stop = stop;
     }

@@ -19,10 +19,10 @@ public partial class Player_Brain
     {
         var source = focused_object;
         yield return i;
-        stop_moving(false);
+        StopMoving(false);
         if (current_object_in_mandibuala.exists() || !source.exists() || focused_object != source) yield break;
         var piece = source!.GetComponent<Food_Source>()?.food_piece;
-        if (piece != null) take_piece(piece);
+        if (piece != null) TakePiece(piece);
     }
 
     /// <summary>As <see cref="eat"/>, a piece of the dead prey focused at the press.</summary>
@@ -30,16 +30,16 @@ public partial class Player_Brain
     {
         var prey = focused_object;
         yield return i;
-        stop_moving(false);
+        StopMoving(false);
         if (current_object_in_mandibuala.exists() || !prey.exists() || focused_object != prey) yield break;
         var piece = prey!.GetComponent<Carrying_Object>()?.food_source_object;
-        if (piece != null) take_piece(piece);
+        if (piece != null) TakePiece(piece);
     }
 
-    void take_piece(SceneObject template)
+    void TakePiece(SceneObject template)
     {
-        var p = scene.Instantiate(template, mandible_point, transform.rotation);
-        pick_up(p, keepCollider: false);
+        var p = scene.Instantiate(template, mandiblePoint, transform.rotation);
+        PickUp(p, keepCollider: false);
         offer(p);
     }
 
@@ -49,18 +49,18 @@ public partial class Player_Brain
     /// </summary>
     public IEnumerator<float> eat3(float i)
     {
-        play_attack_sound();
+        PlayAttackSound();
         var obstacle = focused_object;
         yield return i;
-        stop_moving(false);
+        StopMoving(false);
         is_grubing = false;
         if (!obstacle.exists() || focused_object != obstacle) yield break;
         colony?.nest_wall.Remove(obstacle!);
         if (current_effect.exists()) scene.Destroy(current_effect!);
         scene.Destroy(obstacle!);
         if (current_object_in_mandibuala.exists() || dirt_piece == null) yield break;
-        var dirt = scene.Instantiate(dirt_piece, mandible_point, transform.rotation);
-        pick_up(dirt, keepCollider: true);
+        var dirt = scene.Instantiate(dirt_piece, mandiblePoint, transform.rotation);
+        PickUp(dirt, keepCollider: true);
         Show(consume_button);
     }
 
@@ -69,7 +69,7 @@ public partial class Player_Brain
     /// marked as taken, so no ant takes it from the mandibles. A piece bitten off an obstacle
     /// keeps its collider.
     /// </summary>
-    void pick_up(SceneObject p, bool keepCollider)
+    void PickUp(SceneObject p, bool keepCollider)
     {
         current_object_in_mandibuala = p;
         var body = p.GetComponent<Rigidbody>();
@@ -80,7 +80,7 @@ public partial class Player_Brain
         }
         var col = p.GetComponent<Collider>();
         if (!keepCollider && col != null) col.enabled = false;
-        if (!keepCollider || col != null) p.transform.position = mandible_point;
+        if (!keepCollider || col != null) p.transform.position = mandiblePoint;
         var piece = p.GetComponent<Grabable_Object>();
         if (piece != null) piece.is_reservated = true;
         p.transform.SetParent(mandibula_trans ?? transform);
@@ -93,9 +93,9 @@ public partial class Player_Brain
         var piece = p.GetComponent<Grabable_Object>();
         if (piece != null)
         {
-            show_grabbable(piece);
-            SetText(feed_label, LabelEat);
-            if (worth_consuming(piece)) Show(consume_button);
+            ShowGrabbable(piece);
+            SetText(feedLabel, LabelEat);
+            if (WorthConsuming(piece)) Show(consume_button);
         }
         Show(pheromon_button);
     }
@@ -107,18 +107,18 @@ public partial class Player_Brain
     /// </summary>
     public IEnumerator<float> consume_food()
     {
-        play_attack_sound();
+        PlayAttackSound();
         var held = current_object_in_mandibuala;
         yield return ConsumeTime;
-        stop_moving(false);
-        if (held.exists() && current_object_in_mandibuala == held) bite_piece(held!);
+        StopMoving(false);
+        if (held.exists() && current_object_in_mandibuala == held) BitePiece(held!);
         if (!current_object_in_mandibuala.exists()) yield break;
-        var piece = held_piece;
-        if (piece != null) show_grabbable(piece);
+        var piece = heldPiece;
+        if (piece != null) ShowGrabbable(piece);
         if (consume_button != null) consume_button.interactable = true;
     }
 
-    void bite_piece(SceneObject held)
+    void BitePiece(SceneObject held)
     {
         var piece = held.GetComponent<Grabable_Object>();
         if (piece != null) piece.enegy_amount *= 0.5f;

@@ -20,7 +20,7 @@ public partial class Player_Brain
     /// <summary>A carried tick put down patrols this far round where it was put.</summary>
     const float TickRange = 5f;
 
-    void play_attack_sound()
+    void PlayAttackSound()
     {
         if (attack_effect != null && !attack_effect.isPlaying) attack_effect.Play();
     }
@@ -28,10 +28,10 @@ public partial class Player_Brain
     /// <summary>Takes the object focused at the press, unless something is held by then or the focus moved on.</summary>
     public IEnumerator<float> grab(float i)
     {
-        play_attack_sound();
+        PlayAttackSound();
         var target = focused_object;
         yield return i;
-        stop_moving(false);
+        StopMoving(false);
         if (current_object_in_mandibuala.exists() || !target.exists() || focused_object != target) yield break;
         hold(target!);
     }
@@ -71,9 +71,9 @@ public partial class Player_Brain
     /// <summary>A snap at the air: the insect is free again after the wait; a quick one sprays acid.</summary>
     public IEnumerator<float> grab_empty(float i)
     {
-        play_attack_sound();
+        PlayAttackSound();
         yield return i;
-        stop_moving(false);
+        StopMoving(false);
         if (i == QuickBite) acid();
     }
 
@@ -91,22 +91,22 @@ public partial class Player_Brain
     /// </summary>
     public IEnumerator<float> release(float i, bool remove)
     {
-        play_attack_sound();
+        PlayAttackSound();
         var obj = current_object_in_mandibuala;
         yield return i;
-        stop_moving(false);
+        StopMoving(false);
         is_grubing = false;
         if (!obj.exists() || current_object_in_mandibuala != obj) yield break;
-        let_go(obj!);
+        LetGo(obj!);
         if (remove) scene.Destroy(obj!);
         current_object_in_mandibuala = null;
-        tint_mandibles(false);
+        TintMandibles(false);
         if (consume_button != null) consume_button.interactable = true;
         Hide(consume_button);
         Hide(grabable_panel);
     }
 
-    void let_go(SceneObject obj)
+    void LetGo(SceneObject obj)
     {
         obj.transform.SetParent(null);
         var piece = obj.GetComponent<Grabable_Object>();
@@ -141,11 +141,11 @@ public partial class Player_Brain
     {
         var target = focused_object;
         yield return i;
-        play_attack_sound();
+        PlayAttackSound();
         int roll = scene.rng.Range(0, 3);
         if (roll == 2 && target.exists() && focused_object == target)
             target!.GetComponent<Insect_Brain>()?.recieve_damage(BiteDamage);
         if (i == QuickBite) acid();
-        stop_moving(false);
+        StopMoving(false);
     }
 }

@@ -18,13 +18,13 @@ public partial class Player_Brain
     const int MarkerLayer = Layers.Markers;
 
     /// <summary>One object standing at each waypoint for the waypoint markers to point at, made when first needed.</summary>
-    readonly List<SceneObject?> waypoint_points = new();
+    readonly List<SceneObject?> waypointPoints = new();
 
     /// <summary>After 3 s an egg above the queen; it costs 0.2 energy.</summary>
     public IEnumerator<float> lay_egg(float i)
     {
         yield return i;
-        stop_moving(false);
+        StopMoving(false);
         if (egg_template != null)
         {
             var queen = animator_queen != null ? animator_queen.transform.position : transform.position;
@@ -56,7 +56,7 @@ public partial class Player_Brain
     {
         var at = feet();
         var insect = focused_object.exists() ? focused_object!.GetComponent<Insect_Brain>() : null;
-        if (insect != null && insect.enabled && !insect.is_friendly && !carried_alive(insect))
+        if (insect != null && insect.enabled && !insect.is_friendly && !CarriedAlive(insect))
         {
             if (Pheromone3 == null) return;
             var warning = scene.Instantiate(Pheromone3, at, Quaternion.Identity).GetComponent<Pheromon>();
@@ -70,8 +70,8 @@ public partial class Player_Brain
         bool toWaypoint = k > 0 && k < dest_list.Count;
         var template = toWaypoint ? pheromon2 : pheromon;
         if (template == null) return;
-        var marker_object = scene.Instantiate(template, at, Quaternion.Identity);
-        var m = marker_object.GetComponent<Pheromon>();
+        var markerObject = scene.Instantiate(template, at, Quaternion.Identity);
+        var m = markerObject.GetComponent<Pheromon>();
         if (m == null) return;
         if (toWaypoint) m.targetObject = waypoint(k);
         else m.pointer_direction = transform.forward;
@@ -87,13 +87,13 @@ public partial class Player_Brain
     public bool IsLayerRendered(int layer)
     {
         var cam = camera_manager?.camera_nest;
-        var c = cam != null ? shown_camera_nest.Of(cam) : null;
+        var c = cam != null ? shownCameraNest.Of(cam) : null;
         return c != null && c.IsLayerRendered(layer);
     }
 
-    CachedComponent<Engine.Rendering.Camera> shown_camera_nest;
+    CachedComponent<Engine.Rendering.Camera> shownCameraNest;
 
-    static bool carried_alive(Insect_Brain insect)
+    static bool CarriedAlive(Insect_Brain insect)
     {
         var load = insect.GetComponent<Carrying_Object>();
         return load != null && load.animator.exists() && load.animator!.gameObject.name == ChildNames.Insect_Tick_FBX;
@@ -101,12 +101,12 @@ public partial class Player_Brain
 
     SceneObject waypoint(int k)
     {
-        while (waypoint_points.Count <= k) waypoint_points.Add(null);
-        var p = waypoint_points[k];
+        while (waypointPoints.Count <= k) waypointPoints.Add(null);
+        var p = waypointPoints[k];
         if (!p.exists())
         {
             p = scene.Create("Waypoint_" + k);
-            waypoint_points[k] = p;
+            waypointPoints[k] = p;
         }
         p!.transform.position = dest_list[k];
         return p;

@@ -10,13 +10,13 @@ public partial class Player_Brain
     public const string TooFarMessage = "Too far away: walk closer to this bee";
 
     /// <summary>The interaction panel's picture of the ant; may be unset.</summary>
-    public Engine.Ui.Image? ant_portrait;
+    public Engine.Ui.Image? antPortrait;
 
     /// <summary>The panel shows the ant's own portrait (its kind in its species' colours).</summary>
-    void show_portrait(Ant_Brain ant)
+    void ShowPortrait(Ant_Brain ant)
     {
-        if (ant_portrait == null) return;
-        ant_portrait.sprite = ant.icon?.sprite;
-        if (ant.icon != null) ant_portrait.color = ant.icon.color;
+        if (antPortrait == null) return;
+        antPortrait.sprite = ant.icon?.sprite;
+        if (ant.icon != null) antPortrait.color = ant.icon.color;
     }
 }

@@ -135,10 +135,10 @@ public partial class Player_Brain : Behaviour
     public Button? phero_btn_show;
 
     // Asked every frame of the focused object and the shown camera, so kept with them.
-    CachedComponent<Insect_Brain> focused_insect;
-    CachedComponent<Engine.Rendering.Camera> shown_camera;
+    CachedComponent<Insect_Brain> focusedInsect;
+    CachedComponent<Engine.Rendering.Camera> shownCamera;
     /// <summary>The consume and feed buttons' labels (their first child texts), found at start-up.</summary>
-    Text? consume_label, feed_label;
+    Text? consumeLabel, feedLabel;
     /// <summary>The insect's capsule: where its feet are.</summary>
     CharacterController? controller;
 
@@ -158,8 +158,8 @@ public partial class Player_Brain : Behaviour
         Hide(Enemey_txt); Hide(info_dialog); Hide(btn_egg);
         start_trafo = transform.position;
         imgpreviewold = previewImage?.sprite;
-        consume_label = LabelOf(consume_button);
-        feed_label = LabelOf(feed_button);
+        consumeLabel = LabelOf(consume_button);
+        feedLabel = LabelOf(feed_button);
     }
 
     protected override void Tick()
@@ -167,20 +167,20 @@ public partial class Player_Brain : Behaviour
         if (camera_manager?.camera_nest == null || !camera_manager.camera_nest.activeSelf) check_for_screen_touch();
         float z = transform.position.Z;
         if (z > farest_z) farest_z = z;
-        update_enemy_readout();
+        UpdateEnemyReadout();
         update_health_timer -= scene.time.deltaTime;
         if (update_health_timer <= 0f) upadte_health_params();
-        check_feed_target();
-        forward_feelers();
-        release_focus();
+        CheckFeedTarget();
+        ForwardFeelers();
+        ReleaseFocus();
     }
 
     /// <summary>Over a living insect in focus: its health bar, at its place on the screen.</summary>
-    void update_enemy_readout()
+    void UpdateEnemyReadout()
     {
-        var insect = focused_object.exists() ? focused_insect.Of(focused_object!) : null;
+        var insect = focused_object.exists() ? focusedInsect.Of(focused_object!) : null;
         var shown = camera_manager?.get_current_camer();
-        var cam = shown != null ? shown_camera.Of(shown) : null;
+        var cam = shown != null ? shownCamera.Of(shown) : null;
         if (insect == null || !insect.enabled || Enemey_txt == null || cam == null)
         {
             Hide(Enemey_txt);

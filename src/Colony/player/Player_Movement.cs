@@ -50,7 +50,7 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
     public bool is_playing_sound;
     public Quaternion lookRotation;
     /// <summary>While set the keys steer something else (the free camera); the joystick still steers the insect.</summary>
-    public bool ignore_keys;
+    public bool ignoreKeys;
 
     /// <summary>The open terrain for the pace: past the entrance strip and inside the side borders.</summary>
     public static bool OnOpenTerrain(Vector3 p) => p.Z > 26f && p.X >= 10f && p.X <= 980f;
@@ -117,7 +117,7 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         float horizontal = stick.X * TurnInput;
         if (horizontal == 0f) horizontal = kit.GetAxis("Touchpad").X;
         float vertical = stick.Y;
-        if (vertical == 0f && horizontal == 0f && !ignore_keys)
+        if (vertical == 0f && horizontal == 0f && !ignoreKeys)
         {
             vertical = scene.input.GetAxis("Vertical");
             horizontal = scene.input.GetAxis("Horizontal");
@@ -138,13 +138,13 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         else if (!moving) Animate("run", audible: true);
         else
         {
-            bool high = height_above_ground() >= FlyingHeight;
+            bool high = HeightAboveGround() >= FlyingHeight;
             Animate(high ? "run" : "walk2", audible: high);
         }
 
         moveDirection = transform.TransformDirection(moveDirection) * speed;
         var p = transform.position;
-        if ((!ignore_keys && scene.input.GetButton("Jump")) || fly_up_ok)
+        if ((!ignoreKeys && scene.input.GetButton("Jump")) || fly_up_ok)
             moveDirection.Y = Confined(p) ? jumpSpeed : OpenLift;
 
         if (!grounded)
@@ -172,7 +172,7 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
     }
 
     /// <summary>Straight down from the insect, without limit; 1000 when nothing is below.</summary>
-    public float height_above_ground() =>
+    public float HeightAboveGround() =>
         scene.physics.Raycast(transform.position, -Vector3.UnitY, out var below, float.PositiveInfinity, LayerMask.All, gameObject)
             ? below.distance : NoGround;
 

@@ -39,9 +39,9 @@ public sealed partial class ColonyTemplates
 
         playerEgg = Piece("player_egg", "Ant Egg", ModelKinds.Egg, "", food: false, energy: 0f, protein: 0f, stored: false, radius: 0.15f);
         playerEgg.tag = "egg";
-        var egg_of_player = playerEgg.AddComponent<Egg>();
-        egg_of_player.is_template = false;
-        egg_of_player.larva_template = larva;
+        var eggOfPlayer = playerEgg.AddComponent<Egg>();
+        eggOfPlayer.is_template = false;
+        eggOfPlayer.larva_template = larva;
 
         Icon(applePiece);
         Icon(berry);
@@ -103,7 +103,7 @@ public sealed partial class ColonyTemplates
         b.dirt_effect = digDust;
         b.ant_acit_effect = acidSpray;
         b.egg_template = playerEgg;
-        player.screen.actions.carried.pupa_icon = pupaIcon;
+        player.screen.actions.carried.pupaIcon = pupaIcon;
         playerEgg.GetComponent<Egg>()!.msg_system = player.screen.ticker;
     }
 }

@@ -164,8 +164,8 @@ public static class ColonyWindowSetup
         {
             int range = i;
             var b = PlayerScreen.Place(UiFactory.AddButton(t, "range_" + i, HistoryCharts.RangeLabels[i], UiStyle.SmallSize), 110 + 84 * i, top, 76, 28);
-            b.onClick.AddListener(() => charts.show_range(range));
-            charts.range_buttons[i] = b;
+            b.onClick.AddListener(() => charts.ShowRange(range));
+            charts.rangeButtons[i] = b;
         }
         var names = ColonyHistory.SeriesNames;
         const float gap = 12f, width = (Width - 40f - 2 * gap) / 3f;

@@ -77,7 +77,7 @@ public static class CommanderSetup
 
         r.keys = o.AddComponent<CommanderKeys>();
         r.keys.commander = c;
-        r.keys.group_button = r.group;
+        r.keys.groupButton = r.group;
         return r;
     }
 

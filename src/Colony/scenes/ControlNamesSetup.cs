@@ -59,9 +59,9 @@ public static class ControlNamesSetup
             names.Add("map", g.nestView.mapButton);
             names.Add("nest_back", g.nestView.screen.back);
         }
-        names.Add("pause", timeBar.pause_button);
-        for (int i = 0; i < timeBar.speed_buttons.Length; i++)
-            names.Add("speed_" + Engine.Timing.TimeControl.speeds[i], timeBar.speed_buttons[i]);
+        names.Add("pause", timeBar.pauseButton);
+        for (int i = 0; i < timeBar.speedButtons.Length; i++)
+            names.Add("speed_" + Engine.Timing.TimeControl.speeds[i], timeBar.speedButtons[i]);
         names.Add("colony", window.colonyButton);
         names.Add("colony_close", window.closeButton);
         for (int i = 0; i < window.tabs.Length; i++) names.Add("colony_tab" + (i + 1), window.tabs[i]);

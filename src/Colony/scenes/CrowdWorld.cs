@@ -57,18 +57,18 @@ public sealed class CrowdFruit : Behaviour
 
     protected override void Tick()
     {
-        if (loader != null && !loader.is_done) return;
+        if (loader != null && !loader.isDone) return;
         if (generator != null)
             for (int i = 0; i < count; i++) generator.generate_new_food_source(Vector3.Zero);
-        spread_ants();
-        lay_markers();
+        SpreadAnts();
+        LayMarkers();
         enabled = false;
     }
 
     /// <summary>Half the side of the square of land the foragers start on, growing with the crowd so its density stays.</summary>
     public static float ForagerSpread(int ants) => 0.6f * MathF.Sqrt(ants);
 
-    void spread_ants()
+    void SpreadAnts()
     {
         var colony = loader?.colony;
         if (colony == null) return;
@@ -90,7 +90,7 @@ public sealed class CrowdFruit : Behaviour
     }
 
     /// <summary>Markers spread along the ways from the entrance to each fruit, pointing at it, as a busy colony leaves them.</summary>
-    void lay_markers()
+    void LayMarkers()
     {
         if (markers <= 0 || marker == null || generator == null || loader?.colony == null) return;
         var fruit = new List<SceneObject>();

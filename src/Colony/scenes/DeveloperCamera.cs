@@ -45,7 +45,7 @@ public sealed class DeveloperCamera : Behaviour
         }
         freeCamera.SetActive(on);
         SetPlayerCameras(!on);
-        if (mover != null) mover.ignore_keys = on;
+        if (mover != null) mover.ignoreKeys = on;
     }
 
     void SetPlayerCameras(bool drawn)

@@ -164,7 +164,7 @@ public sealed class GameHost
         var ui = screens.In(s);
         if (now != PlayerView.Behind)
         {
-            if (ui != null && ui.nest_screen_open) ui.change_ui(0);
+            if (ui != null && ui.nestScreenOpen) ui.change_ui(0);
             else cams.set_nest_camera(0);
         }
         if (view == PlayerView.Behind) return true;
@@ -236,7 +236,7 @@ public sealed class GameHost
         if (ui == null) { error = "the menu has no save slots"; return false; }
         int index = -1;
         for (int i = 0; i < ui.saves.Count; i++)
-            if (UI_Controller.slot_name(ui.saves[i]) == name) { index = i; break; }
+            if (UI_Controller.SlotName(ui.saves[i]) == name) { index = i; break; }
         if (index < 0)
         {
             error = $"there is no saved game named \"{name}\" in {engine.dataFolder.path}";
@@ -247,7 +247,7 @@ public sealed class GameHost
         engine.Step(0f); // the scene change asked for by Play
         if (engine.activeBuildIndex == SceneNumbers.Menu)
         {
-            var box = ui.info_box_text?.text ?? Scene_Manager.CannotOpen;
+            var box = ui.infoBoxText?.text ?? Scene_Manager.CannotOpen;
             error = $"cannot load \"{name}\": {box.Replace('\n', ' ')}";
             return false;
         }

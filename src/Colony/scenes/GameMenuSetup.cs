@@ -105,7 +105,7 @@ public static class GameMenuSetup
         hint.color = UiStyle.MutedText;
         r.dialog = panel.gameObject;
         r.manager.save_dialog = r.dialog;
-        r.manager.save_message = r.message;
+        r.manager.saveMessage = r.message;
         return canvas;
     }
 

@@ -20,27 +20,27 @@ public sealed class InsectKind
     /// (its sense radius and the ant's), so it bites from where it meets an ant instead of
     /// walking into it. An ant's blow grows with the distance it is struck from.
     /// </summary>
-    public float attack_dist { get; init; } = 2.5f;
+    public float attackDist { get; init; } = 2.5f;
     /// <summary>Multiplies its bite on ants.</summary>
     public float damage { get; init; } = 1f;
     /// <summary>Pace of its chase on the navigation agent.</summary>
-    public float chase_speed { get; init; } = 4f;
+    public float chaseSpeed { get; init; } = 4f;
     /// <summary>Half the side of its square wandering area round the spawner's foot.</summary>
     public float range { get; init; } = 25f;
     /// <summary>Radius of its sensing volume while alive (dead, it shrinks to the body).</summary>
     public float sense { get; init; } = 3f;
     public bool friendly { get; init; }
     public bool is_ant { get; init; }
-    public bool protein_direct { get; init; }
+    public bool proteinDirect { get; init; }
     /// <summary>Flies when walking in the open.</summary>
     public bool flies { get; init; }
     public bool wings { get; init; }
     /// <summary>Where ants hold on to its carcass.</summary>
-    public int carrying_points { get; init; } = 4;
+    public int carryingPoints { get; init; } = 4;
     /// <summary>Big insects carry colliders on their forelegs that stand for the body.</summary>
-    public bool body_parts { get; init; }
+    public bool bodyParts { get; init; }
     /// <summary>How many one spawner of this kind holds.</summary>
-    public int per_spawner { get; init; } = 2;
+    public int perSpawner { get; init; } = 2;
 }
 
 /// <summary>
@@ -55,19 +55,19 @@ public static class InsectKinds
 
     public static readonly InsectKind[] All =
     {
-        new() { kind = Mantis, name = "Mantis", variant = ModelKinds.Mantis, size = 2.2f, health = 0.5f, attack_dist = 5.5f,
-                damage = 0.6f, chase_speed = 3.5f, range = 30f, sense = 4f, carrying_points = 6, body_parts = true, per_spawner = 1 },
-        new() { kind = Spider, name = "Spider", variant = ModelKinds.Spider, size = 1.7f, health = 0.3f, attack_dist = 5f,
-                damage = 0.5f, chase_speed = 5f, range = 30f, sense = 3.5f, carrying_points = 6, per_spawner = 2 },
-        new() { kind = Scorpion, name = "Scorpion", variant = ModelKinds.Scorpion, size = 1.9f, health = 0.45f, attack_dist = 5.5f,
-                damage = 0.75f, chase_speed = 3.5f, range = 25f, sense = 4f, carrying_points = 6, per_spawner = 2 },
-        new() { kind = Wasp, name = "Wasp", variant = ModelKinds.InsectWasp, size = 1.4f, health = 0.25f, attack_dist = 5f,
-                damage = 0.4f, chase_speed = 5.5f, range = 35f, sense = 3.5f, flies = true, wings = true, per_spawner = 3 },
-        new() { kind = Ladybug, name = "Ladybug", variant = ModelKinds.Ladybug, size = 1.1f, health = 0.15f, attack_dist = 4f,
-                damage = 0f, chase_speed = 2f, range = 20f, sense = 2.5f, friendly = true, per_spawner = 3 },
-        new() { kind = EnemyAnt, name = "Enemy ant", variant = ModelKinds.EnemyAnt, size = 1.15f, health = 0.2f, attack_dist = 4.5f,
-                damage = 0.35f, chase_speed = 5f, range = 30f, sense = 3f, is_ant = true, protein_direct = true, per_spawner = 4 },
-        new() { kind = Tick, name = "Tick", variant = ModelKinds.Tick, size = 0.75f, health = 0.1f, attack_dist = 4f,
-                damage = 0.2f, chase_speed = 2.5f, range = 15f, sense = 2.5f, per_spawner = 2 },
+        new() { kind = Mantis, name = "Mantis", variant = ModelKinds.Mantis, size = 2.2f, health = 0.5f, attackDist = 5.5f,
+                damage = 0.6f, chaseSpeed = 3.5f, range = 30f, sense = 4f, carryingPoints = 6, bodyParts = true, perSpawner = 1 },
+        new() { kind = Spider, name = "Spider", variant = ModelKinds.Spider, size = 1.7f, health = 0.3f, attackDist = 5f,
+                damage = 0.5f, chaseSpeed = 5f, range = 30f, sense = 3.5f, carryingPoints = 6, perSpawner = 2 },
+        new() { kind = Scorpion, name = "Scorpion", variant = ModelKinds.Scorpion, size = 1.9f, health = 0.45f, attackDist = 5.5f,
+                damage = 0.75f, chaseSpeed = 3.5f, range = 25f, sense = 4f, carryingPoints = 6, perSpawner = 2 },
+        new() { kind = Wasp, name = "Wasp", variant = ModelKinds.InsectWasp, size = 1.4f, health = 0.25f, attackDist = 5f,
+                damage = 0.4f, chaseSpeed = 5.5f, range = 35f, sense = 3.5f, flies = true, wings = true, perSpawner = 3 },
+        new() { kind = Ladybug, name = "Ladybug", variant = ModelKinds.Ladybug, size = 1.1f, health = 0.15f, attackDist = 4f,
+                damage = 0f, chaseSpeed = 2f, range = 20f, sense = 2.5f, friendly = true, perSpawner = 3 },
+        new() { kind = EnemyAnt, name = "Enemy ant", variant = ModelKinds.EnemyAnt, size = 1.15f, health = 0.2f, attackDist = 4.5f,
+                damage = 0.35f, chaseSpeed = 5f, range = 30f, sense = 3f, is_ant = true, proteinDirect = true, perSpawner = 4 },
+        new() { kind = Tick, name = "Tick", variant = ModelKinds.Tick, size = 0.75f, health = 0.1f, attackDist = 4f,
+                damage = 0.2f, chaseSpeed = 2.5f, range = 15f, sense = 2.5f, perSpawner = 2 },
     };
 }

@@ -64,7 +64,7 @@ public static class InsectSetup
             var kind = InsectKinds.All[kinds[i]];
             var at = new Vector3(p.x, scene.terrain?.Height(p.x, p.z) ?? 0f, p.z);
             r.spawners.Add(AddSpawner(scene, $"Spawner {i + 1} ({kind.name})", at, p.radius, r.templates.Of(kind.kind),
-                kind.per_spawner, p.scatter, player));
+                kind.perSpawner, p.scatter, player));
         }
         return r;
     }

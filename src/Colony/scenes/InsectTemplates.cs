@@ -50,7 +50,7 @@ public sealed class InsectTemplates
         o.layer = Layers.Insects;
         var agent = o.AddComponent<NavAgent>();
         agent.radius = 0.35f * s;
-        agent.speed = k.chase_speed;
+        agent.speed = k.chaseSpeed;
         // The body first: what picks the insect up (the player, a tick) switches the first collider off.
         var box = o.AddComponent<BoxCollider>();
         box.size = new Vector3(0.9f, 0.6f, 1.8f) * s;
@@ -95,12 +95,12 @@ public sealed class InsectTemplates
         brain.x_walk_range = new Vector2(-k.range, k.range);
         brain.z_walk_range = new Vector2(-k.range, k.range);
         brain.damge_faktor = k.damage;
-        brain.min_attack_dist = k.attack_dist;
+        brain.min_attack_dist = k.attackDist;
         brain.health_level = k.health;
         brain.insect_kind = k.kind;
         brain.is_friendly = k.friendly;
         brain.is_ant = k.is_ant;
-        brain.is_protein_direct = k.protein_direct;
+        brain.is_protein_direct = k.proteinDirect;
         brain.terrain = scene.terrain;
         brain.colony = colony!;
         brain.render_obj = model;
@@ -114,17 +114,17 @@ public sealed class InsectTemplates
         load.food_source_object = protein;
         load.animator = animator;
         load.terrain = scene.terrain;
-        for (int i = 0; i < k.carrying_points; i++)
+        for (int i = 0; i < k.carryingPoints; i++)
         {
             var point = scene.templates.CreateChild(o, "carrying point " + i);
             float side = i % 2 == 0 ? -1f : 1f;
-            int rows = (k.carrying_points + 1) / 2;
+            int rows = (k.carryingPoints + 1) / 2;
             float along = rows == 1 ? 0f : -0.6f + 1.2f * (i / 2) / (rows - 1);
             point.transform.localPosition = new Vector3(side * 0.55f, 0.15f, along) * s;
             load.carryier_transform.Add(point.transform);
         }
 
-        if (k.body_parts) Forelegs(o, s);
+        if (k.bodyParts) Forelegs(o, s);
         if (k.kind == InsectKinds.Tick) Carriable(o);
         return o;
     }

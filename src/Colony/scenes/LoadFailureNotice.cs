@@ -21,9 +21,9 @@ public sealed class LoadFailureNotice : Behaviour
     public Text? text;
     public Text? heading;
     public Text? detail;
-    public Text? button_label;
+    public Text? buttonLabel;
     /// <summary>Seconds after the scene opened at which a load screen still up is given up on.</summary>
-    public float give_up_after = 15f;
+    public float giveUpAfter = 15f;
     public const string StuckReason = "the loading did not finish";
     public const string UnopenedTitle = "This saved game could not be opened";
     public const string CloseLabel = "Back to the menu";
@@ -31,22 +31,22 @@ public sealed class LoadFailureNotice : Behaviour
     public Info? ticker;
 
     bool reported;
-    bool ends_game;
+    bool endsGame;
 
     protected override void Tick()
     {
         if (reported) return;
-        if (loader.exists() && loader!.is_done)
+        if (loader.exists() && loader!.isDone)
         {
             reported = true;
-            int skipped = loader.data?.read_errors ?? 0;
+            int skipped = loader.data?.readErrors ?? 0;
             if (skipped > 0) SaveNews.Post(scene, ticker, Loader.SkippedLines(skipped));
             if (loader.errors.Count == 0) return;
-            if (loader.save_unopened) say_save_unopened();
+            if (loader.saveUnopened) SaySaveUnopened();
             show(string.Join("\n", loader.errors));
             return;
         }
-        if (scene.time.timeAsDouble < give_up_after) return;
+        if (scene.time.timeAsDouble < giveUpAfter) return;
         reported = true;
         scene.log.Error("loading: " + StuckReason);
         var screen = loader.exists() ? loader!.LoadScreen : scene.Find(ObjectNames.Load_Screen);
@@ -54,12 +54,12 @@ public sealed class LoadFailureNotice : Behaviour
         show(StuckReason);
     }
 
-    void say_save_unopened()
+    void SaySaveUnopened()
     {
-        ends_game = true;
+        endsGame = true;
         if (heading != null) heading.text = UnopenedTitle;
-        if (detail != null) detail.text = loader!.data?.last_detail ?? "";
-        if (button_label != null) button_label.text = CloseLabel;
+        if (detail != null) detail.text = loader!.data?.lastDetail ?? "";
+        if (buttonLabel != null) buttonLabel.text = CloseLabel;
     }
 
     void show(string reasons)
@@ -72,7 +72,7 @@ public sealed class LoadFailureNotice : Behaviour
     public void close()
     {
         panel?.SetActive(false);
-        if (!ends_game) return;
+        if (!endsGame) return;
         if (scene.engine.HasScene(SceneNumbers.Menu)) scene.engine.LoadScene(SceneNumbers.Menu);
         else scene.engine.Quit();
     }

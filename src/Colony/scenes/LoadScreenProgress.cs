@@ -18,7 +18,7 @@ public sealed class LoadScreenProgress : Behaviour
     protected override void Tick()
     {
         if (loader == null) return;
-        float waited = (float)((scene.time.timeAsDouble - loader.started_at) / Loader.StartDelay);
+        float waited = (float)((scene.time.timeAsDouble - loader.startedAt) / Loader.StartDelay);
         float target = Math.Max(loader.progress, Math.Clamp(waited, 0f, 1f) * Loader.WaitShare);
         shown = Math.Max(shown, target);
         if (bar != null) bar.fillAmount = shown;

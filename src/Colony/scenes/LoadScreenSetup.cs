@@ -71,7 +71,7 @@ public static class LoadScreenSetup
         r.notice.text = r.failureText;
         r.notice.heading = heading;
         r.notice.detail = r.failureDetail;
-        r.notice.button_label = r.failureOk.GetComponentInChildren<Text>();
+        r.notice.buttonLabel = r.failureOk.GetComponentInChildren<Text>();
         r.notice.ticker = g.player?.screen.ticker;
         r.failureOk.onClick.AddListener(r.notice.close);
         r.failurePanel.SetActive(false);

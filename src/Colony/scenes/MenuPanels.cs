@@ -106,7 +106,7 @@ public static class MenuPanels
         ui.start_game = r.play;
         ui.txt_selected_game = playText;
         ui.txt_save_name = name;
-        ui.delete_button = r.delete;
+        ui.deleteButton = r.delete;
         r.play.onClick.AddListener(() => ui.scene_manager?.load_new_scene());
         r.delete.onClick.AddListener(ui.delete_selected_save_game);
         r.newGameButton.onClick.AddListener(ui.show_new_game);
@@ -138,7 +138,7 @@ public static class MenuPanels
         r.mode.onValueChanged.AddListener(_ => ui.changeMode(mode));
         r.size.onValueChanged.AddListener(_ => ui.changeMode2(size));
         r.newGameStart.onClick.AddListener(ui.start_saved_game);
-        r.newGameBack.onClick.AddListener(ui.show_slots);
+        r.newGameBack.onClick.AddListener(ui.ShowSlots);
     }
 
     static void Start(Transform root, UI_Controller ui, Result r)
@@ -200,10 +200,10 @@ public static class MenuPanels
         var p = r.infoBox.transform;
         var text = Place(UiFactory.AddText(p, "info_text", UI_Controller.NameRule, UiStyle.BodySize, TextAlign.MiddleCenter), 24, 20, 472, 116);
         r.infoOk = Place(UiFactory.AddButton(p, "info_ok", "OK"), 180, 152, 160, 44);
-        r.infoOk.onClick.AddListener(ui.close_info_box);
+        r.infoOk.onClick.AddListener(ui.CloseInfoBox);
         PlayerScreen.Key(r.infoOk, Engine.Inputs.Key.Enter);
         ui.info_box = r.infoBox.gameObject;
-        ui.info_box_text = text;
+        ui.infoBoxText = text;
     }
 
     static void Rate(Transform root, UI_Controller ui, Result r)

@@ -20,11 +20,11 @@ public static class MenuReport
         var ui = scene.Find(ObjectNames.UI_Controller)?.GetComponent<UI_Controller>();
         if (ui != null)
         {
-            foreach (var b in ui.slot_buttons())
+            foreach (var b in ui.SlotButtons())
                 if (b.gameObject.activeSelf) names.Add(b.GetComponentInChildren<Engine.Ui.Text>()?.text ?? "");
         }
         else
-            foreach (var f in scene.engine.dataFolder.ListEndingWith(UI_Controller.Pattern)) names.Add(UI_Controller.slot_name(f));
+            foreach (var f in scene.engine.dataFolder.ListEndingWith(UI_Controller.Pattern)) names.Add(UI_Controller.SlotName(f));
         fields["slots"] = names;
 
         var pm = scene.FindAllComponents<Performance_manager>();

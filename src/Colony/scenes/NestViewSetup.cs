@@ -42,8 +42,8 @@ public static class NestViewSetup
         r.mover.colony = g.colony;
         r.mover.loader = g.loader;
         r.mover.marker = Marker(scene);
-        r.mover.label_height = PinHeight + 1f;
-        r.mover.tap_marker_color = UiStyle.Chosen;
+        r.mover.labelHeight = PinHeight + 1f;
+        r.mover.tapMarkerColor = UiStyle.Chosen;
         cameraNest.AddComponent<nest_raycaster>().portalCamera = cameraNest.GetComponent<Camera>();
 
         r.screen = NestScreen.Build(scene, r.mover, g.nest.nest, playerBuildPanel.cave_types);
@@ -55,7 +55,7 @@ public static class NestViewSetup
         r.screens.camera_manager = g.player.cameras;
         r.screens.data = g.loader.data;
         r.screens.touch_canavs = g.player.screen.touch.gameObject;
-        r.screens.player_movement = g.player.movement;
+        r.screens.playerMovement = g.player.movement;
         var screens = r.screens;
         r.screen.back.onClick.AddListener(() => screens.change_ui(0));
         PlayerScreen.Key(r.screen.back, Key.Escape);

@@ -81,7 +81,7 @@ public static partial class PlayerScreen
         brain.txt_state = a.state;
         brain.txt_btn_feed = a.feedQueenLabel;
         brain.interact_txt = a.followLabel;
-        brain.ant_portrait = a.portrait;
+        brain.antPortrait = a.portrait;
     }
 
     static Text PanelLine(Transform panel, string name, float x, float y)

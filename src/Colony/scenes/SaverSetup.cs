@@ -19,7 +19,7 @@ public static class SaverSetup
         loader.data = data;
         data.generator = loader;
         // F5 saves into the game's slot (the one it was opened from or given), else the scene's own file.
-        var quick = scene.Find(ObjectNames.Quick_Save)?.GetComponent<Quick_Save>() ?? scene.Create(ObjectNames.Quick_Save).AddComponent<Quick_Save>();
+        var quick = scene.Find(ObjectNames.QuickSave)?.GetComponent<QuickSave>() ?? scene.Create(ObjectNames.QuickSave).AddComponent<QuickSave>();
         quick.data = data;
         return loader;
     }

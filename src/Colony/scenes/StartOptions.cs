@@ -38,10 +38,10 @@ public static class StartOptions
     }
 
     /// <summary>F5 saves into this slot's file (the scene's quick save, or one made for a scene without it).</summary>
-    public static Quick_Save QuickSave(Scene scene, string path)
+    public static QuickSave QuickSave(Scene scene, string path)
     {
-        var q = scene.Find(ObjectNames.Quick_Save)?.GetComponent<Quick_Save>() ?? scene.Create(ObjectNames.Quick_Save).AddComponent<Quick_Save>();
-        q.slot_path = path;
+        var q = scene.Find(ObjectNames.QuickSave)?.GetComponent<QuickSave>() ?? scene.Create(ObjectNames.QuickSave).AddComponent<QuickSave>();
+        q.slotPath = path;
         return q;
     }
 

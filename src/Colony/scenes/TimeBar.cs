@@ -16,8 +16,8 @@ namespace Colony.Scenes;
 public sealed class TimeBar : Behaviour
 {
     public const string PausedText = "Paused";
-    public Button? pause_button;
-    public readonly Button?[] speed_buttons = new Button?[3];
+    public Button? pauseButton;
+    public readonly Button?[] speedButtons = new Button?[3];
     public Text? clock, rate;
     public Vector4 normalColor = UiStyle.Control;
 
@@ -28,7 +28,7 @@ public sealed class TimeBar : Behaviour
     TimeControl pace => scene.engine.timeControl;
 
     public void pause() => pace.TogglePause();
-    public void set_speed(int s) => pace.SetSpeed(s);
+    public void SetSpeed(int s) => pace.SetSpeed(s);
 
     protected override void InterfaceTick()
     {
@@ -38,9 +38,9 @@ public sealed class TimeBar : Behaviour
             if (input.GetKeyDown(Key.RightBracket)) pace.Faster();
             if (input.GetKeyDown(Key.LeftBracket)) pace.Slower();
         }
-        Tint(pause_button, pace.paused);
-        for (int i = 0; i < speed_buttons.Length; i++)
-            Tint(speed_buttons[i], !pace.paused && TimeControl.speeds[i] == pace.speed);
+        Tint(pauseButton, pace.paused);
+        for (int i = 0; i < speedButtons.Length; i++)
+            Tint(speedButtons[i], !pace.paused && TimeControl.speeds[i] == pace.speed);
         long second = (long)scene.time.timeAsDouble;
         if (clock != null && second != shownSecond)
         {

@@ -23,13 +23,13 @@ public static class TimeBarSetup
         PlayerScreen.KeyCap(pause.transform, "P", onRight: true);
         pause.onClick.AddListener(bar.pause);
         Key(pause, Engine.Inputs.Key.P);
-        bar.pause_button = pause;
+        bar.pauseButton = pause;
         for (int i = 0; i < SpeedLabels.Length; i++)
         {
             int speed = TimeControl.speeds[i];
             var b = PlayerScreen.Place(UiFactory.AddButton(t, "speed_" + speed, SpeedLabels[i], UiStyle.SmallSize), 108 + 46 * i, 4, 42, 36);
-            b.onClick.AddListener(() => bar.set_speed(speed));
-            bar.speed_buttons[i] = b;
+            b.onClick.AddListener(() => bar.SetSpeed(speed));
+            bar.speedButtons[i] = b;
         }
         var clock = PlayerScreen.Place(UiFactory.AddText(t, "clock", "0:00:00", UiStyle.SmallSize, TextAlign.MiddleRight), 250, 2, 102, 20);
         clock.wrap = false;

@@ -45,7 +45,7 @@ public static class WorldReport
         var saver = scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         if (saver != null)
         {
-            fields["read_errors"] = saver.read_errors;
+            fields["read_errors"] = saver.readErrors;
             fields["saved"] = saver.saves;
         }
         MenuReport.Fill(scene, fields);

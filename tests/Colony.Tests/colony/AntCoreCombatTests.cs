@@ -46,7 +46,7 @@ public class AntCoreCombatTests
         Assert.Equal(0.45f, ant.brain.enegy_level, 5);
         Assert.Contains(ant.core.animate_attack_string, new[] { "attack", "attack0" });
         Assert.Equal(0, enemy.blows);
-        Assert.Equal(0f, enemy.damage_taken);
+        Assert.Equal(0f, enemy.damageTaken);
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public class AntCoreCombatTests
         ant.core.beat_timer = 0.01f;
         w.Run(1, () => ant.core.perform_attack(enemy.gameObject));
         Assert.Equal(1, enemy.blows);
-        Assert.Equal(damage, enemy.damage_taken, 4);
+        Assert.Equal(damage, enemy.damageTaken, 4);
         Assert.Equal(energyAfter, ant.brain.enegy_level, 4);
         Assert.Equal("attack0", ant.core.animate_attack_string);
     }

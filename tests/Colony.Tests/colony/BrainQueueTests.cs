@@ -14,7 +14,7 @@ public class BrainQueueTests
         var (brain, behaviour) = w.Ant();
         brain.power_level = 0.5f;
         // A one-frame state that leaves a trace each time it runs, then a long wait.
-        behaviour.on_idle = a => { a.charge(0.1f, false); a.wait(10f); };
+        behaviour.onIdle = a => { a.charge(0.1f, false); a.wait(10f); };
 
         w.StepSeconds(0.2f);   // the initial 0.1 s wait ends, the queue is empty
         w.Step(3);
@@ -36,7 +36,7 @@ public class BrainQueueTests
         w.colony.terrain_area_x = Vector2.Zero;
         w.colony.terrain_area_z = Vector2.Zero;
         brain.update_limits();
-        behaviour.on_idle = a => a.walk_around();
+        behaviour.onIdle = a => a.walk_around();
 
         var reachedPerAsk = new int[8];
         bool walked = false;

@@ -19,7 +19,7 @@ public class BrainStateTests
         brain.partrol(range, BrainWorld.Open);
         w.Step(2);
         Assert.Equal(BrainState.Patrol, brain.state);
-        Assert.Equal(within, brain.nav_goal_distance);
+        Assert.Equal(within, brain.navGoalDistance);
     }
 
     [Theory]
@@ -104,25 +104,25 @@ public class BrainStateTests
         brain.wait(30f);
         w.Step(2);
         Assert.Equal(BrainState.GoTo, brain.state);
-        Assert.Equal(a, brain.nav_goal);
-        Assert.Equal(2.5f, brain.nav_goal_distance);
+        Assert.Equal(a, brain.navGoal);
+        Assert.Equal(2.5f, brain.navGoalDistance);
         Assert.Equal(2.5f, brain.naviagte_distance);
         Assert.Equal(new[] { a, b, c }, brain.destiantion_list);
         Assert.Equal(new[] { 2.5f, 7f, 5f }, brain.navigate_dist_list);
         Assert.Equal(new[] { BrainState.GoTo, BrainState.GoTo, BrainState.Wait }, brain.state_list);
 
         // Follow the walk: each time the goal changes, the ant must stand at the goal it left.
-        var goals = new List<Vector3> { brain.nav_goal };
-        var distances = new List<float> { brain.nav_goal_distance };
+        var goals = new List<Vector3> { brain.navGoal };
+        var distances = new List<float> { brain.navGoalDistance };
         var reachedAt = new List<float>();
         for (int frame = 0; frame < 60 * 40 && brain.state == BrainState.GoTo; frame++)
         {
             var before = brain.transform.position;
             w.Step();
-            if (brain.nav_goal == goals[^1]) continue;
+            if (brain.navGoal == goals[^1]) continue;
             reachedAt.Add(Flat(before, goals[^1]));
-            goals.Add(brain.nav_goal);
-            distances.Add(brain.nav_goal_distance);
+            goals.Add(brain.navGoal);
+            distances.Add(brain.navGoalDistance);
         }
 
         Assert.Equal(BrainState.Wait, brain.state);

@@ -8,7 +8,7 @@ public sealed class RecordingBehaviour : Ant_Behaviour
 {
     public readonly List<string> calls = new();
     /// <summary>Work to queue when the brain asks for it (runs inside Idle).</summary>
-    public Action<Ant_Brain>? on_idle;
+    public Action<Ant_Brain>? onIdle;
 
     public int count(string hook)
     {
@@ -17,7 +17,7 @@ public sealed class RecordingBehaviour : Ant_Behaviour
         return n;
     }
 
-    public override void Idle() { calls.Add(nameof(Idle)); on_idle?.Invoke(a!); }
+    public override void Idle() { calls.Add(nameof(Idle)); onIdle?.Invoke(a!); }
     public override void See_food(Food_Source food) => calls.Add(nameof(See_food));
     public override void Detect_enemy(SceneObject insect) => calls.Add(nameof(Detect_enemy));
     public override void Detect_pheromon(Pheromon marker) => calls.Add(nameof(Detect_pheromon));

@@ -33,7 +33,7 @@ public class ColonyWindowTests
         var scene = engine.LoadSceneNow(1);
         var window = scene.Find(ObjectNames.ColonyHistory)!.GetComponent<ColonyHistory>()!;
         window.enabled = history;
-        for (int i = 0; i < 120 && !parts!.loader.is_done; i++) engine.Frame(Frame);
+        for (int i = 0; i < 120 && !parts!.loader.isDone; i++) engine.Frame(Frame);
         var r = Built(scene);
         return (engine, scene, parts!, r);
     }

@@ -102,7 +102,7 @@ public class ControlPanelTests
         for (int i = 2; i < guards.Count; i++)
         {
             Assert.Equal(Entrance(w), guards[i].transform.position);
-            Assert.Equal(w.control.patrol_centre(10f), guards[i].GetComponent<Ant_Brain>()!.current_center_pos);
+            Assert.Equal(w.control.PatrolCentre(10f), guards[i].GetComponent<Ant_Brain>()!.current_center_pos);
         }
     }
 

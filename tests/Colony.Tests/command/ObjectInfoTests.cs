@@ -50,7 +50,7 @@ public class ObjectInfoTests
         var scene = ColonyEngine.NewScene();
         var panel = Panel(scene, out _, out var img);
         var larvaIcon = Icon(scene, "portrait:larva:bee", new(1f, 0.9f, 0.8f, 1f));
-        panel.pupa_icon = Icon(scene, "portrait:pupa:bee", System.Numerics.Vector4.One);
+        panel.pupaIcon = Icon(scene, "portrait:pupa:bee", System.Numerics.Vector4.One);
         var piece = scene.Create("larva").AddComponent<Grabable_Object>();
         piece.icon = larvaIcon;
         var larva = piece.gameObject.AddComponent<Larva_Brain>();

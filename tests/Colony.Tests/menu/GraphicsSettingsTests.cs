@@ -104,7 +104,7 @@ public class GraphicsSettingsTests
         GraphicsInterface api, bool queryFails, bool heightmap)
     {
         var g = new Game();
-        g.pm.graphics_query = () => queryFails ? throw new InvalidOperationException("no driver") : api;
+        g.pm.graphicsQuery = () => queryFails ? throw new InvalidOperationException("no driver") : api;
         g.pm.check_graphic_api();
         var t = g.world.scene.terrain!;
         Assert.Equal(heightmap, t.drawHeightmap);

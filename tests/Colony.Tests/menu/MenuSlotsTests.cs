@@ -20,7 +20,7 @@ public class MenuSlotsTests
     static List<string> Labels(UI_Controller ui)
     {
         var list = new List<string>();
-        foreach (var b in ui.slot_buttons()) list.Add(b.GetComponentInChildren<Text>()!.text);
+        foreach (var b in ui.SlotButtons()) list.Add(b.GetComponentInChildren<Text>()!.text);
         return list;
     }
 
@@ -42,9 +42,9 @@ public class MenuSlotsTests
         var w = WithFiles("a_savegame.dat", "b_savegame.dat", "c_savegame.dat");
         var ui = w.ui;
         w.Step(); // the slot buttons' start-ups bind their presses
-        ui.slot_buttons()[1].Click();
+        ui.SlotButtons()[1].Click();
 
-        var buttons = ui.slot_buttons();
+        var buttons = ui.SlotButtons();
         Assert.True(buttons[1].image!.ColorIs(UiStyle.Green));
         Assert.True(buttons[0].image!.ColorIs(ui.btn_color) && buttons[2].image!.ColorIs(ui.btn_color));
         Assert.False(ui.btn_color == UiStyle.Green);
@@ -100,7 +100,7 @@ public class MenuSlotsTests
         var w = WithFiles("old_savegame.dat");
         var ui = w.ui;
         w.Step();
-        ui.slot_buttons()[0].Click();
+        ui.SlotButtons()[0].Click();
         var before = (ui.info!.save_path, ui.info.new_game, ui.info.size, ui.info.mode);
         ui.new_game_input!.text = name ?? new string('n', 300);
         ui.new_game_path();
@@ -118,12 +118,12 @@ public class MenuSlotsTests
         var w = WithFiles("old_savegame.dat");
         var ui = w.ui;
         w.Step();
-        ui.slot_buttons()[0].Click();
+        ui.SlotButtons()[0].Click();
         ui.new_game_input!.text = "old";
         ui.new_game_path();
         Assert.True(ui.info!.new_game);
         Assert.False(ui.start_game!.interactable);
-        Assert.Equal(-1, ui.chosen_slot);
+        Assert.Equal(-1, ui.chosenSlot);
 
         ui.start_saved_game();
         Assert.False(ui.info_box!.activeSelf);

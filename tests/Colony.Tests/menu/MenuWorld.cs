@@ -51,8 +51,8 @@ public sealed class MenuWorld
     /// <summary>Steps until the game scene's loader is through.</summary>
     public void Load()
     {
-        for (int i = 0; i < 300 && !(scene.Find("Loader")?.GetComponent<Loader>()?.is_done ?? false); i++) Step();
-        Assert.True(loader.is_done, "the game did not load");
+        for (int i = 0; i < 300 && !(scene.Find("Loader")?.GetComponent<Loader>()?.isDone ?? false); i++) Step();
+        Assert.True(loader.isDone, "the game did not load");
         Step();
     }
 

@@ -58,7 +58,7 @@ public class SceneFlowTests
         Assert.Equal(build, w.scene.buildIndex);
         if (build != 0) return;
         Assert.True(w.ui.info_box!.activeSelf);
-        Assert.StartsWith(Scene_Manager.CannotOpen, w.ui.info_box_text!.text);
+        Assert.StartsWith(Scene_Manager.CannotOpen, w.ui.infoBoxText!.text);
         Assert.True(w.manager.player_camvs!.enabled);
         Assert.False(w.manager.Load_Screen!.activeSelf);
     }
@@ -100,14 +100,14 @@ public class SceneFlowTests
     {
         var w = new MenuWorld().OpenMenu();
         w.PlayNewGame("Stuck");
-        w.scene.Find("Saver")!.GetComponent<Data_Manager>()!.file_operations = new ReadOnlyFolder();
+        w.scene.Find("Saver")!.GetComponent<Data_Manager>()!.fileOperations = new ReadOnlyFolder();
         w.game.show_save_diag();
         w.game.save_yes();
         w.Step(2);
 
         Assert.NotEqual(0, w.scene.buildIndex);
         Assert.True(w.game.save_dialog!.activeSelf);
-        Assert.Equal(UI_Manager.NotSaved, w.game.save_message!.text);
+        Assert.Equal(UI_Manager.NotSaved, w.game.saveMessage!.text);
         Assert.False(File.Exists(w.SlotPath("Stuck")));
         Assert.Equal(0, w.engine.settings.GetInt(UI_Manager.PlayNoKey));
 

@@ -33,7 +33,7 @@ public class DirtBlockTests
             if (start) w.Step();
         }
 
-        public float R => block.travel_ratio();
+        public float R => block.TravelRatio();
         public float C => Vector3.Dot(block.gub_direction, block.transform.position);
         public float E => Vector3.Dot(block.gub_direction, block.end_pos!.position - block.gub_direction);
     }

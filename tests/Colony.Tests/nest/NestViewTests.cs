@@ -197,14 +197,14 @@ public class NestViewTests
         {
             var first = new NestViewWorld(sandbox: true).Load();
             path = first.scene.engine.dataFolder.Ensure() + "/sandbox_savegame.dat";
-            Assert.True(first.data.save_game_to(path));
+            Assert.True(first.data.SaveGameTo(path));
         }
         var w = new NestViewWorld(sandbox: game == Game.NewSandbox, loadPath: path).Load().Open();
         var starter = NestPartPlacement.FindStarter(w.Brood)!;
         Assert.True(starter.gameObject.activeInHierarchy);
         var s = new Vector2(800f, 360f);
         w.Aim(starter.position, s);
-        w.mover.tap_at(s);
+        w.mover.TapAt(s);
         var panel = w.screen.buildPanel;
         Assert.Equal(opens, panel.panel.gameObject.activeSelf);
         if (!opens) return;
@@ -244,7 +244,7 @@ public class NestViewTests
         {
             case Mishap.TapOnNothing:
                 w.mover.transform.position += new Vector3(0f, 0f, 400f); // over bare ground far north
-                w.mover.tap_at(new Vector2(800f, 360f));
+                w.mover.TapAt(new Vector2(800f, 360f));
                 Assert.Equal(Vector3.Zero, w.mover.current_hit_pos);
                 Assert.Null(w.mover.current_marker);
                 w.mover.delete();

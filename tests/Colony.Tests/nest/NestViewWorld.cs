@@ -43,7 +43,7 @@ public sealed class NestViewWorld
     /// <summary>Runs until the loader is through and the world has started.</summary>
     public NestViewWorld Load()
     {
-        Assert.True(world.StepUntil(() => parts.loader.is_done, maxFrames: 400), "the load never ended");
+        Assert.True(world.StepUntil(() => parts.loader.isDone, maxFrames: 400), "the load never ended");
         scene.StartUpNow();
         world.Step();
         return this;
@@ -57,13 +57,13 @@ public sealed class NestViewWorld
         return this;
     }
 
-    /// <summary>Puts the nest camera 30 units back along the ray that a screen point casts, so that point shows <paramref name="world_point"/>.</summary>
-    public void Aim(Vector3 world_point, Vector2 screen_point)
+    /// <summary>Puts the nest camera 30 units back along the ray that a screen point casts, so that point shows <paramref name="worldPoint"/>.</summary>
+    public void Aim(Vector3 worldPoint, Vector2 screenPoint)
     {
         var t = camera.transform;
         t.position = Vector3.Zero;
-        var ray = camera.ScreenPointToRay(screen_point);
-        t.position = world_point - ray.direction * 30f - (ray.origin - Vector3.Zero);
+        var ray = camera.ScreenPointToRay(screenPoint);
+        t.position = worldPoint - ray.direction * 30f - (ray.origin - Vector3.Zero);
     }
 
     /// <summary>A point on the floor of a nest part, a little in from its middle.</summary>
@@ -78,7 +78,7 @@ public sealed class NestViewWorld
     {
         var s = new Vector2(800f, 360f);
         Aim(FloorOf(part), s);
-        mover.tap_at(s);
+        mover.TapAt(s);
     }
 
     /// <summary>Builds a part on the starter of <paramref name="onto"/> at once, as the tests' tools do.</summary>

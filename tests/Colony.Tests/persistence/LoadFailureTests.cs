@@ -30,7 +30,7 @@ public class LoadFailureTests
             parts = GameScene.Build(world.scene, ColonySpecies.HoneyBee);
         }
 
-        public void Load() => Assert.True(world.StepUntil(() => loader.is_done, maxFrames: 200), "the load never ended");
+        public void Load() => Assert.True(world.StepUntil(() => loader.isDone, maxFrames: 200), "the load never ended");
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class LoadFailureTests
         g.Load();
         g.world.Step();
 
-        Assert.True(g.loader.save_unopened);
+        Assert.True(g.loader.saveUnopened);
         Assert.True(g.screen.failurePanel.activeSelf);
         Assert.Equal(LoadFailureNotice.UnopenedTitle, g.screen.failurePanel.transform.Find("heading")!.gameObject.GetComponent<Text>()!.text);
         Assert.StartsWith("broken" + SaveSlots.Suffix + ": " + why, g.screen.failureDetail.text);
@@ -146,7 +146,7 @@ public class LoadFailureTests
         // No save goes through, to that slot or any other: there is no world to save.
         var data = g.loader.data!;
         Assert.False(data.save_game());
-        Assert.False(data.save_game_to(g.world.scene.engine.dataFolder.Ensure() + "/other" + SaveSlots.Suffix));
+        Assert.False(data.SaveGameTo(g.world.scene.engine.dataFolder.Ensure() + "/other" + SaveSlots.Suffix));
         Assert.Equal(text, File.Exists(path) ? File.ReadAllText(path) : null);
         Assert.False(File.Exists(path + ".bak"));
 

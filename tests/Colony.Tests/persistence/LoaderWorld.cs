@@ -42,7 +42,7 @@ public sealed class LoaderWorld
     /// <summary>Runs the loading sequence to its end: the wait and one frame per step of a new world.</summary>
     public void Load()
     {
-        Assert.True(colonyWorld.world.StepUntil(() => loader.is_done, maxFrames: 200), "the load never ended");
+        Assert.True(colonyWorld.world.StepUntil(() => loader.isDone, maxFrames: 200), "the load never ended");
     }
 
     public static int Count(List<Ant_Brain> ants, string templateName)

@@ -47,7 +47,7 @@ public class NestRebuildTests
         var tunnel = a.nest.chmaber_list[5];
         a.nest.chmaber_list.RemoveAt(5);
         a.scene.Destroy(tunnel);
-        if (writeFails) a.data.file_operations = new RenameFails();
+        if (writeFails) a.data.fileOperations = new RenameFails();
         a.data.reloade_chambers(a.PathOf("slot"));
         a.world.StepSeconds(Data_Manager.RebuildDelay + 0.1f);
         a.scene.StartUpNow();

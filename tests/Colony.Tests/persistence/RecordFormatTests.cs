@@ -78,6 +78,6 @@ public class RecordFormatTests
         r.Begin("fa").Position(new Vector3(4f, 5f, 6f)).End();
         Assert.Equal("a;1;2;3;0;False\nfa;4;5;6\n", r.ToString());
         Assert.Equal(3, r.skipped);
-        Assert.Equal("a", r.first_skipped);
+        Assert.Equal("a", r.firstSkipped);
     }
 }

@@ -65,7 +65,7 @@ public class SaveFailureTests
         var path = a.PathOf("slot");
         var old = a.Save();
         var files = new FailingFiles();
-        a.data.file_operations = files;
+        a.data.fileOperations = files;
         var folder = Path.GetDirectoryName(path)!;
 
         foreach (var step in new[] { "gather", "write", "flush", ".bak", "rename" })
@@ -98,7 +98,7 @@ public class SaveFailureTests
         Assert.NotEqual(old, File.ReadAllText(path));
 
         var b = new SaveWorld(loadPath: path + AtomicFile.BackupSuffix).Load();
-        Assert.Equal(0, b.data.read_errors);
+        Assert.Equal(0, b.data.readErrors);
         Assert.Equal(a.Counts()["foragers"], b.Counts()["foragers"]);
     }
 }

@@ -81,8 +81,8 @@ public class SaveFuzzTests
 
         var a = new SaveWorld(loadPath: spoilt, seed: 8).Load();
         var b = new SaveWorld(loadPath: cleanPath, seed: 8).Load();
-        Assert.Equal(s.bad, a.data.read_errors);
-        Assert.Equal(0, b.data.read_errors);
+        Assert.Equal(s.bad, a.data.readErrors);
+        Assert.Equal(0, b.data.readErrors);
         Assert.Equal(Loader.SkippedLines(s.bad), Assert.Single(a.loader.errors));
         Assert.Equal(b.Counts(), a.Counts());
 

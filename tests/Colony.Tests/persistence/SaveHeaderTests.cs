@@ -35,7 +35,7 @@ public sealed class SaveHeaderTests : IDisposable
         var w = new TestWorld();
         var data = w.scene.Create("Saver").AddComponent<Data_Manager>();
         Assert.Equal(scene, data.read_ant_species(File_(text)));
-        if (scene == 0) Assert.NotEqual("", data.last_detail);
+        if (scene == 0) Assert.NotEqual("", data.lastDetail);
     });
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class SaveHeaderTests : IDisposable
     {
         var data = new TestWorld().scene.Create("Saver").AddComponent<Data_Manager>();
         Assert.Equal(0, data.read_ant_species(Path.Combine(dir, "none" + SaveSlots.Suffix)));
-        Assert.Equal("there is no such file", data.last_detail);
+        Assert.Equal("there is no such file", data.lastDetail);
     }
 
     [Theory]

@@ -48,7 +48,7 @@ public class SaveMendTests
         Assert.Equal(a.colony.nest_ant.Count - 1 + a.colony.fouragier_ant.Count, Lines(text, "a").Length);
 
         var b = new SaveWorld(loadPath: a.PathOf("slot")).Load();
-        Assert.Equal(0, b.data.read_errors);
+        Assert.Equal(0, b.data.readErrors);
         Assert.Null(b.colony.ant_queen);
         Assert.Equal(a.colony.nest_ant.Count - 1, b.colony.nest_ant.Count);
         Assert.All(b.colony.nest_ant, ant => Assert.False(ant.is_dead));
@@ -116,8 +116,8 @@ public class SaveMendTests
         var maker = new SaveWorld();
         var path = FileOf(maker, "hostile", "2;0", $"n;451;111;-77;{name};0;0;0;True", "n;451;111;-77;Tunnel_Straight;0;0;0;True");
         var w = new SaveWorld(loadPath: path);
-        Assert.True(w.world.StepUntil(() => w.loader.is_done, maxFrames: 200));
-        Assert.Equal(1, w.data.read_errors);
+        Assert.True(w.world.StepUntil(() => w.loader.isDone, maxFrames: 200));
+        Assert.Equal(1, w.data.readErrors);
         Assert.Equal(1, w.scene.log.Count("Read Error"));
         Assert.Equal(5, w.nest.chmaber_list.Count);
         Assert.Equal("Tunnel_Straight(Clone)", w.nest.chmaber_list[4].name);
@@ -137,7 +137,7 @@ public class SaveMendTests
     public void Values_out_of_range_are_refused_and_nothing_is_made(string record)
     {
         var w = Loaded(record);
-        Assert.Equal(1, w.data.read_errors);
+        Assert.Equal(1, w.data.readErrors);
         Assert.Equal(1, w.scene.log.Count("Read Error") + w.scene.log.Count("error"));
         Assert.Empty(w.colony.dirt_pices);
         Assert.Equal(4, w.nest.chmaber_list.Count);
@@ -155,12 +155,12 @@ public class SaveMendTests
             text = a.Save();
         });
         Assert.DoesNotContain(",", text);
-        Cultures.Under("", () => Assert.Equal(0, new SaveWorld(loadPath: a.PathOf("slot")).Load().data.read_errors));
+        Cultures.Under("", () => Assert.Equal(0, new SaveWorld(loadPath: a.PathOf("slot")).Load().data.readErrors));
 
         var commas = string.Join("\n", Array.ConvertAll(text.Split('\n'), l => l.Replace('.', ',')));
         var path = a.PathOf("commas");
         File.WriteAllText(path, commas);
         int withCommas = Array.FindAll(commas.Split('\n'), l => l.Contains(',')).Length;
-        Cultures.Under("de-DE", () => Assert.Equal(withCommas, new SaveWorld(loadPath: path).Load().data.read_errors));
+        Cultures.Under("de-DE", () => Assert.Equal(withCommas, new SaveWorld(loadPath: path).Load().data.readErrors));
     }
 }

@@ -26,7 +26,7 @@ public class SaveRoundTripTests
 
         var b = new SaveWorld(loadPath: a.PathOf("slot"), seed: 11).Load();
         Assert.Empty(b.loader.errors);
-        Assert.Equal(0, b.data.read_errors);
+        Assert.Equal(0, b.data.readErrors);
         Assert.Equal(a.Counts(), b.Counts());
         var second = b.Save();
 
@@ -76,7 +76,7 @@ public class SaveRoundTripTests
         Assert.Equal(a.colony.apple_list[0].transform.position.Y + Loader.PieceLift, lifted, 3);
         b.world.StepSeconds(3f);
         Assert.True(apple.transform.position.Y < lifted - 1f, $"the piece stayed at {apple.transform.position.Y}");
-        Assert.True(b.data.save_game_to(b.PathOf("again")));
+        Assert.True(b.data.SaveGameTo(b.PathOf("again")));
     }
 
     /// <summary>Lines that differ other than as a round may change them: the pieces' and eggs' lift, and (first round) angles.</summary>

@@ -34,7 +34,7 @@ public sealed class SaveWorld
     /// <summary>Runs until the loader is through, then the start-ups of what it made: nothing has moved yet.</summary>
     public SaveWorld Load()
     {
-        Assert.True(world.StepUntil(() => loader.is_done, maxFrames: 200), "the load never ended");
+        Assert.True(world.StepUntil(() => loader.isDone, maxFrames: 200), "the load never ended");
         scene.StartUpNow();
         return this;
     }
@@ -46,7 +46,7 @@ public sealed class SaveWorld
     public string Save(string name = "slot")
     {
         var path = PathOf(name);
-        Assert.True(data.save_game_to(path), "the save failed: " + data.last_detail);
+        Assert.True(data.SaveGameTo(path), "the save failed: " + data.lastDetail);
         return File.ReadAllText(path);
     }
 

@@ -78,7 +78,7 @@ public sealed class ActionWorld
     }
 
     /// <summary>The contact handling, as the sense volume or a feeler hands it an object.</summary>
-    public void Touch(SceneObject o) => brain.trigger_contact(o.GetComponent<Collider>()!);
+    public void Touch(SceneObject o) => brain.TriggerContact(o.GetComponent<Collider>()!);
 
     /// <summary>A press of a key the game reads this frame, released the next.</summary>
     public void Press(Key k)
@@ -108,7 +108,7 @@ public sealed class ActionWorld
         return brain.current_object_in_mandibuala!;
     }
 
-    public bool MandiblesGreen => brain.mandibles_green();
+    public bool MandiblesGreen => brain.MandiblesGreen();
     public string ConsumeLabel => buttons.consume.transform.Find("Text")!.gameObject.GetComponent<Colony.Engine.Ui.Text>()!.text;
     public bool Shown(Colony.Engine.Ui.Button b) => b.gameObject.activeSelf;
 

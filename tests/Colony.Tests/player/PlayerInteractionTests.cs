@@ -244,11 +244,11 @@ public class PlayerInteractionTests
         Assert.Equal(0, presses);
 
         button.interactable = true;
-        w.mover.ignore_keys = true;
+        w.mover.ignoreKeys = true;
         w.Press(key);
         Assert.Equal(0, presses);
 
-        w.mover.ignore_keys = false;
+        w.mover.ignoreKeys = false;
         w.Press(key);
         Assert.Equal(1, presses);
     }

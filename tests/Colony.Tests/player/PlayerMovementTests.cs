@@ -68,7 +68,7 @@ public class PlayerMovementTests
         w.Place(new Vector3(481f, 150f, -400f)); // beyond the map's south edge, nothing below
         w.Joystick(0f, 1f);
         w.Step();
-        Assert.Equal(1000f, w.mover.height_above_ground());
+        Assert.Equal(1000f, w.mover.HeightAboveGround());
         Assert.Equal("run", w.brain.animator!.animate_string);
         Assert.False(w.mover.flysound!.mute);
         Assert.True(w.mover.flysound.isPlaying);

@@ -71,7 +71,7 @@ public class PlayerScreenTests
         w.Step();
         Assert.False(free.activeSelf);
         Assert.True(w.setup.camera1.GetComponent<Camera>()!.isRendering);
-        Assert.False(w.mover.ignore_keys);
+        Assert.False(w.mover.ignoreKeys);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class GameSceneTests
     }
 
     static void Load(TestWorld w, GameSceneParts g) =>
-        Assert.True(w.StepUntil(() => g.loader.is_done, maxFrames: 200), "the load never ended");
+        Assert.True(w.StepUntil(() => g.loader.isDone, maxFrames: 200), "the load never ended");
 
     [Theory]
     [InlineData(1, ModelKinds.HoneyBee)]

@@ -19,7 +19,7 @@ public class ScreenSwitchTests
         var player = w.parts.player;
         var camera = w.camera;
         Press(w, open);
-        Assert.True(w.screens.nest_screen_open);
+        Assert.True(w.screens.nestScreenOpen);
         Assert.False(player.screen.canvas.enabled);
         Assert.False(player.screen.touch.enabled);
         Assert.True(player.cameraNest.activeSelf);
@@ -35,7 +35,7 @@ public class ScreenSwitchTests
         Assert.True(Vector3.Distance(at, player.player.transform.position) < 0.5f);
 
         Press(w, close);
-        Assert.False(w.screens.nest_screen_open);
+        Assert.False(w.screens.nestScreenOpen);
         Assert.True(player.screen.canvas.enabled);
         Assert.True(player.screen.touch.enabled);
         Assert.False(player.cameraNest.activeSelf);
@@ -57,7 +57,7 @@ public class ScreenSwitchTests
         w.world.Step();
         var labels = w.screen.labels;
         Assert.All(labels, l => Assert.True(l.gameObject.activeSelf));
-        var food = w.mover.target_food!.transform.position + new Vector3(0f, w.mover.label_height, 0f);
+        var food = w.mover.target_food!.transform.position + new Vector3(0f, w.mover.labelHeight, 0f);
         var p = w.camera.WorldToScreenPoint(food);
         Assert.Equal(new Vector2(p.X, p.Y), labels[2].rectTransform.screenPosition);
         w.screen.back.Click();

@@ -11,7 +11,7 @@ public static class ObjectNames
     /// <summary>The menu's choices, carried from the menu into the game scene and back.</summary>
     public const string Game_Info = "Game_Info";
     public const string Loader = "Loader";
-    public const string Quick_Save = "Quick_Save";
+    public const string QuickSave = "Quick_Save";
     public const string Load_Screen = "Load_Screen";
 
     /// <summary>The player's insect.</summary>

@@ -8,7 +8,7 @@ namespace Colony.Menu;
 /// short enough to read on its slot button, and so short that the file name it makes fits every
 /// file system (255 bytes).
 /// </summary>
-public static class Game_Slot_Names
+public static class GameSlotNames
 {
     public const int MaxLength = 64;
     const int MaxFileNameBytes = 255;

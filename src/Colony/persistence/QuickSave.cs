@@ -10,10 +10,10 @@ namespace Colony.Persistence;
 /// one given to it, else wherever the save manager saves (the game info's file, or the scene's
 /// own). The ticker says whether it went through.
 /// </summary>
-public sealed class Quick_Save : Behaviour
+public sealed class QuickSave : Behaviour
 {
     /// <summary>The slot's file; empty: the save manager's own.</summary>
-    public string slot_path = "";
+    public string slotPath = "";
     public Data_Manager? data;
 
     protected override void StartUp() => data ??= scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
@@ -23,7 +23,7 @@ public sealed class Quick_Save : Behaviour
         if (!scene.input.GetKeyDown(Key.F5)) return;
         if (scene.GetSystem<UiSystem>()?.focusedField != null) return;
         if (!data.exists()) scene.log.Warning("F5: this scene has no save manager");
-        else if (slot_path.Length > 0) data!.save_game_to(slot_path);
+        else if (slotPath.Length > 0) data!.SaveGameTo(slotPath);
         else data!.save_game();
     }
 }
