@@ -56,7 +56,7 @@ sealed class BenchWorld
         var rng = new Random(17);
         Vector3 Near(float r) => Nest + new Vector3((float)(rng.NextDouble() * 2 - 1) * r, (float)rng.NextDouble() * 4f, (float)(rng.NextDouble() * 2 - 1) * r);
         int have = colony.fouragier_ant.Count + colony.nest_ant.Count;
-        for (int i = have; i < Ants; i++) loader.generate_ants(1, i % 10 == 0 ? 1 : 0, loader.ant_template, Near(60f), false, true, 0, i % 50 == 0);
+        for (int i = have; i < Ants; i++) loader.generate_ants(N: 1, type: i % 10 == 0 ? 1 : 0, loader.ant_template, Near(60f), queen: false, solderi: true, gender: 0, is_soldier: i % 50 == 0);
         for (int i = 0; i < 300; i++) loader.generate_larvas(1, Near(5f), 0.4f, (i % 10) / 10f);
         loader.generate_eggs(300, Near(5f));
         for (int i = 0; i < 250; i++)

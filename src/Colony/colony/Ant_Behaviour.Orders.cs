@@ -118,7 +118,7 @@ public partial class Ant_Behaviour
         a.caste_vgl = 10;
         a.reset_brain();
         a.follow_loop = false;
-        a.feed_other_ant(player, 3f, player.transform.forward * 2.7f, 10f);
+        a.feed_other_ant(player, d: 3f, base_offset: player.transform.forward * 2.7f, duartion: 10f);
         if (a.enegy_level > 0.3f)
         {
             var playerBrain = player.GetComponent<Player_Brain>();

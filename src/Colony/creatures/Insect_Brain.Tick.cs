@@ -192,7 +192,7 @@ public partial class Insect_Brain
     {
         navGoal = target;
         navGoalDistance = within;
-        core.navigate_to_postion(target, within, false, false);
+        core.navigate_to_postion(target, within, navigarte_with_agent: false, isplayer: false);
     }
 
     void show(string clip)

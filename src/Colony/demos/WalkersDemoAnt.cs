@@ -58,11 +58,11 @@ public sealed class WalkersDemoAnt : Behaviour
                 break;
             case Mode.NestStroll:
                 if (core.is_at_destiantion) PickGoal();
-                core.navigate_to_postion(goal, 1.2f, true, false);
+                core.navigate_to_postion(goal, min_dist: 1.2f, navigarte_with_agent: true, isplayer: false);
                 break;
             default:
                 if (core.is_at_destiantion) PickGoal();
-                core.navigate_to_postion(goal, 2f, false, false);
+                core.navigate_to_postion(goal, min_dist: 2f, navigarte_with_agent: false, isplayer: false);
                 break;
         }
     }

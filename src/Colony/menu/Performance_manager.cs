@@ -88,7 +88,7 @@ public sealed class Performance_manager : Behaviour
     {
         if (quliaty_mode < 0 || quliaty_mode >= Presets.Length) return;
         var p = Presets[quliaty_mode];
-        set_terrain_parameters(p.basemap, p.billboards, p.view, 0f, true, p.trees, p.level, onlyslider);
+        set_terrain_parameters(p.basemap, p.billboards, p.view, resolution_scale: 0f, drawtrees: true, p.trees, p.level, sliders: onlyslider);
     }
 
     public void set_terrain_parameters(float basemap_dist, float billboard_start, float view_dist, float resolution_scale,
@@ -136,7 +136,7 @@ public sealed class Performance_manager : Behaviour
         store.SetInt(LevelKey, (int)level);
         store.Save();
         if (terrain != null)
-            set_terrain_parameters(detail, density, view, 0f, true, terrain.treeDistance, (int)level, false);
+            set_terrain_parameters(detail, density, view, resolution_scale: 0f, drawtrees: true, terrain.treeDistance, (int)level, sliders: false);
     }
 
     public void quality_low() => choose(0);

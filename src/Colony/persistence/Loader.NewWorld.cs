@@ -27,9 +27,9 @@ public partial class Loader
         {
             switch (step)
             {
-                case 0: if (HasColony()) generate_ants(n_foruaier, standad_caste, ant_template, entrance(), false, true, 0, false); break;
-                case 1: if (HasColony()) generate_ants(n_nest, 1, ant_template, entrance(), false, false, 0, false); break;
-                case 2: if (HasColony()) generate_queens(1, 1, queen_template, NestPoint(), true); break;
+                case 0: if (HasColony()) generate_ants(n_foruaier, standad_caste, ant_template, entrance(), queen: false, solderi: true, gender: 0, is_soldier: false); break;
+                case 1: if (HasColony()) generate_ants(n_nest, type: 1, ant_template, entrance(), queen: false, solderi: false, gender: 0, is_soldier: false); break;
+                case 2: if (HasColony()) generate_queens(N: 1, type: 1, queen_template, NestPoint(), queen: true); break;
                 case 3: GrowFoodSources(); break;
             }
         }

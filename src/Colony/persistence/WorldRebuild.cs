@@ -44,7 +44,7 @@ public sealed class WorldRebuild : ISavedWorld
     }
 
     public bool queen(float energy) =>
-        loader != null && colony != null && loader.generate_queens2(1, 1, loader.queen_template, NestPoint(), true, energy) == 1;
+        loader != null && colony != null && loader.generate_queens2(N: 1, type: 1, loader.queen_template, NestPoint(), queen: true, food: energy) == 1;
 
     /// <summary>The food chamber moves; so does the queen, if there is a living one.</summary>
     public bool ChamberAndQueen(Vector3 food_chamber, Vector3 queen)
@@ -81,13 +81,13 @@ public sealed class WorldRebuild : ISavedWorld
     }
 
     public bool ant(int caste, Vector3 position, bool is_soldier) =>
-        loader != null && loader.generate_ants(1, caste, loader.ant_template, position, false, true, 0, is_soldier) == 1;
+        loader != null && loader.generate_ants(N: 1, caste, loader.ant_template, position, queen: false, solderi: true, gender: 0, is_soldier) == 1;
 
     public bool YoungQueen(int caste, Vector3 position) =>
-        loader != null && loader.generate_ants(1, caste, loader.queen_template, position, false, false, 1, false) == 1;
+        loader != null && loader.generate_ants(N: 1, caste, loader.queen_template, position, queen: false, solderi: false, gender: 1, is_soldier: false) == 1;
 
     public bool male(int caste, Vector3 position) =>
-        loader != null && loader.generate_ants(1, caste, loader.male_template, position, false, false, 2, false) == 1;
+        loader != null && loader.generate_ants(N: 1, caste, loader.male_template, position, queen: false, solderi: false, gender: 2, is_soldier: false) == 1;
 
     public bool food_source(Vector3 position, int type, float size, Vector3 scale)
     {

@@ -11,7 +11,7 @@ public class AntCoreNavigationTests
         var w = new CoreWorld();
         var ant = w.Ant(CoreWorld.Open);
         var goal = CoreWorld.Open + new Vector3(0f, 0f, 30f);
-        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, 16f, false, false));
+        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, min_dist: 16f, navigarte_with_agent: false, isplayer: false));
         Assert.True(arrived);
         float left = CoreWorld.Flat(ant.transform.position, goal);
         Assert.InRange(left, 3.8f, 4f);
@@ -27,7 +27,7 @@ public class AntCoreNavigationTests
         var goal = w.Ground(481f, 25f);
         var near = w.Ant(goal + new Vector3(0f, 0f, 15f));
         var start = near.transform.position;
-        w.Run(2, () => near.core.navigate_to_postion(goal, 16f, false, false));
+        w.Run(2, () => near.core.navigate_to_postion(goal, min_dist: 16f, navigarte_with_agent: false, isplayer: false));
         Assert.True(near.core.is_at_destiantion);
         Assert.True(near.agent.enabled);
         Assert.True(near.agent.isStopped);
@@ -47,7 +47,7 @@ public class AntCoreNavigationTests
         var goal = w.nest!.parts[3].transform.position;
         var start = ant.transform.position;
         Assert.True(Vector3.Distance(start, goal) > 30f);
-        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, 16f, false, false), 60 * 30);
+        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, min_dist: 16f, navigarte_with_agent: false, isplayer: false), 60 * 30);
         Assert.True(arrived);
         Assert.True(ant.agent.enabled);
         float left = Vector3.Distance(ant.transform.position, goal);
@@ -65,7 +65,7 @@ public class AntCoreNavigationTests
         ant.transform.position = NestSetup.EntrancePosition + new Vector3(0f, 0.3f, -1f);
         w.world.Step();
         var start = ant.transform.position;
-        w.Run(2, () => ant.core.navigate_to_postion(new Vector3(481f, 60f, -400f), 2f, false, false));
+        w.Run(2, () => ant.core.navigate_to_postion(new Vector3(481f, 60f, -400f), min_dist: 2f, navigarte_with_agent: false, isplayer: false));
         Assert.True(ant.core.is_at_destiantion);
         Assert.True(Vector3.Distance(ant.transform.position, start) < 0.5f);
     }
@@ -89,7 +89,7 @@ public class AntCoreNavigationTests
         var w = new CoreWorld();
         var ant = w.Ant(new Vector3(x, 0f, z));
         var start = ant.transform.position;
-        w.Run(5, () => ant.core.navigate_to_postion(new Vector3(x, 0f, goalZ), 2f, withAgent, false));
+        w.Run(5, () => ant.core.navigate_to_postion(new Vector3(x, 0f, goalZ), min_dist: 2f, navigarte_with_agent: withAgent, isplayer: false));
         Assert.Equal(byAgent, ant.agent.enabled);
         // without a mesh under it the agent has no way to go; by itself the ant walks on
         Assert.Equal(byAgent, ant.transform.position == start);
@@ -117,7 +117,7 @@ public class AntCoreNavigationTests
         w.Run(1, () => ant.core.movement_to_on_terrain(goal));
         // one frame turns only part of the way
         Assert.True(ant.transform.forward.Z > 0f);
-        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, 5f, false, false));
+        bool arrived = w.RunUntil(() => ant.core.is_at_destiantion, () => ant.core.navigate_to_postion(goal, min_dist: 5f, navigarte_with_agent: false, isplayer: false));
         Assert.True(arrived);
     }
 

@@ -49,7 +49,7 @@ public class LoaderTests
         var w = new LoaderWorld();
         var template = w.templates.worker;
         template.transform.localScale = new Vector3(1.2f);
-        w.loader.generate_ants(40, 1, template, new Vector3(481f, 113f, 18f), false, false, 0, false);
+        w.loader.generate_ants(N: 40, type: 1, template, new Vector3(481f, 113f, 18f), queen: false, solderi: false, gender: 0, is_soldier: false);
         Assert.All(w.colony.nest_ant, a =>
         {
             var s = a.transform.localScale;
@@ -68,7 +68,7 @@ public class LoaderTests
         var w = new LoaderWorld();
         var template = w.templates.soldier;
         template.transform.localScale = new Vector3(templateScale);
-        w.loader.generate_ants(3, 0, template, new Vector3(481f, 113f, 18f), false, false, 0, true);
+        w.loader.generate_ants(N: 3, type: 0, template, new Vector3(481f, 113f, 18f), queen: false, solderi: false, gender: 0, is_soldier: true);
         Assert.All(w.colony.fouragier_ant, a =>
         {
             Assert.True(a.is_soldier);
@@ -83,7 +83,7 @@ public class LoaderTests
     public void Young_queens_and_males_join_their_lists(int gender, string list)
     {
         var w = new LoaderWorld();
-        w.loader.generate_ants(2, 1, w.templates.male, new Vector3(481f, 113f, 18f), true, false, gender, false);
+        w.loader.generate_ants(N: 2, type: 1, w.templates.male, new Vector3(481f, 113f, 18f), queen: true, solderi: false, gender, is_soldier: false);
         var lists = new Dictionary<string, List<Ant_Brain>> { ["queen_ant"] = w.colony.queen_ant, ["male_ant"] = w.colony.male_ant };
         Assert.Equal(2, lists[list].Count);
         Assert.Empty(w.colony.nest_ant);
@@ -96,7 +96,7 @@ public class LoaderTests
     {
         var w = new LoaderWorld();
         var at = w.colony.nest!.position;
-        w.loader.generate_queens(1, 1, w.templates.queen, at, true);
+        w.loader.generate_queens(N: 1, type: 1, w.templates.queen, at, queen: true);
         var colonyQueen = w.colony.ant_queen!.GetComponent<Ant_Queen_Brain>()!;
         Assert.Equal(w.templates.queen.transform.localScale, colonyQueen.transform.localScale);
         Assert.Equal(at, colonyQueen.transform.position);
@@ -105,7 +105,7 @@ public class LoaderTests
         Assert.True(colonyQueen.is_updating);
         Assert.Empty(w.colony.queen_ant); // the colony's queen joins no list
 
-        w.loader.generate_queens2(1, 1, w.templates.queen, at, false, food: 0.25f);
+        w.loader.generate_queens2(N: 1, type: 1, w.templates.queen, at, queen: false, food: 0.25f);
         var second = w.colony.ant_queen!.GetComponent<Ant_Queen_Brain>()!;
         var s = second.transform.localScale;
         Assert.Equal((s.X, s.X), (s.Y, s.Z));
@@ -117,9 +117,9 @@ public class LoaderTests
     public void A_second_queen_replaces_the_colonys_queen_while_the_first_stays()
     {
         var w = new LoaderWorld();
-        w.loader.generate_queens(1, 1, w.templates.queen, w.colony.nest!.position, true);
+        w.loader.generate_queens(N: 1, type: 1, w.templates.queen, w.colony.nest!.position, queen: true);
         var first = w.colony.ant_queen!;
-        w.loader.generate_queens(1, 1, w.templates.queen, w.colony.nest.position, true);
+        w.loader.generate_queens(N: 1, type: 1, w.templates.queen, w.colony.nest.position, queen: true);
         Assert.NotSame(first, w.colony.ant_queen);
         Assert.True(first.exists());
         Assert.Equal(2, Queens(w.scene).Count);
