@@ -81,6 +81,7 @@ public sealed class UI_Controller : Behaviour
             var select = copy.GetComponent<Select_Save>() ?? copy.AddComponent<Select_Save>();
             select.ui = this;
             select.i = i;
+            select.Wire();
             copy.transform.localScale = Vector3.One;
             var label = copy.transform.childCount > 0 ? copy.transform.GetChild(0).gameObject.GetComponent<Text>() : null;
             if (label != null) label.text = SlotName(saves[i]);
@@ -111,6 +112,15 @@ public sealed class UI_Controller : Behaviour
             if (b != null) list.Add(b);
         }
         return list;
+    }
+
+    /// <summary>The button of the slot of that name, or null when the menu lists none of it.</summary>
+    public Button? SlotButton(string name)
+    {
+        var buttons = SlotButtons();
+        for (int i = 0; i < saves.Count && i < buttons.Count; i++)
+            if (SlotName(saves[i]) == name) return buttons[i];
+        return null;
     }
 
     /// <summary>Chooses slot i: the game info names its file, Play opens it, its button turns green.</summary>

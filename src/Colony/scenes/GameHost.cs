@@ -26,25 +26,6 @@ public enum PlayerView
     Map,
 }
 
-/// <summary>A screen or panel of a game scene that can be open, for scripted play to read (<see cref="GameHost.OpenPanels"/>).</summary>
-public enum ScreenPanel
-{
-    /// <summary>The load screen, up until the loader has filled the world.</summary>
-    LoadScreen,
-    /// <summary>The in-game menu's question whether to save before going back to the menu.</summary>
-    SaveDialog,
-    /// <summary>The graphics settings screen, in place of the player's screen.</summary>
-    Settings,
-    /// <summary>The colony window (K) with its statistics, nest and control tabs.</summary>
-    ColonyWindow,
-    /// <summary>The nest screen over the nest view.</summary>
-    NestView,
-    /// <summary>The nest screen over the map.</summary>
-    Map,
-    /// <summary>The player's own screen, with its buttons and touch controls.</summary>
-    PlayerScreen,
-}
-
 /// <summary>
 /// The one way the window (and the headless runner) reaches into the game: it opens the player's
 /// views, plays a saved slot from the menu, hands out the save manager and the loader, and reads
@@ -68,7 +49,7 @@ public sealed class GameHost
     readonly Lookup<Camera_Manager> cameras = new(ObjectNames.Camera_Manager);
     readonly Lookup<AntCommander> commander = new(ObjectNames.AntCommander);
     readonly Lookup<DeveloperCamera> developer = new(ObjectNames.Developer);
-    readonly Lookup<Canvas> colonyWindowCanvas = new(ObjectNames.Colony_UI);
+    readonly Lookup<OpenScreens> openScreens = new(ObjectNames.ControlNames);
 
     Scene? mouthScene;
     Transform? dockIn, dockOut;
@@ -137,16 +118,16 @@ public sealed class GameHost
     }
 
     /// <summary>Which view the player looks through now.</summary>
-    public PlayerView CurrentView
+    public PlayerView CurrentView => ViewOf(cameras.In(engine.scene));
+
+    /// <summary>Which view the player of these cameras looks through.</summary>
+    public static PlayerView ViewOf(Camera_Manager? cameras)
     {
-        get
-        {
-            var nest = cameras.In(engine.scene)?.camera_nest;
-            if (nest == null || !nest.activeSelf) return PlayerView.Behind;
-            // The nest view draws the nest and the map does not; the view's toggles never switch the nest.
-            var cam = nest.GetComponent<Camera>();
-            return cam != null && !cam.IsLayerRendered(Layers.Nest) ? PlayerView.Map : PlayerView.NestView;
-        }
+        var nest = cameras?.camera_nest;
+        if (nest == null || !nest.activeSelf) return PlayerView.Behind;
+        // The nest view draws the nest and the map does not; the view's toggles never switch the nest.
+        var cam = nest.GetComponent<Camera>();
+        return cam != null && !cam.IsLayerRendered(Layers.Nest) ? PlayerView.Map : PlayerView.NestView;
     }
 
     /// <summary>
@@ -176,32 +157,20 @@ public sealed class GameHost
     }
 
     /// <summary>
-    /// Fills <paramref name="into"/> (cleared first) with the screens and panels of the open
-    /// scene that are up, top first: the load screen, the save dialog, the settings screen, the
-    /// colony window, the nest view or the map, the player's screen. Empty outside a game scene.
+    /// Fills <paramref name="into"/> (cleared first) with the screens, panels, dialogs and views of
+    /// the open game scene that are up over the play, top first (<see cref="ScreenPanel"/>):
+    /// empty while the player plays with nothing open, and outside a game scene. The report's
+    /// "screen" reads the same table (<see cref="ScreenReport"/>).
     /// </summary>
     public void OpenPanels(List<ScreenPanel> into)
     {
-        into.Clear();
-        var s = engine.scene;
-        var ui = screens.In(s);
-        if (Shown(loader.In(s)?.LoadScreen)) into.Add(ScreenPanel.LoadScreen);
-        if (ui == null) { AddView(into); return; }
-        if (Shown(ui.save_dialog)) into.Add(ScreenPanel.SaveDialog);
-        if (ui.settings_ui != null && ui.settings_ui.enabled) into.Add(ScreenPanel.Settings);
-        if (Shown(colonyWindowCanvas.In(s)?.transform.Find(ObjectNames.Colony_Window)?.gameObject)) into.Add(ScreenPanel.ColonyWindow);
-        AddView(into);
-        if (ui.player_ui != null && ui.player_ui.enabled) into.Add(ScreenPanel.PlayerScreen);
+        var open = openScreens.In(engine.scene);
+        if (open != null) open.Fill(into);
+        else into.Clear();
     }
 
-    void AddView(List<ScreenPanel> into)
-    {
-        var view = CurrentView;
-        if (view == PlayerView.NestView) into.Add(ScreenPanel.NestView);
-        else if (view == PlayerView.Map) into.Add(ScreenPanel.Map);
-    }
-
-    static bool Shown(SceneObject? o) => o.exists() && o!.activeInHierarchy;
+    /// <summary>The page the open menu scene shows; null outside the menu.</summary>
+    public MenuPage? CurrentMenuPage => openScreens.In(engine.scene)?.page;
 
     /// <summary>
     /// Puts the scene's main camera at a place and heading (yaw, then pitch down, in degrees);

@@ -7,7 +7,7 @@ namespace Colony.Scenes;
 /// starting nest with the mound over it and the obstacles in and by it, the colony record with its task manager, the food
 /// source generator, the species' templates, the save manager and the loader that fills the
 /// world, the player's insect with its cameras and screen, the nest parts the build panel
-/// builds, the ant commander, the names headless runs press controls by, the insects' spawners and the load screen. The scene opens with no ants, queen, brood or food: 1.3 s in the
+/// builds, the ant commander, the names headless runs press controls by, the insects' spawners, the load screen and what scripted play reads as open. The scene opens with no ants, queen, brood or food: 1.3 s in the
 /// loader brings them. One call per concern, each in its own builder; a new concern (brood,
 /// insects, spawners) adds its own call and reads what it needs from <see cref="GameSceneParts"/>.
 /// </summary>
@@ -43,6 +43,7 @@ public static class GameScene
         g.loadScreen = LoadScreenSetup.Build(g);
         g.menu = GameMenuSetup.Build(g);
         ControlNamesSetup.AddLater(g, timeBar, colonyWindow);
+        OpenScreensSetup.Game(g, buildPanel, colonyWindow);
         return g;
     }
 }

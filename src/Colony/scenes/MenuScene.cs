@@ -13,7 +13,8 @@ namespace Colony.Scenes;
 /// <summary>
 /// The menu scene (build 0), where every game begins and where a game returns: the game info's
 /// keeper, the scene manager, the menu's controller with a save manager that only reads save
-/// files, the menu's screen (<see cref="MenuPanels"/>), the species selector (<see cref="SelectorScreen"/>), and the load screen shown while a game scene opens.
+/// files, the menu's screen (<see cref="MenuPanels"/>), the species selector (<see cref="SelectorScreen"/>), the load screen shown while a game scene opens,
+/// and for scripted play the controls by name and the pages it can show.
 /// </summary>
 public static class MenuScene
 {
@@ -52,6 +53,8 @@ public static class MenuScene
         Selector(scene, r);
         r.loadScreen = LoadScreen(scene);
         r.manager.Load_Screen = r.loadScreen;
+        ControlNamesSetup.Menu(scene, r);
+        OpenScreensSetup.Menu(scene, r);
         return r;
     }
 

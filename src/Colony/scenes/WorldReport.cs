@@ -49,6 +49,7 @@ public static class WorldReport
             fields["saved"] = saver.saves;
         }
         MenuReport.Fill(scene, fields);
+        ScreenReport.Fill(scene, fields);
         if (scene.Find(ObjectNames.ColonyHistory)?.GetComponent<ColonyHistory>() is { } history)
             fields["history"] = new Dictionary<string, object> { ["interval"] = ColonyHistory.interval, ["samples"] = history.samples };
         var player = scene.Find(ObjectNames.Player)?.GetComponent<Player_Brain>();

@@ -72,7 +72,8 @@ public class GameHostTests
         byHost.Step();
         Assert.Equal(PlayerView.Behind, host.CurrentView);
         Assert.False(seen.gameObject.activeSelf);
-        Assert.Equal(new[] { ScreenPanel.LoadScreen, ScreenPanel.PlayerScreen }, Panels(host));
+        // the player's screen is back, and the first start's help on it
+        Assert.Equal(new[] { ScreenPanel.LoadScreen, ScreenPanel.Help }, Panels(host));
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public class GameHostTests
         Assert.True(host.NestMouth(out var entry, out var exit));
         Assert.True(System.Numerics.Vector3.Distance(entry, colony.nest_entrance!.position) < 3f);
         Assert.True(exit.Z < entry.Z, "the way in leads down into the nest");
-        Assert.Equal(new[] { ScreenPanel.PlayerScreen }, Panels(host));
+        Assert.Equal(new[] { ScreenPanel.Help }, Panels(host));
 
         w.game.show_settings_ui();
         w.game.show_save_diag();

@@ -35,7 +35,7 @@ public static class ObjectNames
     public const string UI_Controller = "UI_Controller";
     /// <summary>The game scene's screen switch and save dialog.</summary>
     public const string UI_Manager = "UI_Manager";
-    /// <summary>The game scene's controls by name, for headless presses.</summary>
+    /// <summary>A scene's controls by name, for headless presses, and beside them what it shows open.</summary>
     public const string ControlNames = "ControlNames";
     /// <summary>The colony window's own canvas, and the window on it.</summary>
     public const string Colony_UI = "colony_ui", Colony_Window = "colony_window";
