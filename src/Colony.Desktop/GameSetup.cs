@@ -17,6 +17,8 @@ static class GameSetup
         engine.onSceneOpened = scene =>
         {
             installDevices?.Invoke(scene);
+            // A script takes the devices' place, so a scripted run is the same frame for frame.
+            o.script?.Install(scene);
             if (!first) return;
             first = false;
             // The start options reach the first scene only; the game info travels on by itself.
@@ -64,15 +66,15 @@ static class GameSetup
     }
 
     /// <summary>
-    /// Opens the scene the options ask for and sets up its --press presses; false with a message
-    /// for an unknown scene, a malformed press or an unknown control name (nothing has run yet).
+    /// Opens the scene the options ask for and checks the script's presses; false with a message
+    /// for an unknown scene or a control name no scene has (nothing has run yet).
     /// Without --scene that is the menu, or game scene 1 when the options choose a game (a world
     /// size, a sandbox, a slot), as the menu would. --load then plays its slot from the menu.
     /// </summary>
     public static bool OpenFirstScene(GameEngine engine, GameHost host, Options o, out string error)
     {
         if (!OpenScene(engine, host, o, out error)) return false;
-        return ControlPresses.Install(engine.scene!, o.presses, out error);
+        return o.script == null || o.script.presses.CheckNames(engine.scene!, out error);
     }
 
     static bool OpenScene(GameEngine engine, GameHost host, Options o, out string error)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Colony.Engine.Scenes;
+using Colony.Engine.Timing;
 using Colony.Scenes;
 
 namespace Colony.Desktop;
@@ -14,6 +15,9 @@ namespace Colony.Desktop;
 /// ants on the navigation mesh, larvae on the floor), and only then steps on; so --seconds 0
 /// reports the loaded world before anything in it has moved. With --save-slot the game is saved
 /// at the end, before the report.
+/// With a script (<see cref="PlayScript"/>) the run counts program seconds instead, across
+/// scene changes and pauses, and ends at --seconds when given, else when the script is through;
+/// its report lines are printed at their times, its screenshots skipped (they need the window).
 /// Exit codes: 2 for a slot that cannot be loaded (one line says which and why), 3 for a save
 /// that failed (the slot keeps what it held).
 /// </summary>
@@ -37,16 +41,8 @@ static class HeadlessRunner
         var clock = Stopwatch.StartNew();
         if (o.loadPath != null && !RunLoad(engine, host, o.loadPath)) return 2;
         engine.timeControl.SetSpeed(o.speed);
-        long steps = (long)MathF.Round(o.seconds / FrameTime), done = 0;
-        while (done < steps && !engine.quitRequested)
-        {
-            // The last frame is paid only for the steps still to run.
-            long left = steps - done;
-            int ran = engine.Frame(left >= o.speed ? FrameTime : left * (double)FrameTime / o.speed);
-            if (ran == 0 && engine.timeControl.paused) break;
-            done += ran;
-            watch.Observe(engine.scene);
-        }
+        if (o.script != null) RunScript(engine, o, o.script, watch, clock);
+        else RunGameSeconds(engine, o, watch);
 
         int exit = 0;
         if (!GameSetup.SaveSlot(engine, host, o, out error))
@@ -57,6 +53,37 @@ static class HeadlessRunner
         clock.Stop();
         if (o.report) Console.WriteLine(ReportLine.Of(engine.scene!, clock.Elapsed.TotalSeconds, watch));
         return exit;
+    }
+
+    /// <summary>Runs the first scene's game seconds: a pause ends the run, since nothing could end it.</summary>
+    static void RunGameSeconds(Colony.Engine.GameEngine engine, Options o, WorldWatch watch)
+    {
+        long steps = (long)MathF.Round(o.seconds / FrameTime), done = 0;
+        while (done < steps && !engine.quitRequested)
+        {
+            // The last frame is paid only for the steps still to run.
+            long left = steps - done;
+            int ran = engine.Frame(left >= o.speed ? FrameTime : left * (double)FrameTime / o.speed);
+            if (ran == 0 && engine.timeControl.paused) break;
+            done += ran;
+            watch.Observe(engine.scene);
+        }
+    }
+
+    /// <summary>Runs frames of the program clock, printing each report line when the clock reaches it.</summary>
+    static void RunScript(Colony.Engine.GameEngine engine, Options o, PlayScript script, WorldWatch watch, Stopwatch wall)
+    {
+        long end = o.secondsGiven ? ProgramClock.FrameAt(o.seconds) : script.lastFrame;
+        if (script.shotList.Count > 0) Console.Error.WriteLine($"Colony: {script.shotList.Count} shot(s) skipped: screenshots need the window");
+        var reports = new ScriptReports(script);
+        reports.PrintDue(engine, wall.Elapsed.TotalSeconds, watch);
+        while (engine.clock.frames < end && !engine.quitRequested)
+        {
+            engine.Frame(FrameTime);
+            watch.Observe(engine.scene);
+            reports.PrintDue(engine, wall.Elapsed.TotalSeconds, watch);
+        }
+        reports.SayMissed(engine);
     }
 
     /// <summary>Steps until the loader is through, then runs the start-ups of what it made; false when the save did not load.</summary>

@@ -18,7 +18,9 @@ public sealed class Options
     public string? screenshot;
     public float after = 1f;
     public bool headless;
+    /// <summary>How long a headless run goes: game seconds of the first scene, or with a script program seconds (the window's too).</summary>
     public float seconds = 10f;
+    public bool secondsGiven;
     public bool report;
     /// <summary>Seconds of unthrottled frames to time (0: play normally).</summary>
     public float measureSeconds;
@@ -42,8 +44,13 @@ public sealed class Options
     public PlayerView? view;
     /// <summary>False: the terrain's trees and foliage switched off at the start, as the graphics settings may.</summary>
     public bool foliage = true;
-    /// <summary>On-screen controls to press by name at game seconds, as given ("NAME@T"); checked against the scene once it is open.</summary>
-    public readonly List<string> presses = new();
+    /// <summary>
+    /// Input, presses, report lines and screenshots at times of the program clock (--key, --click,
+    /// --drag, --type, --press, --shot, --report-at, --script); null when none is given. With one the
+    /// frame is a fixed 1/60 s, the script is the only input device, and the run ends by itself:
+    /// at --seconds when given, else when the script is through.
+    /// </summary>
+    public PlayScript? script;
     /// <summary>The game's speed at the start: 1, 2 or 4 game seconds per wall second (headless: per drawn frame's 1/60 s).</summary>
     public int speed = 1;
 
@@ -53,7 +60,9 @@ public sealed class Options
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
         "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
         "                      [--load NAME] [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]\n" +
-        "                      [--speed 1|2|4] [--ants N]";
+        "                      [--speed 1|2|4] [--ants N]\n" +
+        "                      [--key KEY@T[-T2]] [--click X,Y@T] [--drag X,Y,X2,Y2@T-T2] [--type TEXT@T]\n" +
+        "                      [--shot FILE@T] [--report-at T] [--script FILE] ...";
 
     const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
@@ -86,7 +95,10 @@ public sealed class Options
                 case "--screenshot": o.screenshot = Next(); if (string.IsNullOrWhiteSpace(o.screenshot)) error = "--screenshot needs a file name"; break;
                 case "--after": if (!TryFloat(Next(), out o.after) || o.after < 0) error = "--after needs a number of seconds"; break;
                 case "--headless": o.headless = true; break;
-                case "--seconds": if (!TryFloat(Next(), out o.seconds) || o.seconds < 0) error = "--seconds needs a number of seconds"; break;
+                case "--seconds":
+                    if (!TryFloat(Next(), out o.seconds) || o.seconds < 0) error = "--seconds needs a number of seconds";
+                    o.secondsGiven = true;
+                    break;
                 case "--report": o.report = true; break;
                 case "--measure-fps": if (!TryFloat(Next(), out o.measureSeconds) || o.measureSeconds <= 0) error = "--measure-fps needs a number of seconds"; break;
                 case "--camera": o.camera = CameraPlacement.Parse(Next()); if (o.camera == null) error = "--camera needs X,Y,Z,YAW,PITCH, for example 480,150,-80,0,20"; break;
@@ -130,10 +142,13 @@ public sealed class Options
                         default: error = "--view needs nest or map"; break;
                     }
                     break;
-                case "--press":
-                    var press = Next();
-                    if (string.IsNullOrWhiteSpace(press)) error = "--press needs NAME@SECONDS, for example commander@12";
-                    else o.presses.Add(press);
+                case "--key": case "--click": case "--drag": case "--type": case "--press": case "--shot": case "--report-at":
+                    if (!PlayScriptReader.ReadOption(a, Next(), o.script ??= new PlayScript(), out var line)) error = line;
+                    break;
+                case "--script":
+                    var file = Next();
+                    if (string.IsNullOrWhiteSpace(file)) error = "--script needs a file of script lines";
+                    else if (!PlayScriptReader.ReadFile(file, o.script ??= new PlayScript(), out var lines)) error = lines;
                     break;
                 case "--speed":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out o.speed) || !Engine.Timing.TimeControl.IsSpeed(o.speed))

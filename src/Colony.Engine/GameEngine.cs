@@ -5,7 +5,10 @@ namespace Colony.Engine;
 
 /// <summary>
 /// Owns the open scene and the services that outlive it: settings, data folder, debug log,
-/// quality level, scene catalogue and the quit request. The host calls <see cref="Step"/> once per frame.
+/// quality level, scene catalogue, the quit request and the program clock. The host calls
+/// <see cref="Frame"/> once per drawn frame; each one advances the program clock
+/// (<see cref="Timing.ProgramClock"/>: frames × 1/60 s from the start of the program, across scene
+/// changes, paused or not, at any speed), on which scripted runs time their input.
 /// </summary>
 public sealed class GameEngine
 {
@@ -14,6 +17,8 @@ public sealed class GameEngine
     public readonly Rendering.QualitySettings quality = new();
     /// <summary>The game's pace (speed and pause), kept across scene changes.</summary>
     public readonly Timing.TimeControl timeControl = new();
+    /// <summary>The program's frames × 1/60 s, kept across scene changes.</summary>
+    public readonly Timing.ProgramClock clock = new();
     public readonly DataFolder dataFolder;
     public readonly ulong seed;
     /// <summary>Which layers meet, as the game wants them; every scene's physics world starts from a copy.</summary>
@@ -82,12 +87,20 @@ public sealed class GameEngine
     /// One drawn frame that came <paramref name="wallSeconds"/> after the last: as many fixed
     /// steps as <see cref="timeControl"/> owes it (the first takes the input snapshot and runs the
     /// interface, the others only the world), or, with none owed, the input and the interface
-    /// alone. A scene opened by a step ends the frame. Returns the steps run.
+    /// alone. A scene opened by a step ends the frame. Returns the steps run. Every frame with a
+    /// scene open advances <see cref="clock"/> by one, once it is through.
     /// </summary>
     public int Frame(double wallSeconds)
     {
-        var s = scene;
-        if (s == null) return 0;
+        if (scene == null) return 0;
+        int steps = RunFrame(wallSeconds);
+        clock.Advance();
+        return steps;
+    }
+
+    int RunFrame(double wallSeconds)
+    {
+        var s = scene!;
         int steps = timeControl.StepsFor(wallSeconds);
         if (steps == 0)
         {

@@ -13,8 +13,8 @@ namespace Colony.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public const float ReferenceWidth = 1280f;
-    public const float ReferenceHeight = 720f;
+    public const float ReferenceWidth = ReferenceGrid.Width;
+    public const float ReferenceHeight = ReferenceGrid.Height;
 
     public int sortOrder;
     /// <summary>True when no canvas sits above this one in the hierarchy.</summary>
@@ -31,12 +31,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen pixels per reference unit.</summary>
     public float scaleFactor
     {
-        get
-        {
-            var s = scene.screen;
-            if (s.width <= 0 || s.height <= 0) return 1f;
-            return MathF.Min(s.width / ReferenceWidth, s.height / ReferenceHeight);
-        }
+        get { var s = scene.screen; return ReferenceGrid.Scale(s.width, s.height); }
     }
 
     /// <summary>The canvas's size in reference units (the screen divided by the scale).</summary>

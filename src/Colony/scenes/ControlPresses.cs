@@ -1,73 +1,97 @@
 using System.Globalization;
 using Colony.Engine.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Scenes;
 
 /// <summary>
-/// Presses named on-screen controls at given game seconds, as a player's click would: the
-/// headless runs' <c>--press NAME@T</c>. A control hidden or not usable at its time is not
+/// Presses named on-screen controls at times of the program clock, as a player's click would:
+/// <c>--press NAME@T</c> and a script's <c>press NAME@T</c>. The presses are one queue for the
+/// whole program: every scene that opens gets a presser (<see cref="Attach"/>), a scene system of
+/// the interface phase, so it runs in every drawn frame, paused too, before the widgets handle
+/// the frame's input; it presses, in the open scene, each press whose frame has come (same-time
+/// presses in the order given). A control that scene lacks, hides or cannot use then is not
 /// pressed, and the log says so.
 /// </summary>
-public sealed class ControlPresses : Behaviour
+public sealed class ControlPresses
 {
-    public readonly struct Press
-    {
-        public readonly string name;
-        public readonly float at;
-        public Press(string name, float at) { this.name = name; this.at = at; }
-    }
+    public readonly record struct Press(string name, double at, long frame);
 
-    public readonly List<Press> presses = new();
+    readonly List<Press> presses = new();
     int next;
 
+    public IReadOnlyList<Press> list => presses;
+
+    /// <summary>Adds a press after every press of its frame or an earlier one.</summary>
+    public void Add(Press p)
+    {
+        int at = presses.Count;
+        while (at > 0 && presses[at - 1].frame > p.frame) at--;
+        presses.Insert(at, p);
+    }
+
+    /// <summary>Gives a scene that has just opened its presser.</summary>
+    public void Attach(Scene scene)
+    {
+        if (presses.Count > 0) scene.AddSystem(new Presser(this, scene));
+    }
+
     /// <summary>
-    /// Reads "NAME@T" options against the scene's controls and, when all are sound, adds them to
-    /// the scene to be pressed in time order (options with the same time in the order given).
-    /// On a malformed option or an unknown name nothing is added and the error lists the names.
+    /// Before the run: every name must be a control of the first scene or, failing that, one that
+    /// a scene the program can go on to may have (<see cref="ControlNames.Known"/>: the menu's and
+    /// the game scenes', a saved game's "slot:NAME" among them). False with the names when one is unknown.
     /// </summary>
-    public static bool Install(Scene scene, IReadOnlyList<string> options, out string error)
+    public bool CheckNames(Scene first, out string error) => CheckNames(first, ControlNames.Known, out error);
+
+    /// <param name="otherScenes">The names other scenes may have, read only when the first scene lacks a name.</param>
+    public bool CheckNames(Scene first, IReadOnlyList<string> otherScenes, out string error)
     {
         error = "";
-        if (options.Count == 0) return true;
-        var names = ControlNames.Of(scene);
-        var parsed = new List<Press>(options.Count);
-        foreach (var option in options)
+        var known = new List<string>(ControlNames.Of(first)?.names ?? Array.Empty<string>());
+        bool askedOthers = false;
+        foreach (var p in presses)
         {
-            int at = option.LastIndexOf('@');
-            string name = at > 0 ? option[..at] : option;
-            float t = 0f;
-            if (at <= 0 || !float.TryParse(option[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out t) || !float.IsFinite(t) || t < 0f)
-                error = $"--press needs NAME@SECONDS, for example commander@12, not '{option}'";
-            else if (names?.Get(name) == null)
-                error = $"--press: there is no control named '{name}'";
-            if (error != "")
+            if (ControlNames.IsKnown(p.name, known)) continue;
+            if (!askedOthers)
             {
-                error += names is { names.Count: > 0 }
-                    ? "; the controls are: " + string.Join(", ", names.names)
-                    : "; this scene has no named controls";
-                return false;
+                askedOthers = true;
+                foreach (var n in otherScenes) if (!known.Contains(n)) known.Add(n);
+                if (ControlNames.IsKnown(p.name, known)) continue;
             }
-            parsed.Add(new Press(name, t));
+            error = $"press: there is no control named '{p.name}' ({p.name}@{Seconds(p.at)})"
+                    + (known.Count > 0 ? "; the controls are: " + string.Join(", ", known) : "; no scene has named controls");
+            return false;
         }
-        var presser = scene.Create("ControlPresses").AddComponent<ControlPresses>();
-        // stable: same-time presses keep the order they were given in
-        presser.presses.AddRange(parsed.OrderBy(p => p.at));
         return true;
     }
 
-    ControlNames? names;
+    static string Seconds(double t) => t.ToString(CultureInfo.InvariantCulture);
 
-    protected override void StartUp() => names = ControlNames.Of(scene);
-
-    protected override void Tick()
+    void PressDue(Scene scene, ref ControlNames? names, ref bool looked)
     {
-        double now = scene.time.timeAsDouble + 1e-6;
-        while (next < presses.Count && presses[next].at <= now)
+        long now = scene.engine.clock.frames;
+        while (next < presses.Count && presses[next].frame <= now)
         {
             var p = presses[next++];
+            if (!looked) { names = ControlNames.Of(scene); looked = true; }
             string why = "the scene has no named controls";
             if (names == null || !names.Press(p.name, out why))
-                scene.log.Log($"--press {p.name}@{p.at.ToString(CultureInfo.InvariantCulture)}: not pressed, {why}");
+                scene.log.Log($"press {p.name}@{Seconds(p.at)}: not pressed, {why}");
         }
+    }
+
+    /// <summary>One scene's share: looks the scene's names up once, when its first press comes.</summary>
+    sealed class Presser : ISceneSystem
+    {
+        readonly ControlPresses queue;
+        readonly Scene scene;
+        ControlNames? names;
+        bool looked;
+
+        public Presser(ControlPresses queue, Scene scene) { this.queue = queue; this.scene = scene; }
+
+        ReadOnlySpan<ScenePhase> ISceneSystem.phases => [ScenePhase.Interface];
+
+        void ISceneSystem.RunPhase(ScenePhase phase) => queue.PressDue(scene, ref names, ref looked);
     }
 }
