@@ -167,6 +167,31 @@ public class ControlPanelTests
             Assert.Equal((-75f, 75f, 150f), (a.ant_core.Minx, a.ant_core.Maxx, a.ant_core.Maxy));
     }
 
+    [Theory]
+    // the slider stretches z or x; the area in force: x min, x max, z min, z max
+    [InlineData(false, -450f, 450f, 0f, 900f)]
+    [InlineData(false, 0f, 1000f, 0f, 1000f)]
+    [InlineData(true, 0f, 120f, -60f, 60f)]
+    public void The_range_slider_starts_at_the_range_in_force_and_a_tab_left_untouched_changes_no_area(
+        bool isX, float xMin, float xMax, float zMin, float zMax)
+    {
+        var w = new PanelWorld();
+        var foragers = w.Ants(2, caste: 0);
+        w.control.is_x = isX;
+        w.colony.terrain_area_x = new Vector2(xMin, xMax);
+        w.colony.terrain_area_z = new Vector2(zMin, zMax);
+        float inForce = isX ? xMax : zMax;
+
+        w.control.become_active();
+
+        var slider = w.control.range_area!;
+        Assert.Equal(inForce, slider.value);
+        Assert.True(slider.maxValue >= inForce);
+        Assert.Equal(AntControlPanel.RangeText(inForce, slider.maxValue), w.control.txt_exploration_area!.text);
+        w.control.adjust_ant_ratio();
+        Assert.Equal((new Vector2(xMin, xMax), new Vector2(zMin, zMax)), (w.colony.terrain_area_x, w.colony.terrain_area_z));
+    }
+
     [Fact]
     public void Deleting_markers_destroys_every_player_marker_and_empties_the_list()
     {
