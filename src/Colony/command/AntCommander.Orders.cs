@@ -53,13 +53,18 @@ public partial class AntCommander
         CloseOrder();
     }
 
+    /// <summary>A posted guard stops following: it patrols at its own pace and no longer counts as a follower.</summary>
     void guard(float range, Vector3 centre)
     {
         foreach (var ant in current_ant_list)
         {
             if (!ant.exists()) continue;
             if (ant.state == BrainState.Patrol) ant.stop();
-            else ant.ant_brain?.Recive_Order_to_Partrol(range, centre);
+            else
+            {
+                GuardPost.EndFollowing(ant);
+                ant.ant_brain?.Recive_Order_to_Partrol(range, centre);
+            }
         }
     }
 

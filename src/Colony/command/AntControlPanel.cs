@@ -164,9 +164,10 @@ public class AntControlPanel : Behaviour
         }
     }
 
-    /// <summary>Puts the guard at the entrance and sends it to patrol round the point half the range ahead of it.</summary>
+    /// <summary>Puts the guard at the entrance (following no more) and sends it to patrol round the point half the range ahead of it.</summary>
     void post(Ant_Brain guard, float r)
     {
+        GuardPost.EndFollowing(guard);
         guard.transform.position = EntrancePosition();
         guard.ant_brain?.Recive_Order_to_Partrol(r * GuardSpread, PatrolCentre(r));
     }

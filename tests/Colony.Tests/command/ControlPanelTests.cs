@@ -153,6 +153,25 @@ public class ControlPanelTests
     }
 
     [Fact]
+    public void A_guard_told_to_follow_and_posted_again_by_the_tab_follows_no_more()
+    {
+        var w = new PanelWorld();
+        var guard = w.Ants(1, caste: 0)[0];
+        w.Guards(guard);
+        var player = w.scene.Create("player");
+        guard.ant_brain!.follow_player(player);
+        Assert.True(Ant_Panel.FollowsPlayer(guard));
+
+        w.control.become_active();
+        w.control.adjust_ant_ratio(); // the guard count unchanged: every guard is posted again
+
+        Assert.Equal(Entrance(w), guard.transform.position);
+        Assert.Contains(BrainState.Patrol, guard.state_list);
+        Assert.False(guard.follow_loop || guard.is_following_player);
+        Assert.Equal(guard.normal_speed, guard.ant_core.v);
+    }
+
+    [Fact]
     public void The_range_slider_sets_the_foragers_area_and_their_boundaries()
     {
         var w = new PanelWorld();
