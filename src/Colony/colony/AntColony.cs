@@ -118,6 +118,17 @@ public class AntColony : Behaviour, IHashedState
 
     public void update_dirt(SceneObject dirt) => dirt_pices.Add(dirt);
 
+    /// <summary>The first stored nest material that is there and that no errand has taken (reserved); null without one.</summary>
+    public SceneObject? FreeNestMaterial()
+    {
+        for (int i = 0; i < nestmat_list.Count; i++)
+        {
+            var piece = nestmat_list[i];
+            if (piece.exists() && piece.GetComponent<Grabable_Object>() is not { is_reservated: true }) return piece;
+        }
+        return null;
+    }
+
     // A destroyed object counts as null, so asking to remove "null" removes the first dead entry.
     static bool RemoveFirst(List<SceneObject> list, SceneObject? obj)
     {

@@ -40,7 +40,8 @@ public partial class AntCore
                 case "Apple piece": AddOnce(colony.apple_list, obj); break;
                 case "Insect protein": AddOnce(colony.protein_list, obj); break;
                 case "Berry": AddOnce(colony.berry_list, obj); break;
-                case "Dirt": AddOnce(colony.nestmat_list, obj); break;
+                // Put down, dirt is stored material, no longer loose dirt waiting to be carried out.
+                case "Dirt": AddOnce(colony.nestmat_list, obj); colony.dirt_pices.Remove(obj); break;
             }
         }
         play("attack");

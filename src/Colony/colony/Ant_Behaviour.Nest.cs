@@ -55,16 +55,23 @@ public partial class Ant_Behaviour
 
     public void see_grub_place(SceneObject dirt_block) { }
 
-    /// <summary>Fetches nest material from the larva chamber and digs at the block with it; without material nothing happens.</summary>
+    /// <summary>
+    /// Called to dig: the ant takes a piece of nest material that no other errand has taken,
+    /// from where it lies, digs 3 seconds at the block with it (from the diggers' side: the block
+    /// itself stands where no walk reaches) and puts it down there. Without free material nothing
+    /// happens.
+    /// </summary>
     public void dig(SceneObject dirt_block, SceneObject? player)
     {
         if (a == null || !dirt_block.exists()) return;
-        var material = FirstExisting(ColonyOf().nestmat_list);
+        var material = ColonyOf().FreeNestMaterial();
         if (material == null) return;
         interrupt();
-        a.go_to(PlaceOf(ColonyOf().larva_chamber), 3f);
-        a.get_grabbale_object(material);
-        a.go_to(dirt_block.transform.position, 5f);
+        reserve(material);
+        a.go_to(material.transform.position, MaterialReach);
+        a.grab_food(material);
+        var block = dirt_block.GetComponent<Colony.Nest.DirtBlock>();
+        a.go_to(block != null ? block.DiggersSide : dirt_block.transform.position, DigReach);
         a.grub(dirt_block, 3f);
         a.release_mandibuale();
         a.Idle();
@@ -73,21 +80,28 @@ public partial class Ant_Behaviour
     }
 
     /// <summary>
-    /// Builds a honeycomb cell from nest material, after whatever the ant is doing: the material
-    /// is used up and the cell counts as built at once. Without material nothing happens.
+    /// Builds a honeycomb cell: the ant takes a piece of nest material that no other errand has
+    /// taken, carries it to the cell and works there <see cref="CellWork"/> seconds; only then is
+    /// the cell built and the material used up (see <see cref="BuildWhenDone"/>). Without free
+    /// material, or for a cell built or being built, nothing happens.
     /// </summary>
     public void build_honeycomb(SceneObject wabe)
     {
         if (a == null || !wabe.exists()) return;
-        var material = FirstExisting(ColonyOf().nestmat_list);
-        if (material == null) return;
-        a.go_to(material.transform.position, 3f);
-        a.get_grabbale_object(material);
-        a.go_to(wabe.transform.position, 2.7f);
-        a.Sleep(3f);
-        a.release_mandibuale_and_remove();
         var cell = wabe.GetComponent<Colony.Nest.wabe>();
-        if (cell != null) cell.is_build = true;
+        var material = ColonyOf().FreeNestMaterial();
+        if (cell == null || !cell.IsFreeToBuild || material == null) return;
+        // An order: what the ant was doing is dropped, or a timed step queued before (the turn
+        // to the player after gathering) would leave the work at the cell its own length.
+        interrupt();
+        reserve(material);
+        cell.builder = a;
+        a.go_to(material.transform.position, MaterialReach);
+        a.grab_food(material);
+        a.go_to(wabe.transform.position, 2.7f);
+        a.Sleep(CellWork);
+        a.release_mandibuale_and_remove();
+        StartSequence(BuildWhenDone(cell, material));
     }
 
     /// <summary>The player picked the ant up: its brain pauses.</summary>
@@ -110,11 +124,5 @@ public partial class Ant_Behaviour
         if (a == null) return;
         a.reset_brain();
         a.go_to(pos, 5f);
-    }
-
-    static SceneObject? FirstExisting(List<SceneObject> list)
-    {
-        for (int i = 0; i < list.Count; i++) if (list[i].exists()) return list[i];
-        return null;
     }
 }

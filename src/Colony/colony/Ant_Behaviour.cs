@@ -139,13 +139,19 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
         }
     }
 
+    /// <summary>
+    /// Carry dirt out: the ant walks up to the loose piece (taken for this errand, so no second
+    /// ant is sent for it), carries it out of the nest and puts it down outside, ahead of the
+    /// entrance (<see cref="OutsideTheNest"/>).
+    /// </summary>
     public virtual void take_dirt_out(SceneObject dirt)
     {
         if (a == null || !dirt.exists()) return;
         interrupt();
-        a.go_to(dirt.transform.position, 10f);
-        a.get_grabbale_object(dirt);
-        a.go_to(ColonyOf().nest_entrance_pos, 10f);
+        reserve(dirt);
+        a.go_to(dirt.transform.position, MaterialReach);
+        a.grab_food(dirt);
+        a.go_to(OutsideTheNest(), DumpReach);
         a.release_mandibuale();
     }
 
@@ -211,6 +217,23 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
     }
 
     protected AntColony ColonyOf() => a!.colony;
+
+    /// <summary>How far ahead of the entrance carried-out dirt is put down, and how near the ant comes to that spot.</summary>
+    public const float DumpAhead = 8f, DumpReach = 3f;
+
+    /// <summary>
+    /// On the ground ahead of the entrance, where the foragers' land begins: dirt put down there
+    /// is out of the nest and out of the entrance's crowd.
+    /// </summary>
+    public Vector3 OutsideTheNest()
+    {
+        var colony = ColonyOf();
+        var entrance = colony.nest_entrance;
+        var p = entrance.exists() ? entrance!.position + entrance.forward * DumpAhead : colony.nest_entrance_pos + Vector3.UnitZ * DumpAhead;
+        var ground = a!.terrain ?? scene.terrain;
+        if (ground != null) p.Y = ground.SampleHeight(p);
+        return p;
+    }
 
     /// <summary>Where a chamber place is; the entrance when the scene has none.</summary>
     protected Vector3 PlaceOf(Transform? place) =>

@@ -13,12 +13,12 @@ public class ColonyTaskManager : Behaviour, IHashedState
 {
     /// <summary>Guard the nest entrance: <see cref="get_ants_for_guarding_nest"/>.</summary>
     public const int GuardEntrance = 0;
-    /// <summary>Carry a stray stored piece to the food chamber: <see cref="get_ant_for_transporting_food"/>.</summary>
+    /// <summary>Carry a stray stored piece to its chamber: <see cref="get_ant_for_transporting_food"/>.</summary>
     public const int SortFood = 1;
 
     /// <summary>Guards patrol within this of the entrance.</summary>
     public const float GuardRange = 10f;
-    /// <summary>A stored piece this close to the food chamber is where it belongs.</summary>
+    /// <summary>A stored piece this close to its chamber is where it belongs.</summary>
     public const float InPlace = 5f;
     public const float CountAfter = 4f, FirstCheckAfter = 4f, CheckEvery = 0.1f;
 
@@ -80,16 +80,16 @@ public class ColonyTaskManager : Behaviour, IHashedState
     }
 
     /// <summary>
-    /// The first stored piece lying away from the food chamber that nobody is carrying there is
-    /// booked and carried there by the first free or sleeping nest ant; without such an ant
-    /// nothing is booked. A piece reserved by an errand is passed over; a booked piece whose
-    /// carrier let it go before it arrived (so no longer reserved) may be booked again.
+    /// The first stored piece lying away from its chamber (insect protein's is the protein
+    /// chamber, every other piece's the food chamber) that nobody is carrying there is booked and
+    /// carried there by the first free or sleeping nest ant; without such an ant nothing is
+    /// booked. A piece reserved by an errand is passed over; a booked piece whose carrier let it
+    /// go before it arrived (so no longer reserved) may be booked again.
     /// </summary>
     public void get_ant_for_transporting_food()
     {
         if (colony == null) return;
-        var chamber = colony.food_chamber.exists() ? colony.food_chamber!.position : colony.nest_entrance_pos;
-        var piece = FirstStrayPiece(chamber);
+        var piece = FirstStrayPiece(out var chamber);
         if (piece == null) return;
         var carrier = FirstFreeNestAnt();
         if (carrier == null) return;
@@ -100,19 +100,32 @@ public class ColonyTaskManager : Behaviour, IHashedState
     /// <summary>Not called by the game: guard numbers set by the player go through the guard panel.</summary>
     public void add_guarding_ants(int N, float range) { }
 
-    SceneObject? FirstStrayPiece(Vector3 chamber)
+    SceneObject? FirstStrayPiece(out Vector3 chamber)
     {
         var food = colony!.food;
         for (int i = 0; i < food.Count; i++)
         {
             var piece = food[i];
-            if (!piece.exists() || Vector3.Distance(piece.transform.position, chamber) < InPlace) continue;
+            if (!piece.exists()) continue;
+            chamber = ChamberOf(piece);
+            if (Vector3.Distance(piece.transform.position, chamber) < InPlace) continue;
             // Reserved: on its way with a carrier, or taken by another errand (a larva's feeder).
             if (IsReserved(piece)) continue;
             return piece;
         }
+        chamber = default;
         return null;
     }
+
+    /// <summary>Where a stored piece belongs: protein in the protein chamber, the rest in the food chamber (the entrance without one).</summary>
+    Vector3 ChamberOf(SceneObject piece)
+    {
+        var c = colony!;
+        var place = piece.GetComponent<Grabable_Object>() is { piece_name: ProteinName } ? c.protein_chamber : c.food_chamber;
+        return place.exists() ? place!.position : c.nest_entrance_pos;
+    }
+
+    const string ProteinName = "Insect protein";
 
     Ant_Brain? FirstFreeNestAnt()
     {

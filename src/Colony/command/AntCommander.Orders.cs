@@ -53,13 +53,18 @@ public partial class AntCommander
         CloseOrder();
     }
 
+    /// <summary>A posted guard stops following: it patrols at its own pace and no longer counts as a follower.</summary>
     void guard(float range, Vector3 centre)
     {
         foreach (var ant in current_ant_list)
         {
             if (!ant.exists()) continue;
             if (ant.state == BrainState.Patrol) ant.stop();
-            else ant.ant_brain?.Recive_Order_to_Partrol(range, centre);
+            else
+            {
+                GuardPost.EndFollowing(ant);
+                ant.ant_brain?.Recive_Order_to_Partrol(range, centre);
+            }
         }
     }
 
@@ -92,35 +97,50 @@ public partial class AntCommander
         FinishHandOut();
     }
 
-    /// <summary>One loose dirt piece per ant, passing over pieces out of the next ant's reach.</summary>
+    /// <summary>
+    /// One loose dirt piece per ant, passing over pieces out of the next ant's reach and pieces
+    /// another ant is already fetching.
+    /// </summary>
     public void carry_dirt()
     {
         if (colony != null)
-            foreach (var piece in colony.dirt_pices)
+        {
+            var pieces = colony.dirt_pices;
+            // Indexed, not enumerated: an ordered ant may put down dirt it held, which leaves the list.
+            for (int i = 0; i < pieces.Count; i++)
             {
+                var piece = pieces[i];
                 if (!DropMissingFront()) break;
                 var ant = current_ant_list[0];
-                if (!piece.exists() || Vector3.Distance(piece.transform.position, ant.transform.position) > DirtReach) continue;
+                if (!piece.exists() || IsTaken(piece) || Vector3.Distance(piece.transform.position, ant.transform.position) > DirtReach) continue;
                 ant.ant_brain?.take_dirt_out(piece);
                 HandOver(ant);
             }
+        }
         FinishHandOut();
     }
 
-    /// <summary>One unbuilt honeycomb cell per ant.</summary>
+    /// <summary>
+    /// One unbuilt honeycomb cell that no ant is on its way to build per ant, each ant with a
+    /// piece of nest material of its own: once the free material runs out the ants left get no
+    /// order and stay in the group.
+    /// </summary>
     public void build_wabe()
     {
         if (colony != null)
             foreach (var cell in colony.wabe)
             {
-                if (!DropMissingFront()) break;
-                if (!cell.exists() || cell.GetComponent<wabe>() is not { is_build: false }) continue;
+                if (!DropMissingFront() || colony.FreeNestMaterial() == null) break;
+                if (!cell.exists() || cell.GetComponent<wabe>() is not { IsFreeToBuild: true } w) continue;
                 var ant = current_ant_list[0];
                 ant.build_wabe(cell);
+                if (!ReferenceEquals(w.builder, ant)) break; // it could not take the errand
                 HandOver(ant);
             }
         FinishHandOut();
     }
+
+    static bool IsTaken(SceneObject piece) => piece.GetComponent<Grabable_Object>() is { is_reservated: true };
 
     /// <summary>One larva (not yet a pupa) lying away from the larva chamber per ant, carried there.</summary>
     public void transport_larave()

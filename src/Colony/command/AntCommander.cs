@@ -67,22 +67,40 @@ public partial class AntCommander : Behaviour
 
     // ---- the panel ---------------------------------------------------------------------
 
-    /// <summary>The commander button: opens or closes the panel; opened with no group, it gathers one.</summary>
+    /// <summary>
+    /// The commander button (G): opens the panel, gathering a group when there is none; on an
+    /// open panel it closes it and lets the whole group go (every member released), so the next
+    /// press gathers afresh.
+    /// </summary>
     public void show_commander_panel()
     {
         if (ant_commander_panel == null) return;
-        if (ant_commander_panel.activeSelf) ant_commander_menue?.SetActive(false);
-        ant_commander_panel.SetActive(!ant_commander_panel.activeSelf);
+        bool closing = ant_commander_panel.activeSelf;
+        if (closing) ant_commander_menue?.SetActive(false);
+        ant_commander_panel.SetActive(!closing);
         SetFollowLabel(FollowLabel);
-        if (commandedAnts.Count > 0) release_all_ants();
+        if (closing)
+        {
+            LetGroupGo();
+            return;
+        }
         if (commandedAnts.Count == 0) get_in_neabour_ants(GatherOnOpen);
         else is_active = true;
     }
 
+    /// <summary>Every member is released and the group is empty; the caste lists and labels follow.</summary>
+    void LetGroupGo()
+    {
+        current_ant_list = commandedAnts;
+        release_all_ants();
+        is_active = false;
+    }
+
     /// <summary>
-    /// Gathers free (or patrolling, or sleeping) ants within reach of the player, nest ants first.
-    /// Each pass ends once more than <paramref name="max"/> have joined, but the foragers' pass
-    /// always looks at its first ant, so one gathering adds at most max + 2.
+    /// Gathers free (or patrolling, or sleeping) ants within reach of the player, nest ants first,
+    /// then foragers, males and young queens. Guards posted at the entrance stay on duty. Each
+    /// pass ends once more than <paramref name="max"/> have joined, but the foragers' pass always
+    /// looks at its first ant, so one gathering adds at most max + 2.
     /// </summary>
     public void get_in_neabour_ants(int max)
     {
@@ -90,6 +108,8 @@ public partial class AntCommander : Behaviour
         int added = 0;
         GatherFrom(colony.nest_ant, max, ref added);
         GatherFrom(colony.fouragier_ant, max, ref added);
+        if (added <= max) GatherFrom(colony.male_ant, max, ref added);
+        if (added <= max) GatherFrom(colony.queen_ant, max, ref added);
         SetGroupLabelWithArrow();
     }
 
@@ -114,8 +134,12 @@ public partial class AntCommander : Behaviour
         if (!ant.exists() || !player.exists()) return false;
         if (ant.is_busy() && ant.state != BrainState.Patrol && ant.state != BrainState.Sleep) return false;
         if (Vector3.Distance(ant.transform.position, player!.transform.position) > GatherRadius) return false;
+        if (IsPostedGuard(ant)) return false;
         return !commandedAnts.Contains(ant);
     }
+
+    /// <summary>A guard of the entrance (the task manager's list, which the control tab keeps): taking it would leave the entrance unguarded while it still counts as a guard.</summary>
+    bool IsPostedGuard(Ant_Brain ant) => colony?.task_manager is { } tasks && tasks.guard_ants.Contains(ant.gameObject);
 
     /// <summary>The plus button: one more ant, if one is near.</summary>
     public void increae_ant_amount() => get_in_neabour_ants(1);
@@ -147,8 +171,8 @@ public partial class AntCommander : Behaviour
     }
 
     /// <summary>
-    /// Sorts the group into its caste lists (a soldier also counts by its caste, an ant with a
-    /// queen's brain also among the nest workers), labels the tabs with their counts and makes
+    /// Sorts the group into its caste lists (a soldier also counts by its caste, a male or an ant
+    /// with a queen's brain also among the nest workers), labels the tabs with their counts and makes
     /// the empty ones unusable. The next order applies to nobody until a tab is chosen.
     /// </summary>
     public void filter_by_caste()
@@ -161,7 +185,7 @@ public partial class AntCommander : Behaviour
         foreach (var ant in commandedAnts) if (ant.exists() && ant.caste == 0) foragier_ants.Add(ant);
         foreach (var ant in commandedAnts) if (ant.exists() && ant.caste == 1) nest_ants.Add(ant);
         foreach (var ant in commandedAnts) if (ant.exists() && ant.is_soldier) soldier_ant.Add(ant);
-        foreach (var ant in commandedAnts) if (ant.exists() && ant is Ant_Queen_Brain) male_ants.Add(ant);
+        foreach (var ant in commandedAnts) if (ant.exists() && IsMaleTab(ant)) male_ants.Add(ant);
 
         SetText(txt_soldier, count(soldier_ant.Count) + " Soldiers");
         SetText(txt_nest, count(nest_ants.Count) + " Nest Bees");
@@ -175,6 +199,9 @@ public partial class AntCommander : Behaviour
         SetUsable(p4, male_ants.Count > 0);
         SetUsable(p5, commandedAnts.Count > 0);
     }
+
+    /// <summary>The males' tab holds the males and the young queens (an ant with a queen's brain).</summary>
+    static bool IsMaleTab(Ant_Brain ant) => ant.is_male || ant is Ant_Queen_Brain;
 
     /// <summary>A tab: its list becomes the one ordered, it turns pure green, and the orders that suit it show.</summary>
     public void current_ant_caste(int i)

@@ -11,7 +11,8 @@ namespace Colony.Command;
 /// <summary>
 /// The control tab: the colony steered as a whole with four sliders (the foragers' range, the
 /// split between foragers and nest ants, the number of guards and their range) and a button that
-/// deletes the player's markers. Showing the tab sets the sliders to the colony's numbers;
+/// deletes the player's markers. Showing the tab sets the sliders to the colony's numbers (the
+/// range slider to the range in force, so a tab left untouched changes nothing);
 /// <see cref="adjust_ant_ratio"/> applies them all (the window calls it when the tab is left).
 /// Only living members count and move: a dead ant stays listed, and the split passes over it.
 /// </summary>
@@ -44,7 +45,12 @@ public class AntControlPanel : Behaviour
         Set(txt_numberofworkers, n + " Nest Wasps");
         if (range_area != null)
         {
-            if (player != null) range_area.maxValue = player.farest_z;
+            // The slider starts at the range in force: bounded by the farthest the player has
+            // been alone, it would clamp a wider range and shrink the area when the tab is left.
+            float inForce = RangeInForce();
+            range_area.minValue = 0f;
+            range_area.maxValue = MathF.Max(player != null ? player.farest_z : range_area.maxValue, inForce);
+            range_area.value = inForce;
             Set(txt_exploration_area, RangeText(range_area.value, range_area.maxValue));
         }
         if (ant_ratio != null) { ant_ratio.minValue = 0f; ant_ratio.maxValue = f + n; ant_ratio.value = n; }
@@ -91,10 +97,15 @@ public class AntControlPanel : Behaviour
         }
     }
 
+    /// <summary>The foragers' range now: the far edge of the axis the slider stretches.</summary>
+    public float RangeInForce() => colony == null ? 0f : is_x ? colony.terrain_area_x.Y : colony.terrain_area_z.Y;
+
+    /// <summary>Applies the range slider; a slider left at the range in force changes nothing (not even the other axis).</summary>
     public void update_exploartion_range()
     {
         if (colony == null || range_area == null) return;
         float v = range_area.value;
+        if (v == RangeInForce()) return;
         if (is_x)
         {
             colony.terrain_area_x.Y = v;
@@ -153,9 +164,10 @@ public class AntControlPanel : Behaviour
         }
     }
 
-    /// <summary>Puts the guard at the entrance and sends it to patrol round the point half the range ahead of it.</summary>
+    /// <summary>Puts the guard at the entrance (following no more) and sends it to patrol round the point half the range ahead of it.</summary>
     void post(Ant_Brain guard, float r)
     {
+        GuardPost.EndFollowing(guard);
         guard.transform.position = EntrancePosition();
         guard.ant_brain?.Recive_Order_to_Partrol(r * GuardSpread, PatrolCentre(r));
     }

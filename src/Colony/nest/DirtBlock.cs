@@ -19,6 +19,7 @@ public class DirtBlock : Behaviour, IHashedState
     public int grub_dir;
     public float lentgh_of_cave = 8.77f;
     public float start_pos;
+    /// <summary>The loose dirt piece a dig step leaves (see <see cref="LeaveDirt"/>).</summary>
     public SceneObject? dirt_pice;
     public Transform? end_pos;
     public Transform? ant_mandibel;
@@ -73,15 +74,53 @@ public class DirtBlock : Behaviour, IHashedState
     public float get_build_process() => (float)Math.Round(TravelRatio() * 100f, MidpointRounding.ToEven);
 
     /// <summary>One dig step by an ant.</summary>
-    public void grub() => DigStep();
+    public void grub()
+    {
+        if (DigStep()) LeaveDirt(PartColony());
+    }
 
-    /// <summary>One dig step by the player; the colony's loose dirt is used up whether or not the block goes.</summary>
+    /// <summary>
+    /// One dig step by the player. It leaves its dirt as an ant's does, and the loose dirt already
+    /// listed stays listed: forgotten, those pieces would lie by the plug for good, never carried
+    /// out and never saved.
+    /// </summary>
     public void grub(AntColony? colony)
     {
         if (!DigStep()) return;
         colony1 = colony;
-        if (colony.exists()) colony!.remove_dirt();
+        LeaveDirt(colony.exists() ? colony : PartColony());
     }
+
+    /// <summary>How far outside the plug's first place its diggers stand, and from how high its dirt falls there.</summary>
+    const float DiggersOutside = 1.5f, DirtDrop = 0.5f;
+
+    /// <summary>
+    /// Where a digger stands: on the floor just outside the plug's first place, ahead of its
+    /// part's entry. The plug itself stands where the navigation is closed, out of any walk's reach.
+    /// </summary>
+    public Vector3 DiggersSide
+    {
+        get
+        {
+            var parent = transform.parent;
+            var outward = parent != null ? parent.forward : -gub_direction;
+            return start_vector + outward * DiggersOutside;
+        }
+    }
+
+    /// <summary>
+    /// Digging leaves dirt: each step drops a loose piece (<see cref="dirt_pice"/>) on the
+    /// diggers' side of the plug, and the colony lists it for carrying out. A block without the
+    /// template leaves none.
+    /// </summary>
+    void LeaveDirt(AntColony? colony)
+    {
+        if (dirt_pice == null) return;
+        var piece = scene.Instantiate(dirt_pice, DiggersSide + new Vector3(0f, DirtDrop, 0f), Quaternion.Identity);
+        if (colony.exists()) colony!.update_dirt(piece);
+    }
+
+    AntColony? PartColony() => transform.parent?.gameObject.GetComponent<Chamber>()?.colony;
 
     /// <summary>
     /// Pushes the block a tenth of its travel and hands it to its part once it has gone far

@@ -1,3 +1,4 @@
+using Colony.Colonies;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 
@@ -11,6 +12,11 @@ public sealed class wabe : Behaviour
     public bool is_busy;
     public bool is_build;
     public Renderer? renderer;
+    /// <summary>The brain of the ant on its way to build the cell, while its errand lasts (not saved); no second builder is sent.</summary>
+    public Ant_Brain? builder;
+
+    /// <summary>Unbuilt, and no living ant on its way to build it.</summary>
+    public bool IsFreeToBuild => !is_build && !(builder.exists() && !builder!.is_dead);
 
     protected override void StartUp()
     {

@@ -230,7 +230,7 @@ public static class ColonyWindowSetup
 
         const float x = 340, sw = 420;
         p.txt_exploration_area = Label(t, nameof(p.txt_exploration_area), x, 0, sw);
-        p.range_area = Slider(t, "range_area", x, 24, sw, 0f, brain.farest_z, ColonySetup.StartRange, whole: false);
+        p.range_area = Slider(t, "range_area", x, 24, sw, 0f, MathF.Max(brain.farest_z, ColonySetup.StartRange), ColonySetup.StartRange, whole: false);
         Says(p.range_area, p.txt_exploration_area, AntControlPanel.RangeText);
 
         var ratio = Label(t, "ratio_label", x, 72, sw);

@@ -7,8 +7,9 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// The report's figures of command and guarding: the listed guards that are still alive, the
-/// live members patrolling (state 15), the commander's present group members, and the live
-/// members following the player.
+/// live members patrolling (state 15), the commander's present group members, the live
+/// members following the player, and the foragers' area in force as the control tab sets it
+/// ([x min, x max, z min, z max], offsets from the nest entrance).
 /// </summary>
 public static class CommandReport
 {
@@ -27,7 +28,12 @@ public static class CommandReport
         if (commander != null) foreach (var ant in commander.commandedAnts) if (ant.exists()) group++;
         fields["group"] = group;
         fields["following"] = following;
+        var x = colony.terrain_area_x;
+        var z = colony.terrain_area_z;
+        fields["forager_area"] = new[] { Round(x.X), Round(x.Y), Round(z.X), Round(z.Y) };
     }
+
+    static double Round(float v) => Math.Round(v, 3);
 
     static int Guards(List<SceneObject> guards)
     {

@@ -33,7 +33,7 @@ public static class GameScene
         g.player.brain.loader = g.loader;
         SaverSetup.Wire(g);
         g.templates.UsePlayer(g.player);
-        var buildPanel = BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony));
+        var buildPanel = BuildPanelSetup.Build(g.player, g.nest.nest, NestTemplates.Build(scene, g.colony, g.templates.looseDirt));
         g.commander = CommanderSetup.Build(g);
         ControlNamesSetup.Build(g, buildPanel, g.commander);
         g.nestView = NestViewSetup.Build(g, buildPanel.panel);

@@ -38,9 +38,10 @@ public static class NestTemplates
 
     /// <summary>
     /// Builds the templates of one game scene. Each species' scene builds its own set; the three
-    /// share the shapes (a species' looks come from the drawing side).
+    /// share the shapes (a species' looks come from the drawing side). Each dig step at a plug
+    /// leaves a piece of <paramref name="looseDirt"/> (none without it).
     /// </summary>
-    public static List<SceneObject> Build(Scene scene, AntColony colony)
+    public static List<SceneObject> Build(Scene scene, AntColony colony, SceneObject? looseDirt = null)
     {
         var builder = new NestPartBuilder(scene, template: true);
         var list = new List<SceneObject>
@@ -55,6 +56,7 @@ public static class NestTemplates
             var c = t.GetComponent<Chamber>()!;
             c.colony = colony;
             c.is_active = false;
+            foreach (var block in c.rock) block.GetComponent<DirtBlock>()!.dirt_pice = looseDirt;
         }
         return list;
     }

@@ -136,6 +136,36 @@ public class ColonyTaskManagerTests
         Assert.True(Vector3.Distance(piece.transform.position, chamber) < 6f - 0.2f, $"{Vector3.Distance(piece.transform.position, chamber)} from the food chamber");
     }
 
+    [Theory]
+    // the piece, where it lies -> the chamber its carrier takes it to ("" when it is where it belongs)
+    [InlineData("protein", "food chamber", "protein chamber")]
+    [InlineData("protein", "protein chamber", "")]
+    [InlineData("berry", "protein chamber", "food chamber")]
+    [InlineData("berry", "food chamber", "")]
+    public void Sorting_carries_protein_to_the_protein_chamber_and_the_rest_to_the_food_chamber(string kind, string lies, string carriedTo)
+    {
+        // The two chambers lie 6.4 apart: a piece in either is out of place for the other.
+        var t = new TaskWorld(0);
+        var colony = t.w.colony;
+        Vector3 Place(string chamber) => (chamber == "food chamber" ? colony.food_chamber : colony.protein_chamber)!.position;
+        var carrier = t.w.Ant(1, Place("food chamber") + new Vector3(0f, 0f, 30f));
+        carrier.is_updating = false;
+        carrier.state_list.Clear();
+        var piece = t.w.StoredPiece(kind == "protein" ? t.w.templates.protein : t.w.templates.berry, Place(lies));
+
+        t.manager.get_ant_for_transporting_food();
+
+        if (carriedTo == "")
+        {
+            Assert.Empty(t.manager.carrying_food);
+            Assert.Empty(carrier.grab_object_list);
+            return;
+        }
+        Assert.Equal(new[] { piece }, t.manager.carrying_food);
+        Assert.Same(piece, Assert.Single(carrier.grab_object_list));
+        Assert.Equal(new[] { Place(lies), Place(carriedTo) }, carrier.destiantion_list);
+    }
+
     [Fact]
     public void A_booked_piece_its_carrier_let_go_of_is_booked_again_by_the_next_sorting()
     {

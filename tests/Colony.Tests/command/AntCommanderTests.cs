@@ -257,7 +257,7 @@ public class AntCommanderTests
     [InlineData("entrance")]
     [InlineData("queen")]
     [InlineData("missing queen")]
-    public void Guard_orders_take_the_ants_out_of_the_group_without_releasing_them(string guard)
+    public void Guard_orders_take_the_ants_out_of_the_group_and_end_their_following(string guard)
     {
         var w = new CommandWorld();
         var foragers = w.Ants(3);
@@ -282,7 +282,8 @@ public class AntCommanderTests
         foreach (var a in foragers)
         {
             Assert.Equal((order, (object?)centre), CommandWorld.Log(a).orders[^1]);
-            Assert.True(a.follow_loop); // not released
+            Assert.False(a.follow_loop); // a posted guard follows no more
+            Assert.False(a.is_following_player);
         }
         Assert.Equal(new[] { nest }, w.commander.commandedAnts);
         Assert.Equal("1", w.Label);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Colony.Colonies;
 using Colony.Command;
 using Colony.Engine.IO;
@@ -82,6 +83,31 @@ public class ColonyWindowTests
 
         m.show_panel(7);
         Assert.False(m.Statistic_Panel.activeSelf || m.Nest_Panel!.activeSelf || m.Control_Panel.activeSelf);
+    }
+
+    [Fact]
+    public void Looking_at_the_control_tab_and_closing_the_window_leaves_the_foragers_area_as_it_was()
+    {
+        var (engine, scene, g, r) = Game(history: false);
+        (Vector2 x, Vector2 z) Area() => (g.colony.terrain_area_x, g.colony.terrain_area_z);
+        var before = Area();
+        Assert.Equal((new Vector2(-450f, 450f), new Vector2(0f, 900f)), before);
+
+        // As --press colony, colony_tab3 and colony_close do.
+        r.colonyButton.Click();
+        r.manager.control_panelbtn!.Click();
+        var control = r.manager.Control_Panel!.GetComponent<AntControlPanel>()!;
+        Assert.Equal(ColonySetup.StartRange, control.range_area!.value);
+        engine.Frame(Frame);
+        Assert.Equal("Fouragier Range: 100%", control.txt_exploration_area!.text);
+        r.manager.btn_x!.Click(); // closing applies the control tab
+        Assert.False(r.window.activeSelf);
+
+        Assert.Equal(before, Area());
+        // The report says the area in force: x min, x max, z min, z max.
+        var fields = new Dictionary<string, object>();
+        WorldReport.Fill(scene, fields);
+        Assert.Equal(new[] { -450.0, 450.0, 0.0, 900.0 }, (double[])fields["forager_area"]);
     }
 
     static int CountLiving(AntColony c) => ColonyCensus.CountLiving(c.fouragier_ant) + ColonyCensus.CountLiving(c.nest_ant);

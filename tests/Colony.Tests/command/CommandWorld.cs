@@ -12,8 +12,9 @@ namespace Colony.Tests.command;
 
 /// <summary>
 /// The commander on a screen of its own, on flat land, with the player standing at
-/// <see cref="At"/>. The ants' behaviours only note the orders they are given, and the brains
-/// stay still until a test steps them, so each ant stands exactly where it was put.
+/// <see cref="At"/>, and a task manager for the entrance's guards. The ants' behaviours only
+/// note the orders they are given (unless a test asks for the real ones), and the brains stay
+/// still until a test steps them, so each ant stands exactly where it was put.
 /// </summary>
 public sealed class CommandWorld
 {
@@ -35,6 +36,8 @@ public sealed class CommandWorld
         colony.protein_chamber = Place("protein chamber", new Vector3(495f, 117f, -38f));
         colony.larva_chamber = Place("larva chamber", new Vector3(438f, 117f, -38f));
         colony.puppae_chamber = Place("pupae chamber", new Vector3(445f, 117f, -30f));
+        colony.task_manager = scene.Create("tasks").AddComponent<ColonyTaskManager>();
+        colony.task_manager.colony = colony;
         player = scene.Create("player");
         player.transform.position = At;
         var canvas = UiFactory.CreateCanvas(scene, "player_ui");
@@ -49,20 +52,46 @@ public sealed class CommandWorld
         return o.transform;
     }
 
-    /// <summary>A started colony member listed by its caste, standing still at the offset from the player.</summary>
-    public Ant_Brain Ant(int caste, Vector3 offset, bool soldier = false, bool male = false)
+    /// <summary>
+    /// A started colony member listed by its caste, standing still at the offset from the player.
+    /// With <paramref name="real"/> it carries the game's caste behaviour, not the order log.
+    /// </summary>
+    public Ant_Brain Ant(int caste, Vector3 offset, bool soldier = false, bool male = false, bool real = false)
     {
-        var o = scene.Create(male ? "male" : "ant");
-        o.AddComponent<NavAgent>();
-        o.AddComponent<CapsuleCollider>();
-        var brain = male ? o.AddComponent<Ant_Queen_Brain>() : o.AddComponent<Ant_Brain>();
-        o.AddComponent<OrderLog>();
-        brain.colony = colony;
-        brain.terrain = scene.terrain;
-        brain.render_obj = scene.Create("model", o.transform);
+        var brain = Made(male ? "male" : "ant", queenBrain: male, real);
         brain.is_soldier = soldier;
         brain.is_male = male;
         brain.set_caste(caste, 0);
+        return Started(brain, offset);
+    }
+
+    /// <summary>A male (a nest ant marked male, in the males' list) or a young queen (a queen's brain, in the young queens' list), with the game's behaviours.</summary>
+    public Ant_Brain Member(string kind, Vector3 offset)
+    {
+        bool queen = kind == "young queen";
+        var brain = Made(kind, queenBrain: queen, real: true);
+        brain.is_male = !queen;
+        brain.set_caste(1, queen ? 1 : 2);
+        return Started(brain, offset);
+    }
+
+    Ant_Brain Made(string name, bool queenBrain, bool real)
+    {
+        var o = scene.Create(name);
+        o.AddComponent<NavAgent>();
+        o.AddComponent<CapsuleCollider>();
+        var brain = queenBrain ? o.AddComponent<Ant_Queen_Brain>() : o.AddComponent<Ant_Brain>();
+        if (!real) o.AddComponent<OrderLog>();
+        else if (queenBrain) o.AddComponent<Ant_Behaviour_Queen>();
+        else o.AddComponent<Ant_Behaviour>();
+        brain.colony = colony;
+        brain.terrain = scene.terrain;
+        brain.render_obj = scene.Create("model", o.transform);
+        return brain;
+    }
+
+    Ant_Brain Started(Ant_Brain brain, Vector3 offset)
+    {
         scene.StartUpNow();
         brain.transform.position = At + offset;
         brain.is_updating = false;

@@ -153,6 +153,25 @@ public class ControlPanelTests
     }
 
     [Fact]
+    public void A_guard_told_to_follow_and_posted_again_by_the_tab_follows_no_more()
+    {
+        var w = new PanelWorld();
+        var guard = w.Ants(1, caste: 0)[0];
+        w.Guards(guard);
+        var player = w.scene.Create("player");
+        guard.ant_brain!.follow_player(player);
+        Assert.True(Ant_Panel.FollowsPlayer(guard));
+
+        w.control.become_active();
+        w.control.adjust_ant_ratio(); // the guard count unchanged: every guard is posted again
+
+        Assert.Equal(Entrance(w), guard.transform.position);
+        Assert.Contains(BrainState.Patrol, guard.state_list);
+        Assert.False(guard.follow_loop || guard.is_following_player);
+        Assert.Equal(guard.normal_speed, guard.ant_core.v);
+    }
+
+    [Fact]
     public void The_range_slider_sets_the_foragers_area_and_their_boundaries()
     {
         var w = new PanelWorld();
@@ -165,6 +184,31 @@ public class ControlPanelTests
         Assert.Equal(new Vector2(-75f, 75f), w.colony.terrain_area_x);
         foreach (var a in foragers)
             Assert.Equal((-75f, 75f, 150f), (a.ant_core.Minx, a.ant_core.Maxx, a.ant_core.Maxy));
+    }
+
+    [Theory]
+    // the slider stretches z or x; the area in force: x min, x max, z min, z max
+    [InlineData(false, -450f, 450f, 0f, 900f)]
+    [InlineData(false, 0f, 1000f, 0f, 1000f)]
+    [InlineData(true, 0f, 120f, -60f, 60f)]
+    public void The_range_slider_starts_at_the_range_in_force_and_a_tab_left_untouched_changes_no_area(
+        bool isX, float xMin, float xMax, float zMin, float zMax)
+    {
+        var w = new PanelWorld();
+        var foragers = w.Ants(2, caste: 0);
+        w.control.is_x = isX;
+        w.colony.terrain_area_x = new Vector2(xMin, xMax);
+        w.colony.terrain_area_z = new Vector2(zMin, zMax);
+        float inForce = isX ? xMax : zMax;
+
+        w.control.become_active();
+
+        var slider = w.control.range_area!;
+        Assert.Equal(inForce, slider.value);
+        Assert.True(slider.maxValue >= inForce);
+        Assert.Equal(AntControlPanel.RangeText(inForce, slider.maxValue), w.control.txt_exploration_area!.text);
+        w.control.adjust_ant_ratio();
+        Assert.Equal((new Vector2(xMin, xMax), new Vector2(zMin, zMax)), (w.colony.terrain_area_x, w.colony.terrain_area_z));
     }
 
     [Fact]

@@ -91,19 +91,42 @@ public class DirtBlockTests
         Assert.True(float.IsNaN(f.block.get_build_process()) || !percentage);
     }
 
-    [Fact]
-    public void The_players_dig_empties_the_colonys_loose_dirt_even_when_the_block_stays_an_ants_does_not()
+    [Theory]
+    [InlineData("ant")]
+    [InlineData("player")]
+    public void Every_dig_step_leaves_a_loose_piece_outside_the_plug_for_carrying_out_and_keeps_the_dirt_listed(string digger)
     {
         var f = new Fixture(percentage: true);
-        var loose = f.w.scene.Create("Dirt");
-        f.colony.update_dirt(loose);
-        f.block.grub();
-        Assert.Single(f.colony.dirt_pices);
+        var template = f.w.scene.templates.Create("Loose dirt");
+        template.AddComponent<Grabable_Object>().piece_name = "Dirt";
+        f.block.dirt_pice = template;
+        var before = f.w.scene.Create("Dirt");
+        f.colony.update_dirt(before);
+        var outside = f.block.start_vector + f.part.transform.forward * 1.5f;
 
-        f.block.grub(f.colony);
+        for (int step = 1; step <= 3; step++)
+        {
+            if (digger == "ant") f.block.grub();
+            else f.block.grub(f.colony);
+            Assert.Equal(1 + step, f.colony.dirt_pices.Count);
+            Assert.Same(before, f.colony.dirt_pices[0]);
+            var piece = f.colony.dirt_pices[^1];
+            Assert.Equal("Dirt", piece.GetComponent<Grabable_Object>()!.piece_name);
+            var p = piece.transform.position;
+            Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(outside.X, outside.Z)) < 1e-3f, p.ToString());
+        }
         Assert.True(f.block.exists());
+        Assert.Equal(digger == "player" ? f.colony : null, f.block.colony1);
+        Assert.Equal(30f, f.block.get_build_process());
+    }
+
+    [Fact]
+    public void A_block_without_a_dirt_template_leaves_no_dirt()
+    {
+        var f = new Fixture(percentage: true);
+        f.block.grub();
+        f.block.grub(f.colony);
         Assert.Empty(f.colony.dirt_pices);
-        Assert.Same(f.colony, f.block.colony1);
         Assert.Equal(20f, f.block.get_build_process());
     }
 
