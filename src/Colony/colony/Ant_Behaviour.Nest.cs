@@ -35,9 +35,11 @@ public partial class Ant_Behaviour
     public const float QueenHungryBelow = 0.5f;
 
     /// <summary>
-    /// Until the colony's tasks are handed out, the nest ants look after the queen themselves: a
-    /// nest worker about to go to sleep for want of work (what it had queued is dropped either
-    /// way), finding her hungry and food stored, feeds her instead. The feeding fills her up at
+    /// The nest ants look after the queen themselves: a nest worker about to go to sleep for want
+    /// of work (what it had queued is dropped either way), finding her hungry and food stored,
+    /// feeds her instead. Nothing else feeds her unless the player orders it (the task manager
+    /// hands out only guarding and sorting), and every egg costs her 0.2 energy: without this
+    /// she stops laying within a minute and the colony never grows. The feeding fills her up at
     /// once, so the next ant out of work finds her fed and the errand is never doubled. Males
     /// never take it.
     /// </summary>

@@ -8,10 +8,14 @@ namespace Colony.Colonies;
 // Orders given by the player, the panels, the task manager and the larvae.
 public partial class Ant_Behaviour
 {
+    /// <summary>
+    /// The ant ends its errand (putting down what it holds) and patrols round the point: the
+    /// order sets how its work began, so a nest ant's idle sleep never drops the patrol.
+    /// </summary>
     public virtual void Recive_Order_to_Partrol(float d, Vector3 pratolpos)
     {
         if (a == null) return;
-        a.stop();
+        interrupt();
         a.go_to(pratolpos, 2f);
         a.partrol(d, pratolpos);
         a.Idle();
@@ -111,12 +115,14 @@ public partial class Ant_Behaviour
         a.Idle();
     }
 
-    /// <summary>The ant walks up to the player and feeds them; only an ant with energy to spare refills them.</summary>
+    /// <summary>
+    /// The ant ends its errand (putting down what it holds), walks up to the player and feeds
+    /// them; only an ant with energy to spare refills them.
+    /// </summary>
     public virtual void feed_player(SceneObject player)
     {
         if (a == null || !player.exists()) return;
-        a.caste_vgl = 10;
-        a.reset_brain();
+        interrupt();
         a.follow_loop = false;
         a.feed_other_ant(player, d: 3f, base_offset: player.transform.forward * 2.7f, duartion: 10f);
         if (a.enegy_level > 0.3f)
@@ -148,10 +154,11 @@ public partial class Ant_Behaviour
         a.Idle();
     }
 
+    /// <summary>The ant ends its errand (putting down what it holds) and follows the queen for good.</summary>
     public virtual void guard_queen()
     {
         if (a == null) return;
-        a.stop();
+        interrupt();
         a.follow_loop = true;
         a.is_following_player = true;
         a.go_to_living_object(ColonyOf().ant_queen, 4f);

@@ -25,12 +25,6 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
     public bool look_for_pheromon;
     public SceneObject? player_object;
 
-    /// <summary>
-    /// The stored piece this ant reserved for its errand and has not picked up yet. An errand
-    /// interrupted before the grab gives the reservation back, or nobody would ever take the piece.
-    /// </summary>
-    SceneObject? reservedPiece;
-
     public virtual void init_ant_brain(Ant_Brain a) => this.a = a;
 
     /// <summary>
@@ -182,39 +176,20 @@ public partial class Ant_Behaviour : Behaviour, IHashedState
     const int SourceLayer = 13;
 
     /// <summary>
-    /// Stops the ant for an order: its work began with an order, everything it was doing and
-    /// holding is dropped, and it halts at once. What the dropped errand reserved or was about to
-    /// grab is let go, so the next errand starts clean and the piece stays free for others.
+    /// Stops the ant for an order: its work began with an order, and its errand ends through the
+    /// brain's one path (<see cref="Ant_Brain.EndErrand"/>): what it holds is put down where it
+    /// stands, what the errand reserved or was about to grab is let go, a shared load is left,
+    /// and it halts at once, so the next errand starts clean and the pieces stay free for others.
     /// </summary>
     protected void interrupt()
     {
         var b = a!;
         b.caste_vgl = 10;
-        b.reset_brain();
-        b.stop();
-        GiveBackReservation();
-        b.grab_object_list.Clear();
+        b.EndErrand();
     }
 
     /// <summary>Marks a stored piece as taken by this ant's errand.</summary>
-    protected void reserve(SceneObject piece)
-    {
-        var g = piece.GetComponent<Grabable_Object>();
-        if (g == null) return;
-        g.is_reservated = true;
-        reservedPiece = piece;
-    }
-
-    void GiveBackReservation()
-    {
-        var piece = reservedPiece;
-        reservedPiece = null;
-        // Only a piece the dropped errand was still going to grab: once grabbed, the release
-        // settles its reservation, and by then another ant may have reserved it anew.
-        if (!piece.exists() || !a!.grab_object_list.Contains(piece!)) return;
-        var g = piece!.GetComponent<Grabable_Object>();
-        if (g != null) g.is_reservated = false;
-    }
+    protected void reserve(SceneObject piece) => a!.ReserveForErrand(piece);
 
     protected AntColony ColonyOf() => a!.colony;
 

@@ -76,9 +76,14 @@ public partial class Ant_Brain
         state_list.Add(BrainState.TakePiece);
     }
 
+    /// <summary>
+    /// Grabs the object when the ant gets there. Until then it is only listed for the grab, as
+    /// <see cref="grab_food"/> lists it: the mandibles stay empty, so an errand ended on the way
+    /// leaves the object where it lies.
+    /// </summary>
     public void get_grabbale_object(SceneObject? obj)
     {
-        current_object_in_mandibula = obj;
+        if (obj != null) grab_object_list.Add(obj);
         grab_object_timer = grab_object_time;
         state_list.Add(BrainState.GrabHeld);
     }
@@ -169,10 +174,11 @@ public partial class Ant_Brain
     /// <summary>Joins a shared load: walk to the carrying point after the last ant already on it, hold on, then head home.</summary>
     public void carrying_food_to_nest(SceneObject obj)
     {
-        carryer = obj.GetComponent<Carrying_Object>();
-        if (carryer != null)
+        var load = obj.GetComponent<Carrying_Object>();
+        if (load != null)
         {
             stop();
+            carryer = load;
             int n = carryer.carryier_ant.Count;
             if (n >= 1 && n - 1 < carryer.carryier_transform.Count)
             {
@@ -189,10 +195,13 @@ public partial class Ant_Brain
 
     /// <summary>
     /// Empties the queues and halts at once: the running state is abandoned within this call,
-    /// so the commands given next form the ant's new errand.
+    /// so the commands given next form the ant's new errand. The abandoned errand lets go of what
+    /// it held, reserved and was to feed, and of a load it held on to in the queue (see
+    /// <see cref="reset_brain"/>).
     /// </summary>
     public void stop()
     {
+        LetGoOfErrand(leaveLoad: Pending(BrainState.CarryLoad));
         // Cleared in place rather than replaced: nothing keeps the old lists, and interrupts
         // are frequent enough that fresh lists would be steady garbage.
         state_list.Clear();

@@ -39,7 +39,7 @@ public partial class Ant_Brain
             case BrainState.FeedOtherAnt: StateFeedOtherAnt(); break;
             case BrainState.Dig: StateDig(); break;
             case BrainState.LayEgg: StateLayEgg(); break;
-            case BrainState.GrabHeld: StateGrabHeld(); break;
+            case BrainState.GrabHeld: StateGrabFromList(); break;
             case BrainState.GrabFromList: StateGrabFromList(); break;
             case BrainState.ReleaseAndRemove: StateReleaseAndRemove(); break;
         }
@@ -230,12 +230,19 @@ public partial class Ant_Brain
     // 15: patrol from point to point; never completes.
     void StatePatrol()
     {
+        // A nest ant's idle call closing the order picks its next chamber into the same field:
+        // that is no point of the patrol, which takes one of its own area instead.
+        if (!InPatrolArea(current_destination)) current_destination = pick_dest_in_area(current_range, current_center_pos);
         navigate(current_destination, PatrolArrivalDistance(current_range));
         if (!ant_core.is_at_destiantion) return;
         current_destination = pick_dest_in_area(current_range, current_center_pos);
         ant_core.is_at_destiantion = false;
         ant_core.state_naviagte = 0;
     }
+
+    /// <summary>Within the patrol's square (half-side <c>current_range</c> round its centre), as its points are picked.</summary>
+    bool InPatrolArea(Vector3 p) =>
+        MathF.Abs(p.X - current_center_pos.X) <= current_range && MathF.Abs(p.Z - current_center_pos.Z) <= current_range;
 
     // 16: hold on to a shared load while it moves; ends when the load is gone or set down.
     void StateCarryLoad()
@@ -334,17 +341,8 @@ public partial class Ant_Brain
         NextState();
     }
 
-    // 23
-    void StateGrabHeld()
-    {
-        ant_core.perfom_grab();
-        if (!CountDown(ref grab_object_timer)) return;
-        ant_core.take_object(current_object_in_mandibula, mandidel_transform);
-        grab_object_timer = grab_object_time;
-        NextState();
-    }
-
-    // 24
+    // 23 and 24: the first object of the grab list goes into the mandibles (23 is queued by
+    // get_grabbale_object, 24 by grab_food; both list what they will take).
     void StateGrabFromList()
     {
         ant_core.perfom_grab();
@@ -352,9 +350,12 @@ public partial class Ant_Brain
         if (grab_object_list.Count > 0)
         {
             var obj = grab_object_list[0];
+            // An errand queued behind another may grab with the mandibles full: what they hold is put down first.
+            if (!ReferenceEquals(current_object_in_mandibula, obj)) PutDownHeld();
             current_object_in_mandibula = obj;
             ant_core.take_object(obj, mandidel_transform);
             grab_object_list.RemoveAt(0);
+            Taken(obj);
         }
         grab_object_timer = grab_object_time;
         NextState();

@@ -132,13 +132,16 @@ public partial class Ant_Brain
         eat_timer = eat_time;
     }
 
-    /// <summary>Drops everything: the held object is destroyed, the queue emptied, the state set to halt. Destinations stay.</summary>
+    /// <summary>
+    /// Drops everything the ant is doing: the errand lets go of what it held, reserved and joined
+    /// (the held piece is put down where the ant stands, never destroyed), the queue is emptied
+    /// and the state set to halt. Destinations stay (<see cref="EndErrand"/> empties them too).
+    /// </summary>
     public void reset_brain()
     {
         is_pheromon_set = false;
-        if (current_object_in_mandibula.exists()) scene.Destroy(current_object_in_mandibula);
+        LetGoOfErrand(leaveLoad: true);
         state = BrainState.Stop;
-        current_object_in_mandibula = null;
         state_list.Clear();
     }
 

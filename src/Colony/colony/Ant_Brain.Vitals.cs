@@ -21,9 +21,13 @@ public partial class Ant_Brain
 
     public virtual void recieve_damage(float damage) => health_level -= damage;
 
-    /// <summary>The ant dies and its body becomes an "Insect protein" piece; it stays in its colony lists.</summary>
+    /// <summary>
+    /// The ant dies and its body becomes an "Insect protein" piece; it stays in its colony lists.
+    /// Its errand ends with it: what it held is put down, what it reserved is free again.
+    /// </summary>
     public virtual void Die()
     {
+        reset_brain();
         is_dead = true;
         is_updating = false;
         animate("die");

@@ -18,7 +18,8 @@ namespace Colony.Colonies;
 /// The class is split by concern: fields here, the frame tick in Ant_Brain.Tick, vitals and
 /// death in Ant_Brain.Vitals,
 /// the state steps in Ant_Brain.States, the commands in Ant_Brain.Commands and
-/// Ant_Brain.Orders, perception in Ant_Brain.Perception.
+/// Ant_Brain.Orders, perception in Ant_Brain.Perception, an errand's end and what it holds,
+/// fetches and feeds in Ant_Brain.Errand.
 /// </summary>
 public partial class Ant_Brain : Behaviour
 {

@@ -55,7 +55,7 @@ public static class BrainState
     public const int Dig = 21;
     /// <summary>Lay an egg (males go through the motions only).</summary>
     public const int LayEgg = 22;
-    /// <summary>Grab the object already named as held.</summary>
+    /// <summary>Grab the object <c>get_grabbale_object</c> listed (the first of the grab list, as 24).</summary>
     public const int GrabHeld = 23;
     /// <summary>Grab the first object of the grab list.</summary>
     public const int GrabFromList = 24;

@@ -31,6 +31,8 @@ public partial class Carrying_Object
         if (carryier_ant.Count == 0)
         {
             if (animator != null) animator.animate_string = "die";
+            // Its last carrier let go on the way: it lies where they left it.
+            if (nav_agent != null && nav_agent.enabled) nav_agent.isStopped = true;
             return;
         }
         speed = MathF.Min(carryier_ant.Count * SpeedPerAnt, MaxSpeed);
@@ -58,19 +60,35 @@ public partial class Carrying_Object
         source.name = name;
         source.reduce_size = 0.05f;
         source.size = 1f;
-        for (int i = 0; i < carryier_ant.Count; i++)
-        {
-            var c = carrier(i);
-            // The model's flying height above its own ground position, as at its start-up.
-            if (c.animator != null) c.animator.fly_pos = c.animator.gorund_pos + new Vector3(0f, scene.rng.Range(0.5f, 10f), 0f);
-            c.ant.transform.SetParent(null);
-        }
+        for (int i = 0; i < carryier_ant.Count; i++) Free(carrier(i));
         carryier_ant.Clear();
         carriers.Clear();
         if (nav_agent != null) nav_agent.enabled = false;
         is_carring = false;
         gameObject.tag = "food_source";
         scene.Destroy(this);
+    }
+
+    /// <summary>
+    /// An ant given another order lets go on the way: it leaves the list and the pace and stands
+    /// where the load put it, free to walk off.
+    /// </summary>
+    public void LetGo(SceneObject ant)
+    {
+        for (int j = joining.Count - 1; j >= 0; j--) if (ReferenceEquals(joining[j], ant)) joining.RemoveAt(j);
+        int i = carryier_ant.IndexOf(ant);
+        if (i < 0) return;
+        Free(carrier(i));
+        carryier_ant.RemoveAt(i);
+        if (i < carriers.Count) carriers.RemoveAt(i);
+    }
+
+    /// <summary>A carrier leaves the load (a flying species may rise again).</summary>
+    void Free(Carrier c)
+    {
+        // The model's flying height above its own ground position, as at its start-up.
+        if (c.animator != null) c.animator.fly_pos = c.animator.gorund_pos + new Vector3(0f, scene.rng.Range(0.5f, 10f), 0f);
+        c.ant.transform.SetParent(null);
     }
 
     /// <summary>

@@ -71,18 +71,24 @@ public partial class Carrying_Object : Behaviour, IHashedState
     }
 
     /// <summary>An ant touched the load: it holds on after a moment and the load heads for <paramref name="position"/>.</summary>
-    public void ant_for_carrying_approches(SceneObject ant, Vector3 position) =>
+    public void ant_for_carrying_approches(SceneObject ant, Vector3 position)
+    {
+        joining.Add(ant);
         StartSequence(stick_ant_to_body(ant, position));
+    }
+
+    /// <summary>Ants that touched the load and hold on once their wait is over, one entry per touch.</summary>
+    readonly List<SceneObject> joining = new();
 
     /// <summary>
     /// The joining: after the wait the ant becomes part of the load and the load's agent is put
-    /// on the navigation mesh and sent to the goal. An ant that is gone by then, or already
-    /// holds on (it touched the load twice), is not counted again.
+    /// on the navigation mesh and sent to the goal. An ant that is gone by then, already holds on
+    /// (it touched the load twice) or was given another order meanwhile does not join.
     /// </summary>
     IEnumerator<float> stick_ant_to_body(SceneObject ant, Vector3 position)
     {
         yield return JoinDelay;
-        if (!ant.exists() || carryier_ant.Contains(ant)) yield break;
+        if (!joining.Remove(ant) || !ant.exists() || carryier_ant.Contains(ant)) yield break;
         ant.transform.SetParent(transform);
         carryier_ant.Add(ant);
         current_destination = position;

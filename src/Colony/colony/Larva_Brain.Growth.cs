@@ -17,7 +17,7 @@ public partial class Larva_Brain
 
     /// <summary>
     /// One growth step. With food the larva grows (in size too, unless it is held); without, it
-    /// calls a nest ant once. Reaching growth 1 starts pupation. The pupa stage proper (the long
+    /// calls a nest ant once, and again only when that ant no longer has its feeding to come. Reaching growth 1 starts pupation. The pupa stage proper (the long
     /// cycle) is tested in double precision: growth is a float raised by 0.15, and after six steps
     /// it is 0.9f, just under 0.9 as a double, so that stage begins only at the seventh step,
     /// together with pupation, while the single-precision tests against 0.9 already pass.
@@ -30,7 +30,12 @@ public partial class Larva_Brain
             food = MathF.Max(food - FoodPerStep, 0f);
             if (!isHeld) transform.localScale += new Vector3(scale_step);
         }
-        else if (!is_waiting_for_ant) CallNestAnt();
+        else
+        {
+            // The called ant was diverted, or died, on its way: call another.
+            if (waitsInVain) is_waiting_for_ant = false;
+            if (!is_waiting_for_ant) CallNestAnt();
+        }
 
         if (growth >= 1f && !is_puppate)
         {
@@ -68,7 +73,8 @@ public partial class Larva_Brain
             if (!ant.exists() || ant.is_busy()) continue;
             if (Vector3.Distance(ant.transform.position, here) >= nearest_ant_distance) continue;
             ant.call_to_feed(gameObject);
-            is_waiting_for_ant = ant.state_list.Contains(BrainState.Feed);
+            is_waiting_for_ant = ant.HasFeedingErrandFor(gameObject);
+            calledAnt = is_waiting_for_ant ? ant : null;
             return;
         }
     }

@@ -34,6 +34,8 @@ public partial class Larva_Brain : Behaviour, IHashedState
     public SceneObject? current_txt_marker;
     public SceneObject? txt_template;
     public bool is_waiting_for_ant;
+    /// <summary>The ant this larva called and waits for; none when it waits for nobody in particular.</summary>
+    public Ant_Brain? calledAnt;
     public SceneObject? species;
     public SceneObject? queen_species;
     public SceneObject? male_species;
@@ -96,6 +98,19 @@ public partial class Larva_Brain : Behaviour, IHashedState
     public void get_feed(int amount)
     {
         food += amount;
+        is_waiting_for_ant = false;
+        calledAnt = null;
+    }
+
+    /// <summary>Waiting for an ant that no longer has this larva's feeding to come: nobody is coming.</summary>
+    public bool waitsInVain => is_waiting_for_ant &&
+        !(calledAnt.exists() && !calledAnt!.is_dead && calledAnt.HasFeedingErrandFor(gameObject));
+
+    /// <summary>The called ant's errand ended before the feeding: the larva calls another at its next step.</summary>
+    public void CalledAntLeft(Ant_Brain ant)
+    {
+        if (!ReferenceEquals(calledAnt, ant)) return;
+        calledAnt = null;
         is_waiting_for_ant = false;
     }
 

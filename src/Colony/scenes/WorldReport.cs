@@ -42,6 +42,7 @@ public static class WorldReport
         fields["build_starters"] = Count<Build_Initiator>(scene, "builder");
         InsectReport.Fill(scene, fields, colony);
         CommandReport.Fill(scene, fields, colony);
+        ErrandReport.Fill(scene, fields, colony);
         var saver = scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         if (saver != null)
         {

@@ -156,7 +156,7 @@ public class BrainPerceptionTests
     static string Outcome(Ant_Brain brain, RecordingBehaviour behaviour, SceneObject touched)
     {
         if (behaviour.calls.Count > 0 && behaviour.calls[0] != "Idle") return string.Join(",", behaviour.calls);
-        if (brain.state_list.SequenceEqual(new[] { 23, 2, 8 }) && brain.current_object_in_mandibula == touched)
+        if (brain.state_list.SequenceEqual(new[] { 23, 2, 8 }) && brain.grab_object_list.SequenceEqual(new[] { touched }))
             return PickUp;
         if (brain.carryer != null && brain.state_list.SequenceEqual(new[] { BrainState.GoToLivingObject, BrainState.CarryLoad, BrainState.GoTo })) return JoinLoad;
         return Nothing;

@@ -124,18 +124,23 @@ public class BrainQueueTests
     }
 
     [Fact]
-    public void Reset_brain_destroys_the_held_object_and_keeps_the_destinations()
+    public void Reset_brain_puts_the_held_object_down_where_the_ant_stands_and_keeps_the_destinations()
     {
         var w = new BrainWorld();
         var (brain, _) = w.Ant();
         var held = w.scene.Create("piece");
+        held.AddComponent<Grabable_Object>();
+        brain.ant_core.take_object(held, brain.mandidel_transform);
         brain.current_object_in_mandibula = held;
         brain.is_pheromon_set = true;
         brain.go_to(BrainWorld.Entrance, 3f);
 
         brain.reset_brain();
 
-        Assert.False(held.exists());
+        Assert.True(held.exists());
+        Assert.Null(held.transform.parent);
+        Assert.False(held.GetComponent<Grabable_Object>()!.is_reservated);
+        Assert.True(Vector3.Distance(held.transform.position, brain.transform.position) < 3f);
         Assert.Null(brain.current_object_in_mandibula);
         Assert.False(brain.is_pheromon_set);
         Assert.Equal(BrainState.Stop, brain.state);

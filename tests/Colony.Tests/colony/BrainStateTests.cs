@@ -149,8 +149,8 @@ public class BrainStateTests
         var piece = w.scene.Create("piece");
         w.colony.food.Add(piece);
         w.colony.protein_list.Add(piece);
-        brain.current_object_in_mandibula = piece;
         brain.stop();
+        brain.current_object_in_mandibula = piece;
         brain.feed(larva.gameObject);
         brain.wait(10f);
 
@@ -188,8 +188,8 @@ public class BrainStateTests
             _ => w.colony.protein_list,
         };
         if (stored) { w.colony.food.Add(piece); kindList.Add(piece); }
-        brain.current_object_in_mandibula = piece;
         brain.stop();
+        brain.current_object_in_mandibula = piece;
         brain.release_mandibuale_and_remove();
         brain.wait(10f);
 

@@ -192,4 +192,87 @@ public class LoadTests
         Assert.True(Vector3.Distance(load.transform.position, w.colony.nest_entrance_pos) <
                     Vector3.Distance(start, w.colony.nest_entrance_pos) - 1.5f);
     }
+
+    [Theory]
+    // carriers holding on -> the load's pace (a tenth per ant, never above 4)
+    [InlineData(3, 0.3f)]
+    [InlineData(39, 3.9f)]
+    [InlineData(40, 4f)]
+    [InlineData(45, 4f)]
+    [InlineData(60, 4f)]
+    public void The_load_moves_a_tenth_faster_per_carrier_up_to_four(int carriers, float pace)
+    {
+        var w = new ColonyWorld();
+        var load = DeadInsect(w, ColonyWorld.Open);
+        for (int i = 0; i < carriers; i++) load.carryier_ant.Add(w.scene.Create("carrier " + i));
+
+        w.Step();
+
+        Assert.Equal(pace, load.speed, 4);
+        Assert.Equal(pace, load.nav_agent!.speed, 4);
+    }
+
+    [Theory]
+    // when the carrier is given another order -> it is let go
+    [InlineData("holding on")]
+    [InlineData("waiting to hold on")]
+    public void A_carrier_given_another_order_leaves_the_load(string when)
+    {
+        var w = new ColonyWorld(gameWorld: true);
+        var at = new Vector3(481f, 0f, 70f);
+        at.Y = w.terrain.Height(at.X, at.Z);
+        var load = DeadInsect(w, at);
+        var ants = new List<Ant_Brain>();
+        for (int i = 0; i < 3; i++)
+        {
+            var ant = w.Ant(at: at + new Vector3(i - 1f, 0f, 1f));
+            ant.carrying_food_to_nest(load.gameObject);
+            load.ant_for_carrying_approches(ant.gameObject, w.colony.nest_entrance_pos);
+            ants.Add(ant);
+        }
+        var ordered = ants[1];
+        var patrolAt = at + new Vector3(25f, 0f, 0f);
+        patrolAt.Y = w.terrain.Height(patrolAt.X, patrolAt.Z);
+        if (when == "holding on")
+        {
+            w.StepSeconds(Carrying_Object.JoinDelay + 0.5f);
+            Assert.Equal(3, load.carryier_ant.Count);
+        }
+
+        w.Behaviour(ordered).Recive_Order_to_Partrol(5f, patrolAt);
+        w.StepSeconds(Carrying_Object.JoinDelay + 0.5f);
+
+        Assert.Equal(2, load.carryier_ant.Count);
+        Assert.DoesNotContain(ordered.gameObject, load.carryier_ant);
+        Assert.Null(ordered.transform.parent);
+        Assert.Null(ordered.carryer);
+        Assert.Equal(0.2f, load.speed, 5);
+        w.StepSeconds(10f);
+        Assert.Equal(BrainState.Patrol, ordered.state);
+        Assert.True(Vector3.Distance(ordered.transform.position, patrolAt) < 12f, "the ordered ant never got to its patrol");
+        Assert.True(Vector3.Distance(ordered.transform.position, load.transform.position) > 10f);
+    }
+
+    [Fact]
+    public void A_load_whose_last_carrier_leaves_lies_where_it_was_left()
+    {
+        var w = new ColonyWorld(gameWorld: true);
+        var at = new Vector3(481f, 0f, 70f);
+        at.Y = w.terrain.Height(at.X, at.Z);
+        var load = DeadInsect(w, at);
+        var ant = w.Ant(at: at + new Vector3(1f, 0f, 1f));
+        ant.carrying_food_to_nest(load.gameObject);
+        load.ant_for_carrying_approches(ant.gameObject, w.colony.nest_entrance_pos);
+        w.StepSeconds(Carrying_Object.JoinDelay + 3f);
+        Assert.Single(load.carryier_ant);
+
+        w.Behaviour(ant).follow_player(w.scene.Create("player"));
+        w.Step();
+        var left = load.transform.position;
+        w.StepSeconds(5f);
+
+        Assert.Empty(load.carryier_ant);
+        Assert.True(Vector3.Distance(left, load.transform.position) < 0.05f, "the load moved on without carriers");
+        Assert.Equal("die", load.animator!.animate_string);
+    }
 }

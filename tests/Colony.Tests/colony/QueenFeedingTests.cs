@@ -3,7 +3,7 @@ using Colony.Colonies;
 
 namespace Colony.Tests.colony;
 
-/// <summary>Nest ants out of work look after a hungry queen until the colony's tasks are handed out.</summary>
+/// <summary>Nest ants out of work look after a hungry queen: nothing else feeds her but the player's orders.</summary>
 public class QueenFeedingTests
 {
     [Theory]
