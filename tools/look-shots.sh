@@ -1,20 +1,24 @@
 #!/usr/bin/env bash
-# Screenshots of the views that show the look of the world, under a virtual display: the start
-# at the entrance, the entrance's mouth, a trail of foragers, a fruit with ants round it, the
-# queen's and the brood chamber, the nest view and the map from above, and each species' scene.
+# Screenshots of the views that show the look of the world, each a game of its own under a display
+# of its own (xvfb-run -a) until it writes it: the start at the entrance, the entrance's mouth, a
+# trail of foragers, a fruit with ants round it, the queen's and the brood chamber, the nest view
+# and the map from above, and each species' scene. Each game runs in a fresh data folder of a
+# player who has seen the controls (no first-start overlay over the view), removed afterwards.
 #   usage: tools/look-shots.sh [OUTPUT_DIR] [WIDTHxHEIGHT] [HOST_DLL]     (needs xvfb)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-/tmp/colony-look}"
 size="${2:-1280x720}"
-source tools/drive-common.sh
-dll="${3:-$dll}"
-drive_build
+dll="${3:-src/Colony.Desktop/bin/Release/net10.0/Colony.Desktop.dll}"
+[ -f "$dll" ] || dotnet build src/Colony.Desktop -c Release -v quiet -nologo
 mkdir -p "$out"
-# Here a screenshot is a game of its own, run under a display of its own until it writes it.
+data="$(mktemp -d)"
+trap 'rm -rf "$data"' EXIT
+
 shot() {
   local name="$1"; shift
-  xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --window "$size" --screenshot "$out/$name.png" "$@" 2>/dev/null \
+  rm -rf "${data:?}"/* && printf '{\n  "help_seen": 1\n}\n' >"$data/settings.json"
+  xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --data-dir "$data" --window "$size" --screenshot "$out/$name.png" "$@" 2>/dev/null \
     | grep -v '^{' || true
   [ -s "$out/$name.png" ] && echo "$out/$name.png" || echo "no screenshot for $name"
 }
