@@ -60,7 +60,13 @@ public sealed class Build_Initiator : Behaviour
     public void start_build(SceneObject? template, Nest_Info? nest)
     {
         scene.log.Log("Destroy" + name);
-        if (player.exists()) player!.GetComponent<Player_Brain>()?.build();
+        if (player.exists())
+        {
+            // The player's build takes the dirt they hold now; without it nothing is built.
+            var brain = player!.GetComponent<Player_Brain>();
+            if (brain == null) return;
+            if (!brain.build()) { brain.disable_build_panel(); return; }
+        }
         else build_timer = 0.1f;
         StartSequence(build(template, nest));
     }

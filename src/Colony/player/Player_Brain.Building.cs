@@ -11,15 +11,33 @@ public partial class Player_Brain
     public const float WallTime = 3f, DigTime = 4f;
     /// <summary>The dirt taken to a dig or a build is used up this long after the press.</summary>
     public const float DigDirtTime = 4.3f;
+    /// <summary>How far from its starter the mandibles may be while the build panel stays open.</summary>
+    public const float BuildReach = 4f;
 
     /// <summary>
-    /// A construction the player started at a build starter: no new focus until it is done, and
-    /// the dirt held for it is used up.
+    /// A construction the player chose at a build starter: only with dirt in the mandibles at that
+    /// moment (false, and nothing starts, without it). The dirt is used up after
+    /// <see cref="DigDirtTime"/>, and with it the dig flag that holds off a new focus clears.
     /// </summary>
-    public void build()
+    public bool build()
     {
+        if (!HoldsDirt()) return false;
         is_grubing = true;
-        if (feed_object.exists()) StartSequence(release(DigDirtTime, true));
+        StartSequence(release(DigDirtTime, true));
+        return true;
+    }
+
+    /// <summary>
+    /// An open build panel is for the dirt held at its starter: it closes once the dirt is let go
+    /// or the insect is out of the starter's reach, so a part key never builds without it.
+    /// </summary>
+    void CheckBuildPanel()
+    {
+        if (!Shown(build_panel)) return;
+        var dock = build_panel!.current_dock;
+        if (HoldsDirt() && dock.exists()
+            && System.Numerics.Vector3.Distance(dock!.transform.position, mandiblePoint) < BuildReach) return;
+        disable_build_panel();
     }
 
     /// <summary>

@@ -171,6 +171,7 @@ public partial class Player_Brain : Behaviour
         update_health_timer -= scene.time.deltaTime;
         if (update_health_timer <= 0f) upadte_health_params();
         CheckFeedTarget();
+        CheckBuildPanel();
         ForwardFeelers();
         ReleaseFocus();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Colonies;
 using Colony.Engine.Navigation;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
@@ -54,7 +55,14 @@ public class ConstructionTests
         var starter = w.FreeStarter;
         var player = w.scene.Create("player");
         var brain = player.AddComponent<Player_Brain>();
-        if (withPlayer) starter.player = player;
+        if (withPlayer)
+        {
+            starter.player = player;
+            // A player's build takes the dirt in their mandibles.
+            var dirt = w.scene.Create("Dirt");
+            dirt.AddComponent<Grabable_Object>().piece_name = "Dirt";
+            brain.current_object_in_mandibuala = dirt;
+        }
         starter.start_build(w.templates[BuildWorld.Small], w.list);
         Assert.Equal(withPlayer, brain.is_grubing);
         w.world.StepSeconds(seconds - 0.05f);

@@ -185,3 +185,70 @@ public class BuildAndDigKeysTests
         }
     }
 }
+
+/// <summary>A build takes the dirt held at that moment; letting it go or walking away closes the panel.</summary>
+public class BuildPanelNeedsHeldDirtTests
+{
+    static (ActionWorld w, Build_Panel panel, Nest_Info nest, Build_Initiator starter) OpenPanel()
+    {
+        var w = new ActionWorld();
+        var nest = w.colony.nest_info!;
+        var starter = nest.chmaber_list[2].GetComponent<Chamber>()!.builder!.GetComponent<Build_Initiator>()!;
+        var f = starter.transform.forward;
+        var at = starter.transform.position - f * 1f + new Vector3(0f, PlayerSetup.Height * 0.5f - NestPartBuilder.DockHeight + 0.05f, 0f);
+        w.Place(at - f * 5f);
+        w.Step(2);
+        w.Hold(w.templates.dirtPiece);
+        w.Place(at);
+        w.brain.transform.rotation = MathX.LookRotation(f);
+        w.Step(2);
+        w.Press(Key.R);
+        Assert.True(w.brain.build_panel!.gameObject.activeSelf);
+        return (w, w.brain.build_panel!, nest, starter);
+    }
+
+    public enum Leave { LetGo, WalkOff }
+
+    [Theory]
+    [InlineData(Leave.LetGo)]
+    [InlineData(Leave.WalkOff)]
+    public void Letting_the_dirt_go_or_walking_out_of_reach_closes_the_panel_and_a_part_key_then_builds_nothing(Leave how)
+    {
+        var (w, panel, nest, starter) = OpenPanel();
+        var dirt = w.brain.current_object_in_mandibuala!;
+        if (how == Leave.WalkOff) w.Place(starter.transform.position - starter.transform.forward * 8f + new Vector3(0f, 1f, 0f));
+        // The first F while the panel holds the insect still is a snap at the air; the next lets go.
+        for (int i = 0; i < 3 && how == Leave.LetGo && w.brain.current_object_in_mandibuala.exists(); i++)
+        {
+            w.Press(Key.F);
+            w.world.StepSeconds(1f, ActionWorld.Tick);
+        }
+        w.world.StepSeconds(1f, ActionWorld.Tick);
+        Assert.Equal(how == Leave.WalkOff, w.brain.current_object_in_mandibuala.exists());
+        Assert.False(panel.gameObject.activeSelf);
+
+        w.Press(Key.Alpha1);
+        w.world.StepSeconds(Player_Brain.DigDirtTime + 0.5f, ActionWorld.Tick);
+        Assert.Equal(4, nest.chmaber_list.Count);
+        Assert.True(starter.gameObject.activeSelf);
+        Assert.False(w.brain.is_grubing);
+        // Walked off, the insect still has its dirt for another try.
+        if (how == Leave.WalkOff) Assert.Same(dirt, w.brain.current_object_in_mandibuala);
+    }
+
+    [Fact]
+    public void A_build_chosen_when_the_dirt_is_no_longer_held_builds_nothing_and_leaves_no_dig_flag()
+    {
+        var (w, panel, nest, starter) = OpenPanel();
+        // The dirt goes without a release (eaten by a script, say) while the panel is still up.
+        var dirt = w.brain.current_object_in_mandibuala!;
+        w.brain.current_object_in_mandibuala = null;
+        w.world.scene.Destroy(dirt);
+        panel.selected_build_type(0);
+        w.world.StepSeconds(Player_Brain.DigDirtTime + 0.5f, ActionWorld.Tick);
+        Assert.Equal(4, nest.chmaber_list.Count);
+        Assert.True(starter.gameObject.activeSelf);
+        Assert.False(w.brain.is_grubing);
+        Assert.False(w.brain.mover!.is_stop);
+    }
+}
