@@ -15,7 +15,6 @@ public partial class Player_Brain
     const float EggCost = 0.2f;
     /// <summary>Life of the warning left at a hostile insect.</summary>
     public const float EnemyMarkerLife = 30f;
-    const int MarkerLayer = Layers.Markers;
 
     /// <summary>One object standing at each waypoint for the waypoint markers to point at, made when first needed.</summary>
     readonly List<SceneObject?> waypointPoints = new();
@@ -79,8 +78,24 @@ public partial class Player_Brain
         m.info = "";
         colony?.playerpheromn.Add(m);
         if (camera_manager != null && !camera_manager.show_pheromons) camera_manager.show_pheromon();
+        TintMarkerDisplay();
+    }
+
+    /// <summary>The marker display button (T): the markers shown or hidden on the player's cameras.</summary>
+    public void marker_display_clicked()
+    {
+        camera_manager?.show_pheromon();
+        TintMarkerDisplay();
+    }
+
+    /// <summary>
+    /// The display button is green while the player's cameras draw the markers. It follows the
+    /// camera manager's flag, not the nest camera, whose mask says nothing of the player's view.
+    /// </summary>
+    void TintMarkerDisplay()
+    {
         var img = phero_btn_show?.image;
-        if (img != null) img.color = IsLayerRendered(MarkerLayer) ? Green : oldcolor;
+        if (img != null) img.color = camera_manager is { show_pheromons: true } ? Green : oldcolor;
     }
 
     /// <summary>True when the nest camera draws the layer.</summary>

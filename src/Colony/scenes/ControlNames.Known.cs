@@ -38,7 +38,7 @@ public sealed partial class ControlNames
         ControlNamesSetup.CharacterNames,
         new[] { "respawn", "info_ok", "help_close", "fly_up", "fly_down" },
         new[] { "mandibles", "consume", "marker", "interact", "dig_help", "lay_egg" },
-        new[] { "ant_follow", "ant_feed_me", "ant_feed_queen", "ant_patrol", "marker_settings", "add_waypoint", "marker_apply" },
+        new[] { "ant_follow", "ant_feed_me", "ant_feed_queen", "ant_patrol", "marker_settings", "markers", "add_waypoint", "marker_apply" },
         Numbered("build_", ControlNamesSetup.BuildParts),
         new[] { "build_close", "commander", "group", "plus", "minus" },
         ControlNamesSetup.TabNames,

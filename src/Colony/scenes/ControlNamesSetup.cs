@@ -41,6 +41,7 @@ public static class ControlNamesSetup
         names.Add("ant_feed_queen", a.feedQueen);
         names.Add("ant_patrol", a.patrol);
         names.Add("marker_settings", a.markerSettings);
+        names.Add("markers", a.markerDisplay);
         names.Add("add_waypoint", a.addWaypoint);
         names.Add("marker_apply", a.apply);
         for (int i = 0; i < build.partButtons.Count; i++) names.Add("build_" + (i + 1), build.partButtons[i]);

@@ -14,6 +14,8 @@ namespace Colony.Scenes;
 public static partial class PlayerScreen
 {
     public const string FollowLabel = "Follow", FeedMeLabel = "Feed me", PatrolLabel = "Patrol";
+    public const string MarkerDisplayLabel = "Markers";
+    const float MarkerDisplayWidth = 120f;
     public const string MarkerSettingsLabel = "Marker settings", AddWaypointLabel = "Add waypoint", ApplyLabel = "Apply";
     /// <summary>The patrol radius: whole units from 2 to 40, 10 at first.</summary>
     public const float PatrolMin = 2f, PatrolMax = 40f, PatrolStart = 10f;
@@ -25,7 +27,7 @@ public static partial class PlayerScreen
         public Button follow = null!, feedMe = null!, feedQueen = null!, patrol = null!;
         public Slider patrolRadius = null!;
         public Text patrolLabel = null!, followLabel = null!, feedQueenLabel = null!;
-        public Button markerSettings = null!, addWaypoint = null!, apply = null!;
+        public Button markerSettings = null!, markerDisplay = null!, addWaypoint = null!, apply = null!;
         public Pheromon_Panel markerPanel = null!;
         public SceneObject markerPanelObject = null!;
     }
@@ -111,6 +113,18 @@ public static partial class PlayerScreen
         brain.grabable_panel = panel.gameObject;
     }
 
+    /// <summary>The marker display button (T), left of the marker settings button on the marker row.</summary>
+    static void MarkerDisplay(Transform ui, Player_Brain brain, Actions a)
+    {
+        a.markerDisplay = UiFactory.AddButton(ui, "phero_btn_show", MarkerDisplayLabel, UiStyle.SmallSize);
+        a.markerDisplay.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(MarkerDisplayWidth, ActionHeight),
+            new Vector2(-(ActionRight + ActionWidth + 8f + ActionHeight + 8f), ActionBottom + ActionRow * 3), new Vector2(1f, 0f));
+        KeyCap(a.markerDisplay.transform, "T", onRight: true);
+        Key(a.markerDisplay, Engine.Inputs.Key.T);
+        a.markerDisplay.onClick.AddListener(brain.marker_display_clicked);
+        brain.phero_btn_show = a.markerDisplay;
+    }
+
     /// <summary>The markers' life time and waypoint; a new waypoint is where the insect stands.</summary>
     static void MarkerSettings(Transform ui, Player_Brain brain, Actions a)
     {
@@ -119,6 +133,7 @@ public static partial class PlayerScreen
             new Vector2(-(ActionRight + ActionWidth + 8f), ActionBottom + ActionRow * 3), new Vector2(1f, 0f));
         Place(UiFactory.AddImage(a.markerSettings.transform, "gear", UiStyle.ControlText, "gear"), 10, 10, 24, 24).raycastTarget = false;
         a.markerSettings.onClick.AddListener(brain.show_pheromon_panel);
+        MarkerDisplay(ui, brain, a);
 
         var panel = PlaceRight(UiFactory.AddPanel(ui, "pheromon_panel"), 16, PopupTop, 312, 252);
         var p = panel.transform;

@@ -198,7 +198,7 @@ public static partial class PlayerScreen
             { "W A S D", "walk, turn (or arrows)" }, { "Space  C", "fly up, down" },
             { "V", "next camera" }, { "click an ant", "its panel" },
             { "F", "mandibles: grab, bite" }, { "F  F", "quick bite (acid)" }, { "R", "eat, feed, build, dig" },
-            { "E", "an ant's panel" }, { "Q", "lay a marker" }, { "L", "lay an egg (queen)" }, { "H", "call a helper to dig" },
+            { "E", "an ant's panel" }, { "Q", "lay a marker" }, { "T", "show, hide markers" }, { "L", "lay an egg (queen)" }, { "H", "call a helper to dig" },
             { "1 to 4", "build panel: a part" }, { "G", "gather ants, command" }, { "Tab", "orders, next caste" },
             { "1-9  0  -", "the orders shown" }, { "PgUp  PgDn", "more, fewer ants" },
             { "N  M", "nest view, map" }, { "K", "colony window" }, { "P", "pause, resume" }, { "[  ]", "slower, faster" },

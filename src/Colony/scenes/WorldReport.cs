@@ -64,6 +64,7 @@ public static class WorldReport
                 ["energy"] = Math.Round(player.enegy_level, 4), ["health"] = Math.Round(player.health_level, 4),
                 ["character"] = player.current_chracter,
                 ["held"] = HeldName(player),
+                ["markers_shown"] = player.camera_manager is { show_pheromons: true },
             };
         }
     }

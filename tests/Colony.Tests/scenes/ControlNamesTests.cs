@@ -28,6 +28,7 @@ public class ControlNamesTests
     [InlineData("slot:My game", true, false)]
     [InlineData("commander", false, true)]
     [InlineData("build_4", false, true)]
+    [InlineData("markers", false, true)]
     [InlineData("speed_4", false, true)]
     [InlineData("load_failure_ok", false, true)]
     [InlineData("slot:", false, false)]
