@@ -129,7 +129,15 @@ public partial class Insect_Brain
                 }
                 complete();
                 break;
-            // 14 and above: an insect in such a state stays in it.
+            case BrainState.Patrol:
+                // A tick put down by the player walks round where it was put, point to point; never completes.
+                WalkTo(core, current_destination, PatrolArrivalDistance(current_range));
+                if (!core.is_at_destiantion) break;
+                current_destination = pick_dest_in_area(current_range, current_center_pos);
+                core.is_at_destiantion = false;
+                core.state_naviagte = 0;
+                break;
+            // 14 and the other states above: an insect in such a state stays in it.
         }
     }
 

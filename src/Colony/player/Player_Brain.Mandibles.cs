@@ -121,6 +121,9 @@ public partial class Player_Brain
             insect.z_walk_range = new Vector2(-TickRange, TickRange);
             insect.call_for_partrol(TickRange, obj.transform.position);
             insect.start_pos = transform.position;
+            // Solid again, as before it was taken (one killed into protein at once never had the box on).
+            var box = obj.GetComponent<Collider>();
+            if (box != null && !insect.is_protein_direct) box.enabled = true;
             return;
         }
         var body = obj.GetComponent<Rigidbody>();

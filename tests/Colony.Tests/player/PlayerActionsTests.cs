@@ -149,6 +149,40 @@ public class PlayerActionsTests
     }
 
     [Fact]
+    public void A_tick_put_down_walks_from_patrol_point_to_patrol_point_and_is_solid_again()
+    {
+        var w = new ActionWorld();
+        var tick = w.Insect(InsectKinds.Tick, w.Ahead(1.5f));
+        var box = tick.GetComponent<BoxCollider>()!;
+        w.Touch(tick.gameObject);
+        w.brain.mandibel_button_clicked();
+        w.StepSeconds(Player_Brain.GrabTime + 0.05f);
+        Assert.Same(tick.gameObject, w.brain.current_object_in_mandibuala);
+        Assert.False(box.enabled);
+
+        w.PlaceOnTerrain(520f, 170f);
+        w.Step();
+        w.brain.mandibel_button_clicked();
+        Assert.True(w.world.StepUntil(() => !w.brain.current_object_in_mandibuala.exists(), 100, ActionWorld.Tick));
+        w.PlaceOnTerrain(560f, 170f);
+        Assert.True(box.enabled);
+        Assert.False(box.isTrigger);
+
+        var drop = tick.transform.position;
+        var goals = new HashSet<Vector3>();
+        float farthest = 0f;
+        for (int s = 0; s < 60; s++)
+        {
+            w.StepSeconds(0.5f);
+            goals.Add(tick.current_destination);
+            var away = tick.transform.position - drop;
+            farthest = MathF.Max(farthest, new Vector2(away.X, away.Z).Length());
+        }
+        Assert.True(goals.Count >= 3, $"the tick headed for {goals.Count} patrol point(s) in 30 s");
+        Assert.True(farthest > 1f, $"the tick moved only {farthest} from where it was put down");
+    }
+
+    [Fact]
     public void A_marker_points_along_the_heading_or_at_the_chosen_waypoint_and_joins_the_players_list()
     {
         var w = new ActionWorld();
