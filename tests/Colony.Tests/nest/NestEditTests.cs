@@ -97,7 +97,7 @@ public class NestEditTests
         Assert.Equal(farAt, far.transform.position);
         Assert.DoesNotContain(c, w.nest.chmaber_list);
         var file = gameInfo ? slot : w.data.save_game_path;
-        Assert.EndsWith(gameInfo ? "edit_savegame.dat" : w.data.save_game_name + ".dat", file);
+        Assert.EndsWith(gameInfo ? "edit_savegame.dat" : w.data.save_game_name + SaveSlots.Suffix, file);
         Assert.True(File.Exists(file), "the save was written");
         Assert.DoesNotContain(NestTemplates.StraightTunnel, File.ReadAllText(file));
 
