@@ -76,7 +76,8 @@ public partial class Nest_Camer_Mover
 
     /// <summary>
     /// Deletes the selected end part: ants near it go to the entrance, it leaves the nest list and
-    /// the scene, and the save manager saves and rebuilds the other added parts. Nothing happens
+    /// the scene, the chosen point is cleared, and the save manager saves and rebuilds the other
+    /// added parts. Nothing happens
     /// without a selection, for a part already gone, a starting part or one built onto.
     /// </summary>
     public void delete()
@@ -96,7 +97,9 @@ public partial class Nest_Camer_Mover
 
         parts.RemoveAt(at);
         scene.Destroy(part);
+        // The tapped point lay in the part now gone: no place may be moved there.
         current_selcted_chamber = null;
+        current_hit_pos = Vector3.Zero;
         if (btn_delte != null) btn_delte.interactable = false;
         var data = colony.data ?? scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         data?.reloade_chambers(loader?.info?.save_path);

@@ -109,6 +109,25 @@ public class NestEditTests
     }
 
     [Fact]
+    public void A_delete_clears_the_chosen_point_so_no_place_button_moves_a_place_into_the_gone_part()
+    {
+        var w = new NestViewWorld().Load().Open();
+        var part = w.BuildOn(w.Brood, NestTemplates.StraightTunnel);
+        w.Select(part);
+        w.screen.delete.Click();
+        Assert.Equal(Vector3.Zero, w.mover.current_hit_pos);
+        Assert.Null(w.mover.current_selcted_chamber);
+
+        var colony = w.colony;
+        var before = new[] { colony.food_chamber!.position, colony.larva_chamber!.position, colony.protein_chamber!.position, colony.puppae_chamber!.position };
+        var queen = colony.ant_queen!.GetComponent<Ant_Queen_Brain>()!;
+        int queenPoints = queen.destiantion_list.Count;
+        foreach (var b in w.screen.places) b.Click();
+        Assert.Equal(before, new[] { colony.food_chamber.position, colony.larva_chamber.position, colony.protein_chamber.position, colony.puppae_chamber.position });
+        Assert.Equal(queenPoints, queen.destiantion_list.Count);
+    }
+
+    [Fact]
     public void The_first_four_parts_are_never_deleted()
     {
         var w = new NestViewWorld().Load().Open();
