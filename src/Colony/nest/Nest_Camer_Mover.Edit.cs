@@ -48,10 +48,15 @@ public partial class Nest_Camer_Mover
         remove_marker();
     }
 
+    /// <summary>A part whose "Dock_in" lies this close to another's exit dock is built onto that exit.</summary>
+    public const float DockedRange = 0.5f;
+
     /// <summary>
-    /// True when nothing is built onto the selected part: its exit dock still holds its build
-    /// starter (shown or hidden). The starting parts never count: the third one's starter is
-    /// only ever hidden, and losing one of them would break the nest the save starts from.
+    /// True when nothing is built onto the selected part: no other part's entry dock sits on its
+    /// exit dock, and that dock still holds its build starter (shown or hidden). The starter alone
+    /// does not tell: a rebuilt or loaded part keeps it until its probe fires 3 s later. The
+    /// starting parts never count: the third one's starter is only ever hidden, and losing one of
+    /// them would break the nest the save starts from.
     /// </summary>
     public bool is_end_chamber()
     {
@@ -64,7 +69,20 @@ public partial class Nest_Camer_Mover
             if (at >= 0 && at < StartingNest.Count) return false;
         }
         var dock = ChildNamed(part!.transform, ChildNames.Dock_out_1);
-        return dock != null && ChildNamed(dock, ChildNames.Build_Starter) != null;
+        if (dock == null || ChildNamed(dock, ChildNames.Build_Starter) == null) return false;
+        return parts == null || !AnyDockedOn(dock.position, part!, parts);
+    }
+
+    static bool AnyDockedOn(Vector3 exit, SceneObject part, List<SceneObject> parts)
+    {
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var other = parts[i];
+            if (other == part || !other.exists()) continue;
+            var dockIn = NestPartPlacement.FindDockIn(other);
+            if (dockIn != null && Vector3.Distance(dockIn.position, exit) <= DockedRange) return true;
+        }
+        return false;
     }
 
     static Transform? ChildNamed(Transform t, string name)

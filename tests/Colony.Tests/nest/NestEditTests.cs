@@ -127,6 +127,38 @@ public class NestEditTests
         Assert.Equal(queenPoints, queen.destiantion_list.Count);
     }
 
+    /// <summary>A rebuilt part's starter stays until its probe fires 3 s on: the part built onto it counts all the same.</summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1.5f)]
+    [InlineData(4f)]
+    public void After_a_rebuild_a_part_with_a_part_built_onto_its_exit_is_never_deletable_and_the_end_part_is(float after)
+    {
+        var w = new NestViewWorld().Load().Open();
+        var a = w.BuildOn(w.Brood, NestTemplates.LargeChamber);
+        var b = w.BuildOn(a, NestTemplates.CurvedTunnel);
+        var c = w.BuildOn(b, NestTemplates.StraightTunnel);
+        w.Select(c);
+        w.screen.delete.Click();
+        w.world.StepSeconds(Data_Manager.RebuildDelay + 0.05f);
+        w.scene.StartUpNow();
+        w.world.StepSeconds(after);
+        var middle = w.nest.chmaber_list[4];
+        var end = w.nest.chmaber_list[5];
+
+        w.Select(middle);
+        Assert.Same(middle, w.mover.current_selcted_chamber);
+        Assert.False(w.screen.delete.interactable);
+        int saves = w.data.saves;
+        w.mover.delete();
+        Assert.Contains(middle, w.nest.chmaber_list);
+        Assert.Equal(saves, w.data.saves);
+
+        // Chosen directly: from the camera the middle chamber hides the end part's floor.
+        w.mover.current_selcted_chamber = end;
+        Assert.True(w.mover.is_end_chamber());
+    }
+
     [Fact]
     public void The_first_four_parts_are_never_deleted()
     {
