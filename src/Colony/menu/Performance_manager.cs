@@ -9,10 +9,11 @@ namespace Colony.Menu;
 /// <summary>
 /// The graphics settings of a settings screen: four presets that only move the sliders, and
 /// Apply, which stores the sliders and puts them in force on the terrain (detail distance,
-/// where trees turn into billboards), both game cameras' far plane and the engine's quality
-/// level (which also sets how much of the meadow's small things is drawn). At start the stored
-/// preset is put in force and the sliders show the stored values; a broken or odd store gives
-/// sliders clamped to their ranges and, for a preset it does not know, no preset at all.
+/// where trees turn into billboards), the three player cameras' far plane and the engine's
+/// quality level (which also sets how much of the meadow's small things is drawn). At start the
+/// stored preset is put in force and the sliders show it; a broken or odd store gives sliders
+/// clamped to their ranges and, for a preset it does not know, no preset at all (the sliders
+/// then show the stored values).
 /// </summary>
 public sealed class Performance_manager : Behaviour
 {
@@ -67,6 +68,8 @@ public sealed class Performance_manager : Behaviour
         Silder_destnity?.SetValueWithoutNotify(density);
         Silder_res?.SetValueWithoutNotify(level);
         set_quality_mode(false);
+        // The stored preset is what is in force: the sliders show it, not the values last stored.
+        set_quality_mode(true);
     }
 
     /// <summary>The height map on the null device and on ES 2.0 (and when the question fails); the prepared mesh elsewhere.</summary>
@@ -109,6 +112,7 @@ public sealed class Performance_manager : Behaviour
         terrain.treeDistance = treedistance;
         SetFar(Camera_Manager.camera1, view_dist);
         SetFar(Camera_Manager.camera2, view_dist);
+        SetFar(Camera_Manager.camera3, view_dist);
         var quality = scene.engine.quality;
         if (qualiyt_level != quality.level) quality.level = qualiyt_level;
         terrain.detailObjectDensity = QualitySettings.DetailDensityOf(quality.level);

@@ -61,18 +61,8 @@ public partial class UI_Manager
         scene.engine.LoadScene(SceneNumbers.Menu);
     }
 
-    /// <summary>
-    /// A game opened without a slot (straight from the command line) has no file the menu would
-    /// list; it is saved into the slot of the save manager's own name so it can be played again.
-    /// </summary>
-    bool save()
-    {
-        if (!data.exists()) return false;
-        var info = scene.Find(ObjectNames.Game_Info)?.GetComponent<Game_Info>();
-        if (info != null && !string.IsNullOrWhiteSpace(info.save_path)) return data!.save_game();
-        var slot = SaveSlots.PathOf(scene.engine.dataFolder, data!.save_game_name);
-        return slot != null ? data.SaveGameTo(slot) : data.save_game();
-    }
+    /// <summary>Saves into the game's one slot: the one it plays in, else the save manager's own.</summary>
+    bool save() => data.exists() && data!.save_game();
 
     public void save_no() => scene.engine.LoadScene(SceneNumbers.Menu);
 

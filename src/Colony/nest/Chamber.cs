@@ -43,7 +43,11 @@ public sealed class Chamber : Behaviour, IHashedState
         set_active();
     }
 
-    /// <summary>A dug-away block leaves the part; only the first two entries take part in digging.</summary>
+    /// <summary>
+    /// A dug-away block leaves the part; only the first two entries take part in digging. The part
+    /// opens when the last block closing it is gone: a large chamber's second half plug still
+    /// closes the doorway after the first goes.
+    /// </summary>
     public void remove_wall(SceneObject? current_rock)
     {
         if (rock.Count == 0) return;
@@ -57,7 +61,15 @@ public sealed class Chamber : Behaviour, IHashedState
             scene.Destroy(current_rock);
             rock.RemoveAt(1);
         }
-        set_active();
+        if (!is_active && !IsClosed()) set_active();
+    }
+
+    /// <summary>Whether a dirt block still stands in the part's list.</summary>
+    public bool IsClosed()
+    {
+        for (int i = 0; i < rock.Count; i++)
+            if (rock[i].exists() && rock[i].GetComponent<DirtBlock>() != null) return true;
+        return false;
     }
 
     /// <summary>Appends the part's chamber points and cells to the colony; every call appends again.</summary>

@@ -48,10 +48,15 @@ public partial class Nest_Camer_Mover
         remove_marker();
     }
 
+    /// <summary>A part whose "Dock_in" lies this close to another's exit dock is built onto that exit.</summary>
+    public const float DockedRange = 0.5f;
+
     /// <summary>
-    /// True when nothing is built onto the selected part: its exit dock still holds its build
-    /// starter (shown or hidden). The starting parts never count: the third one's starter is
-    /// only ever hidden, and losing one of them would break the nest the save starts from.
+    /// True when nothing is built onto the selected part: no other part's entry dock sits on its
+    /// exit dock, and that dock still holds its build starter (shown or hidden). The starter alone
+    /// does not tell: a rebuilt or loaded part keeps it until its probe fires 3 s later. The
+    /// starting parts never count: the third one's starter is only ever hidden, and losing one of
+    /// them would break the nest the save starts from.
     /// </summary>
     public bool is_end_chamber()
     {
@@ -64,7 +69,20 @@ public partial class Nest_Camer_Mover
             if (at >= 0 && at < StartingNest.Count) return false;
         }
         var dock = ChildNamed(part!.transform, ChildNames.Dock_out_1);
-        return dock != null && ChildNamed(dock, ChildNames.Build_Starter) != null;
+        if (dock == null || ChildNamed(dock, ChildNames.Build_Starter) == null) return false;
+        return parts == null || !AnyDockedOn(dock.position, part!, parts);
+    }
+
+    static bool AnyDockedOn(Vector3 exit, SceneObject part, List<SceneObject> parts)
+    {
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var other = parts[i];
+            if (other == part || !other.exists()) continue;
+            var dockIn = NestPartPlacement.FindDockIn(other);
+            if (dockIn != null && Vector3.Distance(dockIn.position, exit) <= DockedRange) return true;
+        }
+        return false;
     }
 
     static Transform? ChildNamed(Transform t, string name)
@@ -76,7 +94,8 @@ public partial class Nest_Camer_Mover
 
     /// <summary>
     /// Deletes the selected end part: ants near it go to the entrance, it leaves the nest list and
-    /// the scene, and the save manager saves and rebuilds the other added parts. Nothing happens
+    /// the scene, the chosen point is cleared, and the save manager saves and rebuilds the other
+    /// added parts. Nothing happens
     /// without a selection, for a part already gone, a starting part or one built onto.
     /// </summary>
     public void delete()
@@ -96,7 +115,9 @@ public partial class Nest_Camer_Mover
 
         parts.RemoveAt(at);
         scene.Destroy(part);
+        // The tapped point lay in the part now gone: no place may be moved there.
         current_selcted_chamber = null;
+        current_hit_pos = Vector3.Zero;
         if (btn_delte != null) btn_delte.interactable = false;
         var data = colony.data ?? scene.Find(ObjectNames.Saver)?.GetComponent<Data_Manager>();
         data?.reloade_chambers(loader?.info?.save_path);

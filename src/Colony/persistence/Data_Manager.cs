@@ -55,7 +55,8 @@ public partial class Data_Manager : Behaviour
 
     protected override void StartUp()
     {
-        save_game_path = scene.engine.dataFolder.path + "/" + save_game_name + ".dat";
+        // A game opened without a slot plays in the slot of this name, so every save reaches a file the menu lists.
+        save_game_path = SaveSlots.PathOf(scene.engine.dataFolder, save_game_name) ?? "";
         check_saves();
     }
 
@@ -66,7 +67,8 @@ public partial class Data_Manager : Behaviour
     }
 
     /// <summary>
-    /// Saves the game to the game info's save path (or, without one, to <see cref="save_game_path"/>);
+    /// Saves the game to the game info's save path (or, without one, to <see cref="save_game_path"/>,
+    /// the slot named <see cref="save_game_name"/> unless a save chose another);
     /// the argument is not used. False, with "Save Error" in the log, when it did not: the file
     /// then holds what it held before.
     /// </summary>

@@ -14,7 +14,8 @@ public partial class Loader
     /// angles, appended to the nest list. An open part opens at once (its start-up hands its
     /// places and cells to the colony, once). A closed part's first and second block take the
     /// saved place in the part and, a second later, the saved start, which keeps the dig
-    /// progress; a zero vector leaves the template's block as it is. Null, with nothing made,
+    /// progress; a zero vector leaves the template's block as it is, and a template's block past
+    /// the ones the file gives was dug away and goes. Null, with nothing made,
     /// for a name that is no nest part or a part with fewer blocks than the file gives.
     /// </summary>
     public SceneObject? generate_nest(string name, bool is_active, Vector3 pos, Vector3 rot,
@@ -42,6 +43,8 @@ public partial class Loader
         {
             if (block1) PlaceBlock(chamber.rock[0], rock_pos1, start_pos1);
             if (block2) PlaceBlock(chamber.rock[1], rock_pos2, start_pos2);
+            // The file lists the blocks still standing: a template's block beyond them was dug away.
+            if (block1) DropBlocksFrom(chamber, block2 ? 2 : 1);
         }
         scene.log.Log("nest part");
         return part;
@@ -58,6 +61,17 @@ public partial class Loader
         var rock = chamber.rock;
         for (int i = 0; i < rock.Count; i++)
             if (rock[i].exists() && rock[i].GetComponent<DirtBlock>() != null) chamber.scene.Destroy(rock[i]);
+    }
+
+    static void DropBlocksFrom(Chamber chamber, int kept)
+    {
+        var rock = chamber.rock;
+        for (int i = rock.Count - 1; i >= kept; i--)
+        {
+            if (rock[i].exists() && rock[i].GetComponent<DirtBlock>() == null) continue;
+            if (rock[i].exists()) chamber.scene.Destroy(rock[i]);
+            rock.RemoveAt(i);
+        }
     }
 
     static void PlaceBlock(SceneObject? block, Vector3 local, Vector3 start)

@@ -7,8 +7,8 @@ namespace Colony.Persistence;
 
 /// <summary>
 /// F5 saves the game into the current save slot (not while a text field is being typed in): the
-/// one given to it, else wherever the save manager saves (the game info's file, or the scene's
-/// own). The ticker says whether it went through.
+/// one given to it, else wherever the save manager saves (the game info's file, or its own slot
+/// "debug_game"). The ticker says whether it went through.
 /// </summary>
 public sealed class QuickSave : Behaviour
 {

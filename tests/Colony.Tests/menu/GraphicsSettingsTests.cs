@@ -26,7 +26,7 @@ public class GraphicsSettingsTests
         }
         public Performance_manager pm => world.scene.Find("settings_ui")!.transform.Find("settings_panel")!.gameObject.GetComponent<Performance_manager>()!;
         public Camera_Manager cameras => world.scene.Find("Camera_Manager")!.GetComponent<Camera_Manager>()!;
-        public float Far(int i) => (i == 1 ? cameras.camera1 : cameras.camera2)!.GetComponent<Camera>()!.farClipPlane;
+        public float Far(int i) => (i == 1 ? cameras.camera1 : i == 2 ? cameras.camera2 : cameras.camera3)!.GetComponent<Camera>()!.farClipPlane;
         public (float, float, float, float) Sliders => (pm.Silder_viewdist!.value, pm.Silder_renderdist!.value, pm.Silder_destnity!.value, pm.Silder_res!.value);
         public (float, float, float, float, float, int) InForce()
         {
@@ -36,11 +36,38 @@ public class GraphicsSettingsTests
     }
 
     [Fact]
-    public void The_first_start_shows_the_default_sliders_and_puts_the_low_preset_in_force()
+    public void The_first_start_puts_the_low_preset_in_force_and_the_sliders_show_it()
     {
         var g = new Game();
-        Assert.Equal((50f, 0f, 33f, 0f), g.Sliders);
+        Assert.Equal((70f, 0f, 33f, 0f), g.Sliders);
         Assert.Equal((70f, 70f, 0f, 33f, 33f, 0), g.InForce());
+    }
+
+    /// <summary>Whatever a start or an Apply puts in force, every player camera sees that far and the sliders show it.</summary>
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, null)]
+    [InlineData(2, null)]
+    [InlineData(3, null)]
+    [InlineData(0, 150f)]
+    [InlineData(3, 40f)]
+    public void The_view_distance_in_force_governs_all_three_player_cameras_and_the_sliders_show_it(int mode, float? applied)
+    {
+        var folder = new MenuWorld().folder;
+        File.WriteAllText(folder + "/settings.json", "{\"viewdist\": 50, \"density\": 33, \"quality_mode\": " + mode + "}");
+        var g = new Game(folder);
+        var p = Performance_manager.Presets[mode];
+        float view = p.view;
+        Assert.Equal((p.view, p.basemap, p.billboards, (float)p.level), g.Sliders);
+        if (applied is { } v)
+        {
+            g.pm.Silder_viewdist!.value = v;
+            g.pm.set_settings();
+            view = g.pm.Silder_viewdist.value;
+            Assert.Equal(v, view);
+        }
+        Assert.Equal(view, g.pm.Silder_viewdist!.value);
+        for (int i = 1; i <= 3; i++) Assert.Equal(view, g.Far(i));
     }
 
     [Fact]
@@ -82,7 +109,7 @@ public class GraphicsSettingsTests
     }
 
     [Theory]
-    [InlineData("{ not json", 50f, 33f, 0)]
+    [InlineData("{ not json", 70f, 33f, 0)] // the Low preset in force, shown
     [InlineData("{\"viewdist\": -5, \"density\": 400, \"quality_mode\": 9}", 30f, 100f, 9)]
     public void A_broken_or_odd_store_gives_clamped_sliders_and_no_preset(string text, float view, float density, int mode)
     {

@@ -89,23 +89,34 @@ public class ChamberTests
         Assert.Equal(2, part.rock.Count);
     }
 
+    /// <summary>Blocks dug in turn (by their place in the list as built): the part opens, once, when the last block closing it goes.</summary>
     [Theory]
-    [InlineData(-1, 0, false, 2)] // no blocks: nothing at all, not even opening
-    [InlineData(0, 2, true, 1)]
-    [InlineData(1, 2, true, 1)]
-    [InlineData(2, 3, true, 3)]   // the third block takes no part in digging, but the part still opens
-    public void Removing_a_wall_takes_out_only_the_first_two_blocks(int dug, int blocks, bool opens, int left)
+    [InlineData(0, "", false, 0)]     // no blocks: a dig of nothing opens nothing
+    [InlineData(1, "0", true, 0)]
+    [InlineData(2, "0", false, 1)]    // a large chamber's first half plug: the second still closes it
+    [InlineData(2, "1", false, 1)]
+    [InlineData(2, "0,1", true, 0)]
+    [InlineData(2, "1,0", true, 0)]
+    [InlineData(3, "2", false, 3)]    // the third block takes no part in digging
+    public void A_part_opens_only_when_every_block_closing_it_is_gone(int blocks, string dug, bool opens, int left)
     {
         var (w, colony, part) = ClosedChamber(cells: 2, points: 1);
         var list = new List<SceneObject>();
         for (int i = 0; i < blocks; i++) list.Add(Block(w, part, "Block_" + i));
-        if (blocks == 0) left = 0;
-        part.remove_wall(dug >= 0 && dug < list.Count ? list[dug] : null);
+        var order = dug.Length == 0 ? Array.Empty<int>() : Array.ConvertAll(dug.Split(','), int.Parse);
+        if (order.Length == 0) part.remove_wall(null);
+        foreach (int i in order)
+        {
+            Assert.False(part.is_active);
+            Assert.Empty(colony.nest_chambers);
+            part.remove_wall(list[i]);
+            if (i < 2) Assert.False(list[i].exists());
+            else Assert.True(list[i].exists());
+        }
         Assert.Equal(opens, part.is_active);
         Assert.Equal(opens ? 1 : 0, colony.nest_chambers.Count);
+        Assert.Equal(opens ? 2 : 0, colony.wabe.Count);
         Assert.Equal(left, part.rock.Count);
-        if (dug >= 0 && dug < 2 && dug < list.Count) Assert.False(list[dug].exists());
-        if (dug == 2) Assert.True(list[2].exists());
     }
 
     [Theory]

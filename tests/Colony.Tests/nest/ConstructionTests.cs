@@ -186,22 +186,26 @@ public class ConstructionTests
     }
 
     [Fact]
-    public void A_part_closed_by_two_blocks_hands_its_places_over_once_for_each_block_dug_away()
+    public void A_part_closed_by_two_blocks_opens_and_hands_its_places_over_once_when_the_second_is_dug_away()
     {
         var w = new BuildWorld();
         var part = w.Build(BuildWorld.Large);
         w.world.Step();
+        var chamber = part.GetComponent<Chamber>()!;
         int points = w.colony.nest_chambers.Count, cells = w.colony.wabe.Count;
         var blocks = BuildWorld.Blocks(part);
         Assert.Equal(2, blocks.Count);
-        foreach (var b in blocks)
+        for (int i = 0; i < blocks.Count; i++)
         {
-            while (b.exists()) b.grub();
+            Assert.False(chamber.is_active);
+            Assert.Equal(points, w.colony.nest_chambers.Count);
+            Assert.Equal(cells, w.colony.wabe.Count);
+            while (blocks[i].exists()) blocks[i].grub();
             w.world.Step();
         }
-        Assert.True(part.GetComponent<Chamber>()!.is_active);
-        Assert.Equal(points + 2 * NestTemplates.Large.points, w.colony.nest_chambers.Count);
-        Assert.Equal(cells + 2 * NestTemplates.Large.cells, w.colony.wabe.Count);
+        Assert.True(chamber.is_active);
+        Assert.Equal(points + NestTemplates.Large.points, w.colony.nest_chambers.Count);
+        Assert.Equal(cells + NestTemplates.Large.cells, w.colony.wabe.Count);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public class NestEditTests
         Assert.Equal(farAt, far.transform.position);
         Assert.DoesNotContain(c, w.nest.chmaber_list);
         var file = gameInfo ? slot : w.data.save_game_path;
-        Assert.EndsWith(gameInfo ? "edit_savegame.dat" : w.data.save_game_name + ".dat", file);
+        Assert.EndsWith(gameInfo ? "edit_savegame.dat" : w.data.save_game_name + SaveSlots.Suffix, file);
         Assert.True(File.Exists(file), "the save was written");
         Assert.DoesNotContain(NestTemplates.StraightTunnel, File.ReadAllText(file));
 
@@ -106,6 +106,57 @@ public class NestEditTests
         Assert.Equal(6, w.nest.chmaber_list.Count);
         Assert.Equal(names, w.nest.chmaber_list.Skip(4).Select(p => p.name));
         foreach (var p in startingPoints) Assert.Contains(w.colony.nest_chambers, q => Vector3.Distance(p, q) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_delete_clears_the_chosen_point_so_no_place_button_moves_a_place_into_the_gone_part()
+    {
+        var w = new NestViewWorld().Load().Open();
+        var part = w.BuildOn(w.Brood, NestTemplates.StraightTunnel);
+        w.Select(part);
+        w.screen.delete.Click();
+        Assert.Equal(Vector3.Zero, w.mover.current_hit_pos);
+        Assert.Null(w.mover.current_selcted_chamber);
+
+        var colony = w.colony;
+        var before = new[] { colony.food_chamber!.position, colony.larva_chamber!.position, colony.protein_chamber!.position, colony.puppae_chamber!.position };
+        var queen = colony.ant_queen!.GetComponent<Ant_Queen_Brain>()!;
+        int queenPoints = queen.destiantion_list.Count;
+        foreach (var b in w.screen.places) b.Click();
+        Assert.Equal(before, new[] { colony.food_chamber.position, colony.larva_chamber.position, colony.protein_chamber.position, colony.puppae_chamber.position });
+        Assert.Equal(queenPoints, queen.destiantion_list.Count);
+    }
+
+    /// <summary>A rebuilt part's starter stays until its probe fires 3 s on: the part built onto it counts all the same.</summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1.5f)]
+    [InlineData(4f)]
+    public void After_a_rebuild_a_part_with_a_part_built_onto_its_exit_is_never_deletable_and_the_end_part_is(float after)
+    {
+        var w = new NestViewWorld().Load().Open();
+        var a = w.BuildOn(w.Brood, NestTemplates.LargeChamber);
+        var b = w.BuildOn(a, NestTemplates.CurvedTunnel);
+        var c = w.BuildOn(b, NestTemplates.StraightTunnel);
+        w.Select(c);
+        w.screen.delete.Click();
+        w.world.StepSeconds(Data_Manager.RebuildDelay + 0.05f);
+        w.scene.StartUpNow();
+        w.world.StepSeconds(after);
+        var middle = w.nest.chmaber_list[4];
+        var end = w.nest.chmaber_list[5];
+
+        w.Select(middle);
+        Assert.Same(middle, w.mover.current_selcted_chamber);
+        Assert.False(w.screen.delete.interactable);
+        int saves = w.data.saves;
+        w.mover.delete();
+        Assert.Contains(middle, w.nest.chmaber_list);
+        Assert.Equal(saves, w.data.saves);
+
+        // Chosen directly: from the camera the middle chamber hides the end part's floor.
+        w.mover.current_selcted_chamber = end;
+        Assert.True(w.mover.is_end_chamber());
     }
 
     [Fact]

@@ -56,6 +56,36 @@ public class NestNavigationTests
         Assert.Equal(0, w.scene.navigation.blockCount);
     }
 
+    /// <summary>Each half plug closes half the doorway: the chamber's points are out of reach, and not the colony's, until both are gone.</summary>
+    [Fact]
+    public void A_chamber_closed_by_two_blocks_is_entered_and_handed_over_only_when_both_are_dug_away()
+    {
+        var w = new BuildWorld(sandboxMode: 0);
+        var large = w.Build(BuildWorld.Large);
+        w.world.Step();
+        var points = new List<Vector3>();
+        foreach (var child in large.transform.children)
+            if (child.gameObject.CompareTag("pos_point")) points.Add(child.position);
+        Assert.NotEmpty(points);
+        var blocks = BuildWorld.Blocks(large);
+        Assert.Equal(2, blocks.Count);
+
+        for (int i = 0; i < 2; i++)
+        {
+            foreach (var p in points)
+            {
+                Assert.Equal(NavPathStatus.PathPartial, PathStatus(w, p));
+                Assert.DoesNotContain(p, w.colony.nest_chambers);
+            }
+            while (blocks[i].exists()) { blocks[i].grub(); w.world.Step(); }
+        }
+        foreach (var p in points)
+        {
+            Assert.Equal(NavPathStatus.PathComplete, PathStatus(w, p));
+            Assert.Contains(p, w.colony.nest_chambers);
+        }
+    }
+
     [Fact]
     public void A_part_built_in_sandbox_mode_is_in_reach_at_once()
     {

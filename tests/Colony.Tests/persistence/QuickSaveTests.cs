@@ -5,17 +5,17 @@ using Colony.Tests.Engine.Inputs;
 
 namespace Colony.Tests.persistence;
 
-/// <summary>F5 saves a game scene into its slot, or without one into the scene's own file, and the ticker says so.</summary>
+/// <summary>F5 saves a game scene into its slot, or without one into the save manager's own slot, and the ticker says so.</summary>
 public class QuickSaveTests
 {
     [Theory]
     [InlineData("quick")]
     [InlineData(null)]
-    public void F5_saves_into_the_slot_or_the_scenes_own_file(string? slot)
+    public void F5_saves_into_the_slot_or_the_save_managers_own_slot(string? slot)
     {
         var w = new SaveWorld();
         var input = ScriptedInput.On(w.scene);
-        var path = slot == null ? w.scene.engine.dataFolder.Ensure() + "/" + w.data.save_game_name + ".dat" : w.PathOf(slot);
+        var path = slot == null ? w.PathOf(w.data.save_game_name) : w.PathOf(slot);
         if (slot != null) StartOptions.QuickSave(w.scene, path);
         w.Load();
 

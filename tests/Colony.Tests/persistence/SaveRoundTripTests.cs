@@ -66,6 +66,34 @@ public class SaveRoundTripTests
     }
 
     [Fact]
+    public void A_large_chamber_with_one_half_plug_dug_away_comes_back_closed_by_the_other_alone()
+    {
+        var a = new SaveWorld().Load().Furnish();
+        var large = a.nest.chmaber_list[4].GetComponent<Chamber>()!;
+        var first = large.rock[0].GetComponent<DirtBlock>()!;
+        while (first.exists()) first.grub();
+        a.world.Step();
+        Assert.False(large.is_active);
+        var kept = large.rock[0].transform.localPosition;
+        a.Save();
+
+        var b = new SaveWorld(loadPath: a.PathOf("slot")).Load();
+        b.world.StepSeconds(1.1f);
+        var back = b.nest.chmaber_list[4].GetComponent<Chamber>()!;
+        Assert.False(back.is_active);
+        var left = back.rock.FindAll(r => r.exists() && r.GetComponent<DirtBlock>() != null);
+        Assert.Single(left);
+        Assert.True(Vector3.Distance(kept, left[0].transform.localPosition) < 1e-4f);
+
+        int points = b.colony.nest_chambers.Count;
+        var last = left[0].GetComponent<DirtBlock>()!;
+        while (last.exists()) last.grub();
+        b.world.Step();
+        Assert.True(back.is_active);
+        Assert.Equal(points + NestTemplates.Large.points, b.colony.nest_chambers.Count);
+    }
+
+    [Fact]
     public void A_loaded_world_runs_on_and_its_pieces_fall_from_where_they_came_back()
     {
         var a = new SaveWorld().Load().Furnish();
