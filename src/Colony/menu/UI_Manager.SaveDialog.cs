@@ -7,15 +7,21 @@ using Colony.Scenes.Facts;
 namespace Colony.Menu;
 
 /// <summary>
-/// The save dialog that ends a game and goes back to the menu, and the settings screen. Escape,
-/// when no panel has taken it, closes the save dialog, the settings screen or the nest view, and
-/// otherwise opens the dialog. A save that fails keeps the player in the game with the dialog's
+/// The save dialog that ends a game and goes back to the menu, and the settings screen. Escape
+/// closes the top panel or view (<see cref="closeTopPanel"/>, which knows what is open) and only
+/// with none open opens the dialog. A save that fails keeps the player in the game with the dialog's
 /// message saying so; "No" always leaves.
 /// </summary>
 public partial class UI_Manager
 {
     public const string PlayNoKey = "play_no";
     public const string NotSaved = "The game could not be saved";
+
+    /// <summary>
+    /// Closes the topmost open panel or view, false with none open; the scene's builder sets it from
+    /// what the scene can show. Without it Escape knows only this manager's own screens.
+    /// </summary>
+    public Func<bool>? closeTopPanel;
 
     /// <summary>After every control has had the frame's keys, so a press that closed a panel does not open the dialog too.</summary>
     protected override void LateTick() => escape();
@@ -31,11 +37,17 @@ public partial class UI_Manager
         if (!scene.input.GetKeyDown(Key.Escape)) return;
         if (scene.GetSystem<UiSystem>()?.focusedField != null) return;
         scene.input.ConsumeKeyDown(Key.Escape);
+        if (!(closeTopPanel?.Invoke() ?? CloseOwnScreen())) show_save_diag();
+    }
+
+    bool CloseOwnScreen()
+    {
         if (save_dialog != null && save_dialog.activeSelf) show_save_diag();
         else if (settings_ui != null && settings_ui.enabled) show_settings_ui();
         else if (nest_ui != null && nest_ui.enabled) change_ui(0);
         else if (camera_manager?.camera_nest?.activeSelf == true) camera_manager.set_nest_camera(0);
-        else show_save_diag();
+        else return false;
+        return true;
     }
 
     /// <summary>The in-game menu's leave button: the save dialog comes or goes.</summary>

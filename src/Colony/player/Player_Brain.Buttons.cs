@@ -277,8 +277,9 @@ public partial class Player_Brain
         if (animator != null) animator.animate_string = clip;
     }
 
+    /// <summary>An action freezes the insect or lets it go again; a dead one stays still until the respawn.</summary>
     void StopMoving(bool stop)
     {
-        if (mover != null) mover.is_stop = stop;
+        if (mover != null) mover.is_stop = stop || dying;
     }
 }

@@ -1,4 +1,6 @@
 using Colony.Colonies;
+using Colony.Engine.Scenes;
+
 namespace Colony.Player;
 
 public partial class Player_Brain
@@ -6,9 +8,11 @@ public partial class Player_Brain
     /// <summary>
     /// Plays character i: 0 the worker, 1 the queen (who alone lays eggs), 2 the male, 3 the
     /// queen's model without egg laying. Every character can fly. Another index only hides the models.
+    /// What is held is put down first: it hung on the old model's mandibles, hidden with them.
     /// </summary>
     public void set_player_character(int i)
     {
+        if (current_object_in_mandibuala.exists() && i != current_chracter) PutDown(current_object_in_mandibuala!, remove: false);
         Hide(animator_queen); Hide(animator_ant); Hide(animator_male);
         Hide(fly_button); Hide(btn_egg);
         mandibula_trans = null;

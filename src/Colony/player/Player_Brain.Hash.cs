@@ -11,6 +11,7 @@ public partial class Player_Brain : IHashedState
         hash.Add(current_chracter);
         hash.Add(update_health_timer);
         hash.Add(is_okay);
+        hash.Add(dying);
         hash.Add(farest_z);
         // What it holds, what it is focused on and what the consume button would act on.
         hash.Add(current_object_in_mandibuala.exists() ? current_object_in_mandibuala!.name : "");

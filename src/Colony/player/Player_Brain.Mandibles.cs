@@ -97,13 +97,24 @@ public partial class Player_Brain
         StopMoving(false);
         is_grubing = false;
         if (!obj.exists() || current_object_in_mandibuala != obj) yield break;
-        LetGo(obj!);
-        if (remove) scene.Destroy(obj!);
+        PutDown(obj!, remove);
+    }
+
+    /// <summary>
+    /// The mandibles are empty at once (the object destroyed when <paramref name="remove"/>); what
+    /// is put down lies at the mandibles and becomes the focus as a touch would make it, so F takes
+    /// it again without a step away.
+    /// </summary>
+    void PutDown(SceneObject obj, bool remove)
+    {
+        LetGo(obj);
+        if (remove) scene.Destroy(obj);
         current_object_in_mandibuala = null;
         TintMandibles(false);
         if (consume_button != null) consume_button.interactable = true;
         Hide(consume_button);
         Hide(grabable_panel);
+        if (!remove) TakeMandibleFocus(obj);
     }
 
     void LetGo(SceneObject obj)

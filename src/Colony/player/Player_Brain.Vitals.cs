@@ -8,6 +8,12 @@ public partial class Player_Brain
     const float RespawnWait = 2f;
     const float HitPause = 1.6f;
 
+    /// <summary>From death until the respawn gives control back: no action's end lets the insect go.</summary>
+    bool dying;
+
+    /// <summary>Whether the insect lies dead, waiting for the death dialog's Respawn.</summary>
+    public bool isDying => dying;
+
     /// <summary>
     /// The vitals tick, every 10 seconds: energy falls; the first fall below 0.5 says so once;
     /// an empty stomach costs health (not in a sandbox game); too little health is death.
@@ -42,6 +48,7 @@ public partial class Player_Brain
             return;
         }
         if (animator != null) animator.animate_string = "hit";
+        dying = true;
         if (mover != null) mover.is_stop = true;
         Toggle(die_diag);
     }
@@ -62,6 +69,7 @@ public partial class Player_Brain
         yield return RespawnWait;
         transform.position = start_trafo;
         Hide(die_diag);
+        dying = false;
         if (mover != null)
         {
             mover.is_stop = false;
@@ -89,6 +97,6 @@ public partial class Player_Brain
     public IEnumerator<float> hitting()
     {
         yield return HitPause;
-        if (mover != null) mover.is_stop = false;
+        StopMoving(false);
     }
 }

@@ -14,6 +14,7 @@ public sealed class OpenScreens : Component
 {
     readonly List<ScreenPanel> panels = new();
     readonly List<Func<bool>> panelShown = new();
+    readonly List<Action?> panelClose = new();
     readonly List<MenuPage> pages = new();
     readonly List<Func<bool>> pageShown = new();
 
@@ -29,11 +30,35 @@ public sealed class OpenScreens : Component
     /// <summary>Whether the scene shows menu pages (the menu scene) rather than a game's panels.</summary>
     public bool hasPages => pages.Count > 0;
 
-    /// <summary>Adds a panel below those added before it.</summary>
-    public void Add(ScreenPanel panel, Func<bool> shown)
+    /// <summary>What Escape does to a panel that holds the screen until it goes by itself: nothing, and nothing under it.</summary>
+    public static readonly Action Holds = () => { };
+
+    /// <summary>
+    /// Adds a panel below those added before it, with what Escape does to it: <paramref name="close"/>
+    /// closes it as its own close control does, <see cref="Holds"/> keeps Escape from everything under
+    /// it, and null lets Escape pass on to what lies under it (a read-out, not a panel one closes).
+    /// </summary>
+    public void Add(ScreenPanel panel, Func<bool> shown, Action? close = null)
     {
         panels.Add(panel);
         panelShown.Add(shown);
+        panelClose.Add(close);
+    }
+
+    /// <summary>
+    /// Escape's work: closes the topmost open panel that Escape closes. False when none is open, so
+    /// the press may open the in-game menu; a panel that holds the screen takes the press unused.
+    /// </summary>
+    public bool CloseTop()
+    {
+        for (int i = 0; i < panels.Count; i++)
+        {
+            var close = panelClose[i];
+            if (close == null || !panelShown[i]()) continue;
+            close();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Adds a page below those added before it.</summary>

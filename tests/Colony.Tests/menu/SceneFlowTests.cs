@@ -173,6 +173,7 @@ public class SceneFlowTests
         var input = ScriptedInput.On(w.scene);
         var g = w.game;
         void Escape() { input.Hold(Key.Escape); w.Step(); input.Release(Key.Escape); w.Step(); }
+        Assert.True(ControlNames.Of(w.scene)!.Press("help_close", out var why), why); // the first start's help would take the first Escape
 
         g.show_settings_ui();
         w.Step();
@@ -200,6 +201,7 @@ public class SceneFlowTests
         w.PlayNewGame("Paused");
         var input = ScriptedInput.On(w.scene);
         var g = w.game;
+        Assert.True(ControlNames.Of(w.scene)!.Press("help_close", out var why), why); // the first start's help would take the Escape
         w.engine.timeControl.Pause(true);
         void Frame() => w.engine.Frame(MenuWorld.Frame);
 
