@@ -121,6 +121,22 @@ public class PlayerInteractionTests
     }
 
     [Fact]
+    public void An_insect_in_focus_shows_the_enemy_bar_filled_to_its_health_each_frame()
+    {
+        var w = new ActionWorld();
+        var insect = w.Insect(InsectKinds.Spider, w.Ahead(2f));
+        Assert.False(w.brain.Enemey_txt!.activeSelf);
+        w.Touch(insect.gameObject);
+        foreach (float health in new[] { 0.37f, 0.81f })
+        {
+            insect.health_level = health;
+            w.Step();
+            Assert.True(w.brain.Enemey_txt.activeSelf);
+            Assert.Equal(health, w.brain.bar!.fillAmount, 3);
+        }
+    }
+
+    [Fact]
     public void Two_presses_within_04s_at_a_hostile_insect_make_the_second_a_quick_bite_of_1s_with_acid()
     {
         var w = new ActionWorld();
