@@ -305,6 +305,29 @@ public class PlayerActionsTests
 public class PlayerActionMendsTests
 {
     [Fact]
+    public void The_dig_help_button_stays_for_the_whole_4s_dig_step_and_goes_with_it()
+    {
+        var w = new ActionWorld();
+        var block = w.scene.Create("plug");
+        block.tag = "dirt";
+        block.transform.position = w.Ahead(1f);
+        block.AddComponent<BoxCollider>();
+        block.AddComponent<DirtBlock>();
+        w.Hold(w.templates.dirtPiece);
+        w.Touch(block);
+        w.brain.consume_button_clicked();
+        for (int frame = 0; frame < (int)(3.9f / ActionWorld.Tick); frame++)
+        {
+            w.Step();
+            Assert.True(w.Shown(w.buttons.digHelp), $"hidden {frame * ActionWorld.Tick} s into the dig");
+            Assert.True(w.brain.is_grubing);
+        }
+        w.StepSeconds(0.2f);
+        Assert.False(w.brain.is_grubing);
+        Assert.False(w.Shown(w.buttons.digHelp));
+    }
+
+    [Fact]
     public void Biting_an_obstacle_away_spares_an_ant_focused_in_the_meantime()
     {
         var w = new ActionWorld();

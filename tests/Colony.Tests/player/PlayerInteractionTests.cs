@@ -1,11 +1,13 @@
 using System.Numerics;
 using Colony.Colonies;
 using Colony.Engine.Inputs;
+using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Player;
 using Colony.Scenes;
+using Colony.Scenes.Facts;
 
 namespace Colony.Tests.player;
 
@@ -118,6 +120,63 @@ public class PlayerInteractionTests
         w.Step();
         Assert.Same(ant.gameObject, w.brain.focused_object);
         Assert.True(w.buttons.interactionPanel.activeSelf);
+    }
+
+    // The sense volume is switched off, so only the feelers can bring the box into focus; the insect
+    // hangs in the air so that the ground meets neither ray.
+    [Theory]
+    [InlineData(-1f, Layers.Default, true)]   // forward and down, every layer
+    [InlineData(-1f, Layers.Nest, true)]
+    [InlineData(0.5f, Layers.Default, true)]  // forward and a little up, only when the first ray met nothing
+    [InlineData(0.5f, Layers.Nest, false)]    // the upper ray sees the layer "Default" alone
+    public void The_forward_feelers_bring_a_loose_thing_into_focus(float up, int layer, bool focused)
+    {
+        var w = new ActionWorld();
+        w.Place(new Vector3(500f, 150f, 500f));
+        w.player.player.transform.Find("sense")!.gameObject.SetActive(false);
+        w.Step();
+        var t = w.player.player.transform;
+        var box = w.scene.Create("box");
+        box.tag = "obj";
+        box.layer = layer;
+        box.transform.position = w.brain.mandibula_trans!.position + Vector3.Normalize(t.forward + up * t.up) * 1.2f;
+        box.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.6f, 0.6f);
+        w.Step();
+        Assert.Equal(focused, ReferenceEquals(box, w.brain.focused_object));
+        Assert.Equal(focused, w.MandiblesGreen);
+    }
+
+    [Fact]
+    public void The_forward_feelers_pass_over_an_ant()
+    {
+        var w = new ActionWorld();
+        w.Place(new Vector3(500f, 150f, 500f));
+        w.player.player.transform.Find("sense")!.gameObject.SetActive(false);
+        w.Step();
+        var t = w.player.player.transform;
+        var onRay = w.brain.mandibula_trans!.position + Vector3.Normalize(t.forward - t.up) * 1.2f;
+        var ant = w.Ant(w.templates.worker, onRay);
+        ant.transform.position = onRay - new Vector3(0f, 0.35f * ant.transform.localScale.Y, 0f); // its body's centre on the ray
+        w.Step();
+        Assert.Null(w.brain.focused_object);
+        w.Touch(ant.gameObject); // as the sense volume would: an ant is taken by touch alone
+        Assert.Same(ant.gameObject, w.brain.focused_object);
+    }
+
+    [Fact]
+    public void An_insect_in_focus_shows_the_enemy_bar_filled_to_its_health_each_frame()
+    {
+        var w = new ActionWorld();
+        var insect = w.Insect(InsectKinds.Spider, w.Ahead(2f));
+        Assert.False(w.brain.Enemey_txt!.activeSelf);
+        w.Touch(insect.gameObject);
+        foreach (float health in new[] { 0.37f, 0.81f })
+        {
+            insect.health_level = health;
+            w.Step();
+            Assert.True(w.brain.Enemey_txt.activeSelf);
+            Assert.Equal(health, w.brain.bar!.fillAmount, 3);
+        }
     }
 
     [Fact]

@@ -61,6 +61,21 @@ public class PlayerMovementTests
         Assert.False(w.mover.fly_up_ok);
     }
 
+    // In the air after a press the sink rate is 100, so a step's vertical speed is the push minus 100 × dt.
+    [Theory]
+    [InlineData(true, 18f - 100f * PlayerWorld.Tick)]   // fly up in the open: lift 18
+    [InlineData(false, -8f - 100f * PlayerWorld.Tick)]  // fly down: the extra push of 8 downward
+    public void An_airborne_press_pushes_against_a_sink_rate_of_100(bool up, float vertical)
+    {
+        var w = new PlayerWorld();
+        w.Place(new Vector3(500f, 160f, 100f));
+        w.Step();
+        if (up) w.brain.fly_button_clicked(); else w.brain.fly_down_clicked();
+        w.Step();
+        Assert.False(w.setup.controller.isGrounded);
+        Assert.Equal(vertical, w.mover.moveDirection.Y, 4);
+    }
+
     [Fact]
     public void Over_nothing_the_ground_probe_reads_1000_and_the_insect_shows_run_with_its_buzz()
     {

@@ -134,11 +134,11 @@ public class PlayerVitalsTests
     }
 
     [Theory]
-    [InlineData(0, "worker_model")]
-    [InlineData(1, "queen_model")]
-    [InlineData(2, "male_model")]
-    [InlineData(3, "queen_model")]
-    public void The_character_panel_shows_one_model_and_closes(int character, string model)
+    [InlineData(0, "worker_model", false)]
+    [InlineData(1, "queen_model", true)]
+    [InlineData(2, "male_model", false)]
+    [InlineData(3, "queen_model", false)] // the queen's model without egg laying
+    public void The_character_panel_shows_one_model_and_closes(int character, string model, bool layEggButton)
     {
         var w = new PlayerWorld();
         w.setup.screen.characterButton.Click();
@@ -152,6 +152,7 @@ public class PlayerVitalsTests
         Assert.Same(w.brain.animator, w.mover.animator);
         Assert.Same(p.Find(model)!.Find("mandibles"), w.brain.mandibula_trans);
         Assert.True(w.setup.screen.flyUp.gameObject.activeSelf);
+        Assert.Equal(layEggButton, w.brain.btn_egg!.activeSelf);
     }
 
     [Fact]
