@@ -72,6 +72,45 @@ public class NestViewTests
         Assert.Equal(after, w.camera.fieldOfView, 3);
     }
 
+    [Theory]
+    [InlineData(50f, 200f, 300f, 20f)] // spread by 100: 100 x 0.3 narrower
+    [InlineData(20f, 300f, 200f, 50f)] // closed by 100: 100 x 0.3 wider
+    [InlineData(55f, 300f, 200f, 60f)]
+    [InlineData(15f, 200f, 300f, 10f)]
+    public void Two_fingers_zoom_by_the_change_of_their_distance_within_10_to_60(float fov, float from, float to, float after)
+    {
+        var w = new NestViewWorld(touchScreen: true).Load().Open();
+        w.camera.fieldOfView = fov;
+        var mid = new Vector2(800f, 360f);
+        w.input.Finger(1, mid - new Vector2(from / 2f, 0f)).Finger(2, mid + new Vector2(from / 2f, 0f));
+        w.world.Step();
+        Assert.Equal(fov, w.camera.fieldOfView, 3);
+        w.input.Finger(1, mid - new Vector2(to / 2f, 0f)).Finger(2, mid + new Vector2(to / 2f, 0f));
+        w.world.Step();
+        Assert.Equal(after, w.camera.fieldOfView, 3);
+    }
+
+    [Theory]
+    [InlineData(-20f, -10f, 1f, 1f)]  // left and down: east and north
+    [InlineData(20f, 10f, -1f, -1f)]  // right and up: west and south
+    [InlineData(0f, -10f, 0f, 1f)]
+    [InlineData(-20f, 0f, 1f, 0f)]
+    public void One_finger_dragging_pans_100_a_second_per_axis_by_the_drag_rule(float dx, float dy, float east, float north)
+    {
+        var w = new NestViewWorld(touchScreen: true).Load().Open();
+        var s = new Vector2(800f, 400f);
+        w.input.Finger(4, s);
+        w.world.Step();
+        var start = w.mover.transform.position;
+        w.input.Finger(4, s + new Vector2(dx, dy));
+        w.world.Step();
+        float step = 100f * w.scene.time.deltaTime;
+        var moved = w.mover.transform.position - start;
+        Assert.Equal(east * step, moved.X, 3);
+        Assert.Equal(0f, moved.Y, 3);
+        Assert.Equal(north * step, moved.Z, 3);
+    }
+
     [Fact]
     public void PageUp_and_PageDown_move_the_camera_4_up_and_down_and_the_arrows_pan_without_steering_the_insect()
     {
@@ -135,6 +174,35 @@ public class NestViewTests
         w.screen.terrain.Click();
         Assert.False(w.camera.IsLayerRendered(Layers.Terrain) || w.camera.IsLayerRendered(Layers.Surface));
         Assert.Equal(off, w.screen.terrain.image!.color);
+    }
+
+    [Fact]
+    public void The_insects_toggle_switches_layer_13_alone_and_opens_on_its_state()
+    {
+        var w = new NestViewWorld().Load();
+        var off = Colony.Engine.Ui.UiStyle.Control;
+        w.camera.cullingMask |= LayerMask.Of(Layers.Insects);
+        w.Open();
+        var toggle = w.screen.insects;
+        Assert.Equal(Nest_Camer_Mover.Green, toggle.image!.color);
+        int others = w.camera.cullingMask & ~(1 << 13);
+        toggle.Click();
+        Assert.False(w.camera.IsLayerRendered(13));
+        Assert.Equal(others, w.camera.cullingMask & ~(1 << 13));
+        Assert.Equal(off, toggle.image!.color);
+        toggle.Click();
+        Assert.True(w.camera.IsLayerRendered(13));
+        Assert.Equal(others, w.camera.cullingMask & ~(1 << 13));
+        Assert.Equal(Nest_Camer_Mover.Green, toggle.image!.color);
+
+        // opened again with layer 13 hidden, the toggle shows the off colour and brings it back
+        toggle.Click();
+        w.screens.change_ui(0);
+        w.world.Step();
+        w.Open();
+        Assert.Equal(off, toggle.image!.color);
+        toggle.Click();
+        Assert.True(w.camera.IsLayerRendered(13));
     }
 
     public enum Pointer { MouseAsFinger, Finger, MouseClick }
