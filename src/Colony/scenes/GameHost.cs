@@ -143,17 +143,23 @@ public sealed class GameHost
         var now = CurrentView;
         if (now == view) return true;
         var ui = screens.In(s);
-        if (now != PlayerView.Behind)
-        {
-            if (ui != null && ui.nestScreenOpen) ui.change_ui(0);
-            else cams.set_nest_camera(0);
-        }
+        if (now != PlayerView.Behind) CloseView(ui, cams);
         if (view == PlayerView.Behind) return true;
         // The screens' and the cameras' own codes: 1 the map, 0 the nest view.
         int code = view == PlayerView.Map ? 1 : 0;
         if (ui != null) ui.change_ui(code);
         else cams.set_nest_camera(code);
         return true;
+    }
+
+    /// <summary>
+    /// Back from the nest view or the map to the player's own view, as the view's Back button
+    /// does; with only the nest camera up (no screens' manager, or its nest screen shut), the camera alone.
+    /// </summary>
+    public static void CloseView(UI_Manager? ui, Camera_Manager? cams)
+    {
+        if (ui != null && ui.nestScreenOpen) ui.change_ui(0);
+        else cams?.set_nest_camera(0);
     }
 
     /// <summary>

@@ -34,8 +34,8 @@ public static class OpenScreensSetup
             var nestBuild = g.nestView.screen.buildPanel;
             open.Add(ScreenPanel.NestBuildPanel, Shown(nestBuild.panel.gameObject), nestBuild.close.Click);
         }
-        open.Add(ScreenPanel.NestView, () => GameHost.ViewOf(cameras) == PlayerView.NestView, () => CloseNestScreen(menu));
-        open.Add(ScreenPanel.Map, () => GameHost.ViewOf(cameras) == PlayerView.Map, () => CloseNestScreen(menu));
+        open.Add(ScreenPanel.NestView, () => GameHost.ViewOf(cameras) == PlayerView.NestView, () => GameHost.CloseView(menu, menu.camera_manager));
+        open.Add(ScreenPanel.Map, () => GameHost.ViewOf(cameras) == PlayerView.Map, () => GameHost.CloseView(menu, menu.camera_manager));
 
         var brain = g.player.brain;
         var commander = g.commander.commander;
@@ -70,13 +70,6 @@ public static class OpenScreensSetup
         open.Add(MenuPage.NewGame, Shown(p.newGame.gameObject));
         open.Add(MenuPage.Slots, Shown(p.slots.gameObject));
         return open;
-    }
-
-    /// <summary>The nest view or the map goes back to the player's screen (with only the nest camera up, just the camera).</summary>
-    static void CloseNestScreen(UI_Manager menu)
-    {
-        if (menu.nestScreenOpen) menu.change_ui(0);
-        else menu.camera_manager?.set_nest_camera(0);
     }
 
     static void EscapeLeavesToManager(Button button)

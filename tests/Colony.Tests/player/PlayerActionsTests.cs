@@ -304,15 +304,22 @@ public class PlayerActionsTests
 /// <summary>An action acts on what it began for; the dig helper is sent to the block.</summary>
 public class PlayerActionMendsTests
 {
-    [Fact]
-    public void The_dig_help_button_stays_for_the_whole_4s_dig_step_and_goes_with_it()
+    /// <summary>A dirt block one unit ahead of the insect, as a plug it can dig.</summary>
+    static SceneObject PlugAhead(ActionWorld w)
     {
-        var w = new ActionWorld();
         var block = w.scene.Create("plug");
         block.tag = "dirt";
         block.transform.position = w.Ahead(1f);
         block.AddComponent<BoxCollider>();
         block.AddComponent<DirtBlock>();
+        return block;
+    }
+
+    [Fact]
+    public void The_dig_help_button_stays_for_the_whole_4s_dig_step_and_goes_with_it()
+    {
+        var w = new ActionWorld();
+        var block = PlugAhead(w);
         w.Hold(w.templates.dirtPiece);
         w.Touch(block);
         w.brain.consume_button_clicked();
@@ -381,11 +388,7 @@ public class PlayerActionMendsTests
     public void The_dig_helper_is_sent_to_the_block_being_dug()
     {
         var w = new ActionWorld();
-        var block = w.scene.Create("plug");
-        block.tag = "dirt";
-        block.transform.position = w.Ahead(1f);
-        block.AddComponent<BoxCollider>();
-        block.AddComponent<DirtBlock>();
+        var block = PlugAhead(w);
         var material = w.Put(w.templates.nestMaterial, w.Ahead(8f));
         w.colony.nestmat_list.Add(material);
         var busy = w.Ant(w.templates.worker, w.Ahead(10f));
