@@ -24,13 +24,13 @@ static class DesktopHost
         bool slotRefused = !GameSetup.ResolveSlots(engine, o, out var slotError);
         if (slotRefused)
         {
-            Console.Error.WriteLine("Colony: " + slotError);
+            HostLog.Error("Colony: " + slotError);
             if (!int.TryParse(o.scene, out int build) || !SceneNumbers.IsGameScene(build)) o.scene = SceneNumbers.FirstGame.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (!GameSetup.OpenFirstScene(engine, host, o, out var error))
         {
             Raylib.CloseWindow();
-            Console.Error.WriteLine("Colony: " + error);
+            HostLog.Error("Colony: " + error);
             return 2;
         }
         o.camera?.Apply(host);
@@ -46,7 +46,7 @@ static class DesktopHost
     static GameEngine CreateEngine(Options o)
     {
         var engine = GameSetup.CreateEngine(o, scene => WindowServices.Install(scene));
-        engine.log.sink = line => Console.Error.WriteLine(line);
+        HostLog.Open(engine, o);
         engine.addressOpener = OpenAddress;
         if (o.quality is int level) engine.quality.level = level;
         engine.timeControl.SetSpeed(o.speed);
@@ -62,7 +62,7 @@ static class DesktopHost
     {
         if (slotRefused || host.Loader?.saveUnopened == true) return 2;
         if (GameSetup.SaveSlot(engine, host, o, out var saveError)) return null;
-        Console.Error.WriteLine("Colony: " + saveError);
+        HostLog.Error("Colony: " + saveError);
         return 3;
     }
 
@@ -70,6 +70,6 @@ static class DesktopHost
     static void OpenAddress(string address)
     {
         if (address.StartsWith("https://", StringComparison.Ordinal) || address.StartsWith("http://", StringComparison.Ordinal)) Raylib.OpenURL(address);
-        else Console.Error.WriteLine("Colony: not a web address: " + address);
+        else HostLog.Warning("Colony: not a web address: " + address);
     }
 }

@@ -51,7 +51,7 @@ static class FrameLoop
             // After the first step, when the cameras have started up.
             if (view is { } v)
             {
-                if (!host.OpenView(v)) Console.Error.WriteLine("Colony: this scene has no player cameras for --view");
+                if (!host.OpenView(v)) HostLog.Error("Colony: this scene has no player cameras for --view");
                 view = null;
             }
             // After the graphics settings have put their preset in force, which draws the foliage.

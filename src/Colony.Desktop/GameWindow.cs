@@ -13,7 +13,7 @@ static class GameWindow
     /// <summary>Opens it multisampled where the quality level's samples ask for it; false, said in one line, when no window could be opened.</summary>
     public static bool Open(Options o, int qualitySamples, out bool multisampled)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         bool throttled = Throttled(o);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (throttled) flags |= ConfigFlags.VSyncHint;
@@ -42,7 +42,7 @@ static class GameWindow
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(o.windowWidth, o.windowHeight, "Colony");
         if (Raylib.IsWindowReady()) return true;
-        Console.Error.WriteLine("Colony: the window could not be opened (no usable OpenGL 3.3 display)");
+        HostLog.Error("Colony: the window could not be opened (no usable OpenGL 3.3 display)");
         return false;
     }
 }

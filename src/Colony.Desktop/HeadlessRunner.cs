@@ -31,10 +31,10 @@ static class HeadlessRunner
     {
         var engine = GameSetup.CreateEngine(o, null);
         var host = new GameHost(engine);
-        engine.log.sink = line => Console.Error.WriteLine(line);
+        HostLog.Open(engine, o);
         if (!GameSetup.ResolveSlots(engine, o, out var error) || !GameSetup.OpenFirstScene(engine, host, o, out error))
         {
-            Console.Error.WriteLine("Colony: " + error);
+            HostLog.Error("Colony: " + error);
             return 2;
         }
         var watch = new WorldWatch();
@@ -47,7 +47,7 @@ static class HeadlessRunner
         int exit = 0;
         if (!GameSetup.SaveSlot(engine, host, o, out error))
         {
-            Console.Error.WriteLine("Colony: " + error);
+            HostLog.Error("Colony: " + error);
             exit = 3;
         }
         clock.Stop();
@@ -74,7 +74,7 @@ static class HeadlessRunner
     static void RunScript(Colony.Engine.GameEngine engine, Options o, PlayScript script, WorldWatch watch, Stopwatch wall)
     {
         long end = o.secondsGiven ? ProgramClock.FrameAt(o.seconds) : script.lastFrame;
-        if (script.shotList.Count > 0) Console.Error.WriteLine($"Colony: {script.shotList.Count} shot(s) skipped: screenshots need the window");
+        if (script.shotList.Count > 0) HostLog.Tell(Colony.Engine.IO.LogLevel.Warning, $"Colony: {script.shotList.Count} shot(s) skipped: screenshots need the window");
         var reports = new ScriptReports(script);
         reports.PrintDue(engine, wall.Elapsed.TotalSeconds, watch);
         while (engine.clock.frames < end && !engine.quitRequested)
@@ -94,12 +94,12 @@ static class HeadlessRunner
         for (int i = 0; i < limit && loader.exists() && !loader!.isDone; i++) engine.Step(FrameTime);
         if (!loader.exists() || !loader!.isDone)
         {
-            Console.Error.WriteLine($"Colony: cannot load {path}: the load did not finish");
+            HostLog.Error($"Colony: cannot load {path}: the load did not finish");
             return false;
         }
         engine.scene!.StartUpNow();
         if (!loader.saveUnopened) return true;
-        Console.Error.WriteLine($"Colony: cannot load {path}: {host.Saver?.lastReason}");
+        HostLog.Error($"Colony: cannot load {path}: {host.Saver?.lastReason}");
         return false;
     }
 }

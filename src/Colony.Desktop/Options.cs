@@ -53,6 +53,10 @@ public sealed class Options
     public PlayScript? script;
     /// <summary>The game's speed at the start: 1, 2 or 4 game seconds per wall second (headless: per drawn frame's 1/60 s).</summary>
     public int speed = 1;
+    /// <summary>The least a line of colony.log must matter to be written (--log-level); --verbose alone lowers it to debug.</summary>
+    public Engine.IO.LogLevel logLevel = Engine.IO.LogLevel.Info;
+    /// <summary>Every line written to colony.log goes to standard error as well.</summary>
+    public bool verbose;
 
     public const string Usage =
         "usage: Colony.Desktop [--scene N|NAME] [--size S] [--seed K] [--data-dir DIR] [--window WIDTHxHEIGHT]\n" +
@@ -60,7 +64,7 @@ public sealed class Options
         "                      [--measure-fps SECONDS] [--camera X,Y,Z,YAW,PITCH] [--sandbox] [--player-at X,Y,Z]\n" +
         "                      [--quality 0-5] [--antialias on|off] [--view nest|map] [--foliage on|off]\n" +
         "                      [--load NAME] [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]\n" +
-        "                      [--speed 1|2|4] [--ants N]\n" +
+        "                      [--speed 1|2|4] [--ants N] [--log-level debug|info|warning] [--verbose] [--help]\n" +
         "                      [--key KEY@T[-T2]] [--click X,Y@T] [--drag X,Y,X2,Y2@T-T2] [--type TEXT@T]\n" +
         "                      [--shot FILE@T] [--report-at T] [--script FILE] ...";
 
@@ -78,10 +82,13 @@ public sealed class Options
     {
         var o = new Options();
         error = null;
+        bool logLevelGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
             string? Next() => i + 1 < args.Length ? args[++i] : null;
+            // Only the listed names are options, so the list (and the documentation checked against it) cannot fall behind.
+            if (Array.IndexOf(Names, a) < 0) { error = $"unknown option '{a}'"; return null; }
             switch (a)
             {
                 case "--scene": o.scene = Next() ?? ""; if (o.scene == "") error = "--scene needs a number or a name"; break;
@@ -154,6 +161,11 @@ public sealed class Options
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out o.speed) || !Engine.Timing.TimeControl.IsSpeed(o.speed))
                         error = "--speed needs 1, 2 or 4";
                     break;
+                case "--log-level":
+                    if (!Engine.IO.LogFile.TryParse(Next(), out o.logLevel)) error = "--log-level needs debug, info or warning";
+                    logLevelGiven = true;
+                    break;
+                case "--verbose": o.verbose = true; break;
                 case "--help": case "-h": error = ""; break;
                 default: error = $"unknown option '{a}'"; break;
             }
@@ -161,8 +173,18 @@ public sealed class Options
         }
         if (o.load != null && (o.loadSlot != null || o.scene != "")) { error = "--load opens its slot's own scene: it goes with neither --scene nor --load-slot"; return null; }
         if (o.ants.HasValue && (o.size.HasValue || o.sandbox)) { error = "--ants makes its own world: leave out --size and --sandbox"; return null; }
+        if (o.verbose && !logLevelGiven) o.logLevel = Engine.IO.LogLevel.Debug;
         return o;
     }
+
+    /// <summary>Every option the parser takes (docs/options.md has a row for each, checked by a test).</summary>
+    public static readonly string[] Names =
+    {
+        "--scene", "--size", "--seed", "--data-dir", "--window", "--screenshot", "--after", "--headless", "--seconds",
+        "--report", "--measure-fps", "--camera", "--sandbox", "--player-at", "--load", "--load-slot", "--save-slot",
+        "--ants", "--quality", "--antialias", "--foliage", "--view", "--key", "--click", "--drag", "--type", "--press",
+        "--shot", "--report-at", "--script", "--speed", "--log-level", "--verbose", "--help", "-h",
+    };
 
     static bool TryFloat(string? s, out float v) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);

@@ -13,8 +13,8 @@ static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (ok) Console.Error.WriteLine("screenshot saved to " + full);
-        else Console.Error.WriteLine("Colony: could not write the screenshot to " + full);
+        if (ok) HostLog.Info("screenshot saved to " + full);
+        else HostLog.Error("Colony: could not write the screenshot to " + full);
         return ok;
     }
 }

@@ -28,6 +28,6 @@ sealed class ScriptReports
         if (next >= reports.Count) return;
         var at = reports[next].at.ToString(CultureInfo.InvariantCulture);
         var end = engine.clock.seconds.ToString("0.###", CultureInfo.InvariantCulture);
-        Console.Error.WriteLine($"Colony: {reports.Count - next} report(s) not printed, from report@{at} on: the run ended at {end} s");
+        HostLog.Tell(Colony.Engine.IO.LogLevel.Warning, $"Colony: {reports.Count - next} report(s) not printed, from report@{at} on: the run ended at {end} s");
     }
 }

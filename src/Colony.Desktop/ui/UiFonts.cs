@@ -24,7 +24,7 @@ sealed class UiFonts : IDisposable
         for (int i = 0; i < codepoints.Length; i++) codepoints[i] = UiFont.FirstCodepoint + i;
         haveRegular = File.Exists(Regular);
         haveBold = File.Exists(Bold);
-        if (!haveRegular) Console.Error.WriteLine("Colony: DejaVu Sans not found (install fonts-dejavu-core); using the built-in font");
+        if (!haveRegular) HostLog.Warning("Colony: DejaVu Sans not found (install fonts-dejavu-core); using the built-in font");
     }
 
     /// <summary>The font for a pixel size (rounded to whole pixels, at least 8).</summary>

@@ -74,7 +74,7 @@ public class AntControlPanel : Behaviour
     void ChangeCastes()
     {
         if (colony == null || ant_ratio == null) return;
-        scene.log.Log("ant ratio " + ant_ratio.value);
+        scene.log.Debug("ant ratio " + ant_ratio.value);
         int d = ColonyCensus.CountLiving(colony.nest_ant) - (int)ant_ratio.value;
         if (d < 0) move(colony.fouragier_ant, colony.nest_ant, -d, caste: 1);
         else if (d > 0) move(colony.nest_ant, colony.fouragier_ant, d, caste: 0);

@@ -58,7 +58,7 @@ public class Pheromon_Panel : Behaviour
             int k = phero_destination_menue.value;
             if (k >= 0 && k < player.dest_list.Count) player.current_destination_index = k;
         }
-        scene.log.Log(player.current_destination_index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        scene.log.Debug(player.current_destination_index.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void add_destination()

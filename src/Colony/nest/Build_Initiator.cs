@@ -36,12 +36,12 @@ public sealed class Build_Initiator : Behaviour
     public IEnumerator<float> check_connection()
     {
         yield return 3f;
-        scene.log.Log("check");
+        scene.log.Debug("check");
         if (!stick_point.exists()) yield break;
         var from = stick_point!.position + transform.forward * ProbeAhead;
         if (!scene.physics.Raycast(from, -transform.up, out var hit, ProbeDepth)) yield break;
         var o = hit.collider.gameObject;
-        scene.log.Log(o.name);
+        scene.log.Debug(o.name);
         if (o.CompareTag("environment") || o.CompareTag("dirt")) retire();
     }
 
@@ -59,7 +59,7 @@ public sealed class Build_Initiator : Behaviour
 
     public void start_build(SceneObject? template, Nest_Info? nest)
     {
-        scene.log.Log("Destroy" + name);
+        scene.log.Debug("Destroy" + name);
         if (player.exists())
         {
             // The player's build takes the dirt they hold now; without it nothing is built.
@@ -137,7 +137,7 @@ public sealed class Build_Initiator : Behaviour
         list.Clear();
         var half = template.transform.localScale * check_scale_modifier;
         scene.physics.OverlapBox(centre, half, list, m_LayerMask);
-        for (int i = 0; i < list.Count; i++) scene.log.Log("Hit : " + list[i].gameObject.name);
+        for (int i = 0; i < list.Count; i++) scene.log.Debug("Hit : " + list[i].gameObject.name);
         bool blocked = list.Count > 0;
         list.Clear();
         return blocked;

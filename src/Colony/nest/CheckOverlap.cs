@@ -16,6 +16,6 @@ public sealed class CheckOverlap : Behaviour
     {
         hits.Clear();
         scene.physics.OverlapBox(transform.position, transform.localScale * 1.5f, hits, m_LayerMask);
-        for (int i = 0; i < hits.Count; i++) scene.log.Log("Hit : " + hits[i].gameObject.name);
+        for (int i = 0; i < hits.Count; i++) scene.log.Debug("Hit : " + hits[i].gameObject.name);
     }
 }

@@ -135,7 +135,7 @@ public class DirtBlock : Behaviour, IHashedState
         transform.position = transform.position + d * (end - start_pos) * 0.1f;
         float current = Vector3.Dot(d, transform.position);
         float ratio = (current - start_pos) / (end - start_pos);
-        scene.log.Log(Math.Round(ratio * 100f, MidpointRounding.ToEven).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        scene.log.Debug(Math.Round(ratio * 100f, MidpointRounding.ToEven).ToString(System.Globalization.CultureInfo.InvariantCulture));
         bool stays = percentage_measure ? ratio < 0.6f || float.IsNaN(ratio) : current < end;
         if (stays) return true;
         transform.parent?.gameObject.GetComponent<Chamber>()?.remove_wall(gameObject);

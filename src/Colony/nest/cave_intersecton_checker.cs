@@ -29,7 +29,7 @@ public sealed class cave_intersecton_checker : Behaviour
             btn.onClick.RemoveAllListeners();
             btn.onClick.AddListener(clicked ??= OnClicked);
         }
-        scene.log.Log("init");
+        scene.log.Debug("init");
         var panel = builder_panel;
         var dock = panel?.current_dock;
         builder = dock.exists() ? dock!.GetComponent<Build_Initiator>() : null;
@@ -42,7 +42,7 @@ public sealed class cave_intersecton_checker : Behaviour
 
     public void selected_build_type(int build_kind)
     {
-        scene.log.Log("buil btn clicked");
+        scene.log.Debug("buil btn clicked");
         var panel = builder_panel;
         if (builder != null && panel != null && build_kind >= 0 && build_kind < panel.cave_types.Count)
             builder.start_build(panel.cave_types[build_kind], panel.nest);

@@ -63,7 +63,7 @@ public partial class Data_Manager : Behaviour
     /// <summary>Writes the name of every save slot of the data folder to the debug log.</summary>
     public void check_saves()
     {
-        foreach (var f in scene.engine.dataFolder.ListEndingWith("savegame.dat")) scene.log.Log(System.IO.Path.GetFileName(f));
+        foreach (var f in scene.engine.dataFolder.ListEndingWith("savegame.dat")) scene.log.Debug(System.IO.Path.GetFileName(f));
     }
 
     /// <summary>

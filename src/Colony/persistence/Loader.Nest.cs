@@ -46,7 +46,7 @@ public partial class Loader
             // The file lists the blocks still standing: a template's block beyond them was dug away.
             if (block1) DropBlocksFrom(chamber, block2 ? 2 : 1);
         }
-        scene.log.Log("nest part");
+        scene.log.Debug("nest part");
         return part;
     }
 
