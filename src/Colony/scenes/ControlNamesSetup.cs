@@ -8,7 +8,7 @@ namespace Colony.Scenes;
 /// scene's player's screen and its action buttons, the build panel, the commander, the views,
 /// the time bar, the colony window, the in-game menu and its settings; the menu scene's pages,
 /// its saved games and the species selector. <see cref="ControlNames.Known"/> lists the same
-/// names without a scene; the README lists them.
+/// names without a scene; docs/options.md lists them.
 /// </summary>
 public static class ControlNamesSetup
 {

@@ -8,7 +8,7 @@ namespace Colony.Tests.creatures;
 
 public class InsectReportTests
 {
-    /// <summary>Where the README sends the player: inside the spawner nearest the entrance.</summary>
+    /// <summary>Where docs/options.md sends the player (--player-at): inside the spawner nearest the entrance.</summary>
     static readonly Vector3 NearestSpawner = new(462f, 127.7f, 110f);
 
     static Scene GameScene1(ulong seed, Vector3? playerAt)
