@@ -70,6 +70,25 @@ public class NestWalkTests
             Assert.True(arrived, $"stuck at {w.insect.position} on the way {way[0]} -> {way[1]}");
         }
     }
+
+    /// <summary>
+    /// An insect a little under a tunnel's floor (its feet a few hundredths below, where the floor
+    /// climbs) walked on between the floor and the shell under it, away from where it was
+    /// steered, and stuck at the next junction; it is put back onto the floor and walks out.
+    /// </summary>
+    [Fact]
+    public void An_insect_slipped_under_a_floor_is_put_back_onto_it_and_walks_on()
+    {
+        var w = new NestWalkWorld();
+        var mouth = w.nest.parts[0].transform.Find("Dock_in")!;
+        var inside = NestWalkWorld.InsideFrom(mouth, 4f, dockFacesOut: true);
+        var land = mouth.position + mouth.forward * 6f;
+        land.Y = w.scene.terrain!.Height(land.X, land.Z);
+        w.insect.position = inside + new Vector3(0f, Colony.Scenes.PlayerSetup.Height * 0.5f + 0.05f, 0f);
+        w.insect.rotation = Colony.Engine.Mathematics.MathX.LookRotation(mouth.forward, Vector3.UnitY);
+        bool arrived = w.Walk(new List<Vector3> { inside, land }, 8f, out _);
+        Assert.True(arrived, $"stuck at {w.insect.position}");
+    }
 }
 
 /// <summary>The build panel's parts, by button.</summary>
