@@ -49,11 +49,34 @@ public class CameraWallGuard : Behaviour
 
     protected override void StartUp() => follow ??= GetComponent<CameraFollow>();
 
+    /// <summary>Beyond the near plane's corners (0.1 ahead, a 60 degree view, 16:9): about 0.12 from the camera.</summary>
+    public const float NearReach = 0.15f;
+
+    /// <summary>
+    /// Whether a following camera shows what it follows: nothing of the nest or the terrain on the
+    /// line from the followed point to the camera, nor within <see cref="NearReach"/> of the camera
+    /// across or ahead of it, where the near plane would cut into it.
+    /// </summary>
+    public static bool ShowsTarget(SceneObject camera, int layerMask)
+    {
+        var target = camera.GetComponent<CameraFollow>()?.target;
+        if (target == null) return true;
+        var physics = camera.scene.physics;
+        var t = camera.transform;
+        var guard = camera.GetComponent<CameraWallGuard>();
+        var from = Origin(physics, target, layerMask, guard?.radius ?? 0.3f);
+        var d = t.position - from;
+        if (d.Length() > 1e-4f && physics.Raycast(from, d, out _, d.Length(), layerMask)) return false;
+        return !physics.Raycast(t.position, t.right, out _, NearReach, layerMask) && !physics.Raycast(t.position, -t.right, out _, NearReach, layerMask)
+            && !physics.Raycast(t.position, t.up, out _, NearReach, layerMask) && !physics.Raycast(t.position, -t.up, out _, NearReach, layerMask)
+            && !physics.Raycast(t.position, t.forward, out _, NearReach, layerMask);
+    }
+
     protected override void LateTick()
     {
         var target = follow?.target;
         if (target == null) return;
-        var from = target.position;
+        var from = Origin(scene.physics, target, layerMask, radius);
         var to = transform.position - from;
         float wanted = to.Length();
         if (wanted < 1e-4f) return;
@@ -76,10 +99,28 @@ public class CameraWallGuard : Behaviour
         transform.position = from + dir * d;
     }
 
-    bool Crowded(Engine.Physics.PhysicsWorld physics, Vector3 at, Vector3 across)
+    bool Crowded(PhysicsWorld physics, Vector3 at, Vector3 across)
     {
         float reach = radius * 0.7f;
         return physics.Raycast(at, across, out _, reach, layerMask) || physics.Raycast(at, -across, out _, reach, layerMask);
+    }
+
+    /// <summary>
+    /// Where the sweep starts: the followed point, or, when that point lies in or against a wall
+    /// (the insect under a low ceiling, its head at a wall), as far towards it from the insect's
+    /// middle (the point's parent) as the sphere goes clear.
+    /// </summary>
+    public static Vector3 Origin(PhysicsWorld physics, Transform target, int layerMask, float radius)
+    {
+        var body = target.parent;
+        if (body == null) return target.position;
+        var from = body.position;
+        var to = target.position - from;
+        float len = to.Length();
+        if (len < 1e-4f) return from;
+        var dir = to / len;
+        if (!physics.Raycast(from, dir, out var hit, len + radius, layerMask)) return target.position;
+        return from + dir * MathF.Max(0f, MathF.Min(len, hit.distance - radius));
     }
 
     /// <summary>How far along <paramref name="dir"/> from <paramref name="from"/> the swept sphere goes before it touches a surface, at most <paramref name="wanted"/>.</summary>

@@ -31,7 +31,7 @@ public class CameraWallTests
             frames++;
             var cam = w.player.cameras.get_current_camer()!;
             if (!w.CameraHidden(cam, out var hit)) return;
-            if (hidden++ == 0) first = $"{cam.name}: {hit.collider!.gameObject.name} at {hit.point}, insect at {w.insect.position}";
+            if (hidden++ == 0) first = $"{cam.name}: {hit.collider?.gameObject.name ?? "a surface beside it"} at {hit.point}, insect at {w.insect.position}";
         });
         Assert.True(arrived, $"the walk ended at {w.insect.position}");
         Assert.True(hidden == 0, $"{hidden} of {frames} frames with the camera behind a surface; first: {first}");

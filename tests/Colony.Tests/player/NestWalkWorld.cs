@@ -125,25 +125,17 @@ public sealed class NestWalkWorld
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    /// <summary>
-    /// Whether a camera fails to show the insect: the line from the insect's camera point to the
-    /// camera crosses the nest or the terrain, or a surface comes within <see cref="NearReach"/>
-    /// of the camera across or ahead of it, where the near plane's corners would cut into it.
-    /// </summary>
+    /// <summary>Whether a camera fails to show the insect (<see cref="CameraWallGuard.ShowsTarget"/>); the surface in the way, when the line to it is crossed.</summary>
     public bool CameraHidden(SceneObject camera, out RaycastHit hit)
     {
-        var from = camera.GetComponent<CameraFollow>()!.target!.position;
-        var at = camera.transform.position;
-        var d = at - from;
         int mask = LayerMask.Of(Layers.Nest, Layers.Terrain);
-        if (d.Length() > 1e-4f && scene.physics.Raycast(from, d, out hit, d.Length(), mask)) return true;
-        var t = camera.transform;
-        foreach (var dir in new[] { t.right, -t.right, t.up, -t.up, t.forward })
-            if (scene.physics.Raycast(at, dir, out hit, NearReach, mask)) return true;
+        var from = CameraWallGuard.Origin(scene.physics, camera.GetComponent<CameraFollow>()!.target!, mask, camera.GetComponent<CameraWallGuard>()!.radius);
+        var d = camera.transform.position - from;
         hit = default;
-        return false;
+        if (d.Length() > 1e-4f && scene.physics.Raycast(from, d, out hit, d.Length(), mask)) return true;
+        if (CameraWallGuard.ShowsTarget(camera, mask)) return false;
+        // Close beside the camera: name what is there.
+        scene.physics.Raycast(camera.transform.position, -camera.transform.up, out hit, 1f, mask);
+        return true;
     }
-
-    /// <summary>Beyond the near plane's corners (0.1 ahead, a 60 degree view, 16:9): about 0.12 from the camera.</summary>
-    public const float NearReach = 0.15f;
 }
