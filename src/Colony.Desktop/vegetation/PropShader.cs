@@ -10,7 +10,8 @@ namespace Colony.Desktop.Vegetation;
 /// matrix with its tint in the (otherwise zero) bottom row and, in the corner, its reach: it
 /// shrinks away over the last fifth of that distance, so props thin out without popping. What
 /// is thin and tall (its vertex colour's alpha below 1) sways in the wind and bends away from an
-/// eye that comes too close, and from the player's insect. Lit from one side with a soft wrap: blades and leaves carry normals
+/// eye that comes too close, and from the player's insect; whatever stands near the line from the
+/// eye to the player's insect sinks away, so the insect is never hidden behind a blade. Lit from one side with a soft wrap: blades and leaves carry normals
 /// leaning up, so they read the same from either face. The dithered form draws trees crossing
 /// from model to billboard or out of sight: the corner holds how much of the tree is drawn, and
 /// each pixel is kept or dropped by a fixed 4 x 4 pattern.
@@ -28,6 +29,22 @@ vec3 pushFrom(vec3 base, vec3 p, float r) {
     float near = length(away);
     return vec3(away / max(near, 0.05), 1.0 - smoothstep(r * 0.25, r, near));
 }
+// How much of a prop is left standing so that it does not hide the player's insect at p from
+// the eye (1 clear, 0 gone): a tuft whose foot lies near the line of sight between them, seen
+// from above, where that line passes lower than its tallest blade (about 2.8 units at size 1,
+// leaning out up to about one), sinks away.
+float sightClear(vec3 base, float size, vec3 p) {
+    vec2 ab = p.xz - viewPos.xz;
+    float len2 = dot(ab, ab);
+    if (len2 < 1e-4) return 1.0;
+    float t = dot(base.xz - viewPos.xz, ab) / len2;
+    if (t <= 0.0 || t >= 0.98) return 1.0;
+    float lineY = mix(viewPos.y, p.y, t);
+    if (lineY > base.y + 2.8 * size) return 1.0;
+    float d = length(base.xz - (viewPos.xz + ab * t));
+    float reach = 0.5 + 1.1 * size;
+    return smoothstep(reach * 0.6, reach, d);
+}
 void main() {
     mat4 m = instanceTransform;
     vec3 tint = vec3(m[0][3], m[1][3], m[2][3]);
@@ -44,8 +61,9 @@ void main() {
     grow *= 1.0 + spread * clamp((dist - 16.0) / 48.0, 0.0, 1.0);
 #endif
     float flex = 1.0 - vertexColor.a;
-    vec4 world = m * vec4(vertexPosition * grow, 1.0);
     float size = length(m[1].xyz);
+    if (pusher.w > 0.0) grow *= sightClear(base, size, pusher.xyz);
+    vec4 world = m * vec4(vertexPosition * grow, 1.0);
     // The wind: a slow sway rolling across the meadow.
     float phase = windTime * 1.4 + base.x * 0.23 + base.z * 0.19;
     vec2 sway = vec2(sin(phase), cos(phase * 0.77 + 1.3)) * (0.07 * size);

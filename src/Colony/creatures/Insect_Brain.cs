@@ -42,6 +42,8 @@ public partial class Insect_Brain : Ant_Brain
     public bool is_protein_direct;
     /// <summary>Its kill counter in <see cref="AntColony.killed_insect"/> (0 to 6).</summary>
     public int insect_kind;
+    /// <summary>What the player is told bites it ("tick", "enemy ant").</summary>
+    public string kind_name = "insect";
 
     /// <summary>Kinds of insect the kill counters know: 0 to this, less one.</summary>
     public const int KindCount = 7;

@@ -125,6 +125,7 @@ public sealed class Insect_Core : AntCore
     void BitePlayer(Player_Brain player, float dt)
     {
         player.health_level -= PlayerBite * dt;
+        player.bitten(insect?.kind_name ?? "", ant.transform.position);
         play("attack");
         first_player_contact -= dt;
         if (first_player_contact > 0f)

@@ -58,8 +58,8 @@ public sealed partial class NestPartBuilder
         var openings = new[] { new DockOpening(entryPoint, Vector3.UnitZ), new DockOpening(exitPoint, exit) };
 
         var part = AddPart(root, isChamber: true);
-        Mesh(root, "Shell", ChamberMeshes.Dome(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: true);
-        Mesh(root, "Floor", ChamberMeshes.Floor(r, shape.entrySill ? openings[0] : null), solid: true);
+        Mesh(root, ChildNames.Shell, ChamberMeshes.Dome(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: true);
+        Mesh(root, ChildNames.Floor, ChamberMeshes.Floor(r, shape.entrySill ? openings[0] : null), solid: true);
         Mesh(root, ChildNames.Outside, ChamberMeshes.Outside(r, shape.height, openings, TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius)), solid: false);
         Walkable(root, ChamberMeshes.NavFloor(r, NavMargin), entryPoint, Vector3.UnitZ);
         Docks(root, part, entryPoint, exitPoint, exit);
@@ -76,8 +76,8 @@ public sealed partial class NestPartBuilder
         path.Shift(-centre);
 
         var part = AddPart(root, isChamber: false);
-        Mesh(root, "Shell", TunnelMeshes.Tube(path, TunnelRadius, shape.openEntry ? 0f : TubeOverlap, TubeOverlap), solid: true);
-        Mesh(root, "Floor", TunnelMeshes.Floor(path, TunnelRadius, 0f, drawn: true), solid: true);
+        Mesh(root, ChildNames.Shell, TunnelMeshes.Tube(path, TunnelRadius, shape.openEntry ? 0f : TubeOverlap, TubeOverlap), solid: true);
+        Mesh(root, ChildNames.Floor, TunnelMeshes.Floor(path, TunnelRadius, 0f, drawn: true), solid: true);
         Mesh(root, ChildNames.Outside, TunnelMeshes.Tube(path, TunnelRadius, 0f, 0f, inward: false, grow: 0.45f, rimAtStart: shape.openEntry), solid: false);
         Walkable(root, TunnelMeshes.Floor(path, TunnelRadius, NavMargin, drawn: false), path.start, Vector3.UnitZ);
         Docks(root, part, path.start, path.end, path.endHeading);

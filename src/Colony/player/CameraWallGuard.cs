@@ -6,32 +6,156 @@ using Colony.Scenes.Facts;
 namespace Colony.Player;
 
 /// <summary>
-/// Keeps a following camera out of walls: after the follow has placed it (late tick, started
-/// after the follow), a ray from the followed point to the camera against the nest and the
-/// terrain pulls the camera in to just short of the first surface it meets.
+/// Keeps a following camera out of walls, ceilings and floors: after the follow has placed it
+/// (late tick, started after the follow), a sphere of <see cref="radius"/> is swept from the
+/// followed point towards the camera's wanted place against the nest and the terrain, and the
+/// camera is put where the sphere first touches a surface. The sweep is a bundle of rays: the
+/// middle one and a ring round it at the sphere's radius, each ring ray starting where a ray from
+/// the followed point out to it is clear, so no ray starts on the far side of a wall. A camera
+/// pulled in goes in at once (it never shows the inside of a solid); coming back out it eases,
+/// so it does not jump when a wall is passed.
 /// </summary>
 public class CameraWallGuard : Behaviour
 {
     public CameraFollow? follow;
-    /// <summary>How far the camera stays off the surface it is pulled in front of.</summary>
-    public float clearance = 0.35f;
-    /// <summary>Closest the camera comes to the followed point.</summary>
-    public float nearest = 0.6f;
+    /// <summary>Radius of the swept sphere: the near plane's corners and a margin stay inside it.</summary>
+    public float radius = 0.3f;
+    /// <summary>How far the camera stays off the surface it is pulled in front of, beyond the radius.</summary>
+    public float clearance = 0.05f;
+    /// <summary>Seconds in which a camera coming back out covers about two thirds of the way left.</summary>
+    public float easeOut = 0.25f;
     public int layerMask = LayerMask.Of(Layers.Nest, Layers.Terrain);
 
+    /// <summary>Distance from the followed point the camera stood at last frame; negative before the first.</summary>
+    public float distance = -1f;
+    /// <summary>Whether a surface held the camera in this frame.</summary>
+    public bool blocked;
+    long lastFrame = -2;
+
+    const int Ring = 8;
+    const int MaxSteps = 12;
+    const float StepIn = 0.2f;
+    static readonly float[] RingCos = new float[Ring], RingSin = new float[Ring];
+
+    static CameraWallGuard()
+    {
+        for (int i = 0; i < Ring; i++)
+        {
+            float a = i * MathF.Tau / Ring;
+            RingCos[i] = MathF.Cos(a);
+            RingSin[i] = MathF.Sin(a);
+        }
+    }
+
     protected override void StartUp() => follow ??= GetComponent<CameraFollow>();
+
+    /// <summary>Beyond the near plane's corners (0.1 ahead, a 60 degree view, 16:9): about 0.12 from the camera.</summary>
+    public const float NearReach = 0.15f;
+
+    /// <summary>
+    /// Whether a following camera shows what it follows: nothing of the nest or the terrain on the
+    /// line from the followed point to the camera, nor within <see cref="NearReach"/> of the camera
+    /// across or ahead of it, where the near plane would cut into it.
+    /// </summary>
+    public static bool ShowsTarget(SceneObject camera, int layerMask)
+    {
+        var target = camera.GetComponent<CameraFollow>()?.target;
+        if (target == null) return true;
+        var physics = camera.scene.physics;
+        var t = camera.transform;
+        var guard = camera.GetComponent<CameraWallGuard>();
+        var from = Origin(physics, target, layerMask, guard?.radius ?? 0.3f);
+        var d = t.position - from;
+        if (d.Length() > 1e-4f && physics.Raycast(from, d, out _, d.Length(), layerMask)) return false;
+        return !physics.Raycast(t.position, t.right, out _, NearReach, layerMask) && !physics.Raycast(t.position, -t.right, out _, NearReach, layerMask)
+            && !physics.Raycast(t.position, t.up, out _, NearReach, layerMask) && !physics.Raycast(t.position, -t.up, out _, NearReach, layerMask)
+            && !physics.Raycast(t.position, t.forward, out _, NearReach, layerMask);
+    }
 
     protected override void LateTick()
     {
         var target = follow?.target;
         if (target == null) return;
-        var from = target.position;
+        var from = Origin(scene.physics, target, layerMask, radius);
         var to = transform.position - from;
         float wanted = to.Length();
         if (wanted < 1e-4f) return;
         var dir = to / wanted;
-        if (!scene.physics.Raycast(from, dir, out var wall, wanted + clearance, layerMask)) return;
-        float d = MathF.Max(wall.distance - clearance, MathF.Min(nearest, wanted));
+        float free = ClearDistance(from, dir, wanted);
+        blocked = free < wanted;
+        float d = free;
+        // A camera shown again (or the first frame) starts from its wanted place, not from where it was left.
+        long frame = scene.time.frameCount;
+        if (frame != lastFrame + 1) distance = -1f;
+        lastFrame = frame;
+        // Out again only as fast as the easing allows; in at once.
+        if (distance >= 0f && d > distance)
+        {
+            float dt = scene.time.deltaTime;
+            float k = easeOut > 0f ? 1f - MathF.Exp(-dt / easeOut) : 1f;
+            d = MathF.Min(d, distance + (d - distance) * k + 1e-3f);
+        }
+        distance = d;
         transform.position = from + dir * d;
+    }
+
+    bool Crowded(PhysicsWorld physics, Vector3 at, Vector3 across)
+    {
+        float reach = radius * 0.7f;
+        return physics.Raycast(at, across, out _, reach, layerMask) || physics.Raycast(at, -across, out _, reach, layerMask);
+    }
+
+    /// <summary>
+    /// Where the sweep starts: the followed point, or, when that point lies in or against a wall
+    /// (the insect under a low ceiling, its head at a wall), as far towards it from the insect's
+    /// middle (the point's parent) as the sphere goes clear.
+    /// </summary>
+    public static Vector3 Origin(PhysicsWorld physics, Transform target, int layerMask, float radius)
+    {
+        var body = target.parent;
+        if (body == null) return target.position;
+        var from = body.position;
+        var to = target.position - from;
+        float len = to.Length();
+        if (len < 1e-4f) return from;
+        var dir = to / len;
+        if (!physics.Raycast(from, dir, out var hit, len + radius, layerMask)) return target.position;
+        return from + dir * MathF.Max(0f, MathF.Min(len, hit.distance - radius));
+    }
+
+    /// <summary>How far along <paramref name="dir"/> from <paramref name="from"/> the swept sphere goes before it touches a surface, at most <paramref name="wanted"/>.</summary>
+    public float ClearDistance(Vector3 from, Vector3 dir, float wanted)
+    {
+        var physics = scene.physics;
+        float reach = wanted + radius + clearance;
+        float free = wanted;
+        if (physics.Raycast(from, dir, out var hit, reach, layerMask))
+            free = MathF.Min(free, hit.distance - radius - clearance);
+        // Two directions across the sweep.
+        var side = Vector3.Cross(dir, Vector3.UnitY);
+        if (side.LengthSquared() < 1e-6f) side = Vector3.Cross(dir, Vector3.UnitX);
+        side = Vector3.Normalize(side);
+        var lift = Vector3.Cross(side, dir);
+        for (int i = 0; i < Ring; i++)
+        {
+            var off = side * RingCos[i] + lift * RingSin[i];
+            // Where this ray of the sphere starts: the ring's point, or short of a wall beside the followed point.
+            float r = radius;
+            if (physics.Raycast(from, off, out var beside, radius + clearance, layerMask))
+                r = MathF.Max(0f, beside.distance - clearance);
+            var start = from + off * r;
+            if (physics.Raycast(start, dir, out var h, reach, layerMask))
+                free = MathF.Min(free, h.distance - clearance);
+        }
+        free = MathF.Max(0f, free);
+        // An edge can slip between the rays: where the camera would stand, nothing may come
+        // within most of the radius across the view; step in until that holds.
+        for (int step = 0; step < MaxSteps && free > 0f; step++)
+        {
+            var at = from + dir * free;
+            if (!Crowded(physics, at, side) && !Crowded(physics, at, lift)) break;
+            free = MathF.Max(0f, free - StepIn);
+        }
+        return free;
     }
 }

@@ -6,6 +6,7 @@ using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Engine.Terrains;
+using Colony.Scenes.Facts;
 
 namespace Colony.Player;
 
@@ -123,7 +124,27 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
             horizontal = scene.input.GetAxis("Horizontal");
         }
         if (!is_stop) MoveCharacter(vertical, horizontal);
+        KeepAboveFloor();
         CharacterFaceRelativeToSurface();
+    }
+
+    /// <summary>How far over the insect a nest floor seen from below counts as one it slipped under.</summary>
+    const float UnderFloorReach = 3f;
+
+    /// <summary>
+    /// An insect that slipped under a nest floor (a step of the controller at a junction, a place
+    /// it was put down at) walks on between the floor and the shell beneath it, or drops through
+    /// a gap into the earth: straight above it is then the floor's underside. It is put back
+    /// onto that floor. Within a part the first surface above is the part's own ceiling.
+    /// </summary>
+    public void KeepAboveFloor()
+    {
+        var t = transform;
+        if (!scene.physics.Raycast(t.position, Vector3.UnitY, out var above, UnderFloorReach, LayerMask.Of(Layers.Nest), gameObject)) return;
+        if (above.gameObject.name != ChildNames.Floor) return;
+        var halfHeight = controller != null ? controller.height * 0.5f : 0.6f;
+        t.position = above.point + new Vector3(0f, halfHeight + 0.05f, 0f);
+        moveDirection.Y = 0f;
     }
 
     /// <summary>One movement step: <paramref name="vertical"/> walks forward or back, <paramref name="horizontal"/> turns.</summary>

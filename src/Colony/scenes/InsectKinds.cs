@@ -10,6 +10,8 @@ public sealed class InsectKind
     public int kind { get; init; }
     /// <summary>Name of the template (its copies are this followed by "(Clone)").</summary>
     public string name { get; init; } = "";
+    /// <summary>What the player is told it is, in a sentence ("A tick is biting you!").</summary>
+    public string label => name.ToLowerInvariant();
     /// <summary>Variant of the insect model (<see cref="ModelKinds.Insect"/>).</summary>
     public string variant { get; init; } = "";
     /// <summary>Scale of the model: the insect is about twice this long.</summary>
@@ -67,7 +69,7 @@ public static class InsectKinds
                 damage = 0f, chaseSpeed = 2f, range = 20f, sense = 2.5f, friendly = true, perSpawner = 3 },
         new() { kind = EnemyAnt, name = "Enemy ant", variant = ModelKinds.EnemyAnt, size = 1.15f, health = 0.2f, attackDist = 4.5f,
                 damage = 0.35f, chaseSpeed = 5f, range = 30f, sense = 3f, is_ant = true, proteinDirect = true, perSpawner = 4 },
-        new() { kind = Tick, name = "Tick", variant = ModelKinds.Tick, size = 0.75f, health = 0.1f, attackDist = 4f,
+        new() { kind = Tick, name = "Tick", variant = ModelKinds.Tick, size = 1.25f, health = 0.1f, attackDist = 4f,
                 damage = 0.2f, chaseSpeed = 2.5f, range = 15f, sense = 2.5f, perSpawner = 2 },
     };
 }

@@ -98,6 +98,7 @@ public sealed class InsectTemplates
         brain.min_attack_dist = k.attackDist;
         brain.health_level = k.health;
         brain.insect_kind = k.kind;
+        brain.kind_name = k.label;
         brain.is_friendly = k.friendly;
         brain.is_ant = k.is_ant;
         brain.is_protein_direct = k.proteinDirect;

@@ -35,6 +35,7 @@ public static partial class PlayerScreen
         public Canvas canvas = null!, touch = null!;
         public Health_Bar energy = null!, health = null!;
         public Info ticker = null!;
+        public HitFlash hitFlash = null!;
         public Button cameraButton = null!, characterButton = null!, respawnButton = null!, infoOk = null!;
         public TouchButton flyUp = null!, flyDown = null!;
         public TouchJoystick joystick = null!;
@@ -48,7 +49,9 @@ public static partial class PlayerScreen
         var r = new Result();
         r.canvas = UiFactory.CreateCanvas(scene, "player_ui");
         var ui = r.canvas.transform;
+        r.hitFlash = HitEdges(ui, brain);
         Vitals(ui, brain, r);
+        r.hitFlash.shaken = ui.Find("vitals")!.gameObject.GetComponent<RectTransform>();
         Ticker(ui, r);
         brain.ticker = r.ticker;
         TopButtons(ui, brain, cameras, r);
@@ -111,6 +114,32 @@ public static partial class PlayerScreen
         bar.bar = fill;
         bar.level = level;
         return bar;
+    }
+
+    /// <summary>Width of the red strips at the screen's edges that flash when the insect is bitten.</summary>
+    public const float HitEdgeWidth = 56f;
+
+    static HitFlash HitEdges(Transform ui, Player_Brain brain)
+    {
+        var holder = UiFactory.AddImage(ui, "hit_flash", Vector4.Zero);
+        holder.rectTransform.Stretch();
+        holder.raycastTarget = false;
+        Image Edge(string name, Vector2 min, Vector2 max, Vector2 size)
+        {
+            var img = UiFactory.AddImage(holder.transform, name, Vector4.Zero);
+            img.raycastTarget = false;
+            var rt = img.rectTransform;
+            rt.anchorMin = min; rt.anchorMax = max; rt.pivot = (min + max) * 0.5f;
+            rt.anchoredPosition = Vector2.Zero; rt.sizeDelta = size;
+            return img;
+        }
+        var flash = holder.gameObject.AddComponent<HitFlash>();
+        flash.player = brain;
+        flash.left = Edge("hit_left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(HitEdgeWidth, 0));
+        flash.right = Edge("hit_right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(HitEdgeWidth, 0));
+        flash.top = Edge("hit_top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, HitEdgeWidth));
+        flash.bottom = Edge("hit_bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, HitEdgeWidth));
+        return flash;
     }
 
     static void Ticker(Transform ui, Result r)

@@ -134,6 +134,10 @@ public static class PlayerSetup
         crunch.clip = BiteCrunch.Make();
         crunch.volume = 0.8f;
         r.brain.attack_effect = crunch;
+        var hurt = scene.Create("bite_sound", p.transform).AddComponent<SoundSource>();
+        hurt.clip = crunch.clip;
+        hurt.volume = 1f;
+        r.brain.bite_sound = hurt;
 
         var sense = scene.Create("sense", p.transform);
         sense.layer = Layers.IgnoreRaycast;

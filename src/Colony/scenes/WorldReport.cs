@@ -1,6 +1,7 @@
 using Colony.Colonies;
 using Colony.Command;
 using Colony.Creatures;
+using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 using Colony.Nest;
 using Colony.Persistence;
@@ -65,6 +66,9 @@ public static class WorldReport
                 ["character"] = player.current_chracter,
                 ["held"] = HeldName(player),
                 ["markers_shown"] = player.camera_manager is { show_pheromons: true },
+                ["camera_clear"] = player.camera_manager?.get_current_camer() is not { } shown
+                    || CameraWallGuard.ShowsTarget(shown, LayerMask.Of(Layers.Nest, Layers.Terrain)),
+                ["bitten_by"] = player.SinceBite < 1f ? player.biter : "",
             };
         }
     }
