@@ -11,6 +11,10 @@ namespace Colony.Persistence;
 /// with one "Read Error" in the log ("error" for food sources and walls, as their records
 /// always said) and reading goes on. Reading the nest parts alone (the rebuild after a deletion
 /// in the nest editor) applies the "n" and "wabe" records and passes over every other.
+/// The writer ends every file with an end record ("end;0;0;0;N", N the records before it): a
+/// file is intact when it ends with one whose count is right and no line was skipped or of a
+/// kind the reader does not know. Any other file still loads (older saves have no end record)
+/// but is reported not intact, so the game never saves a world that lost records over it.
 /// </summary>
 public static partial class SaveReader
 {
@@ -19,28 +23,72 @@ public static partial class SaveReader
     /// <summary>Lines whose reason is logged beside their "Read Error"; after so many bad lines the log gets only the count.</summary>
     const int Explained = 20, Reported = 1000;
 
+    /// <summary>The key of the record that ends every save.</summary>
+    public const string EndKey = "end";
+
+    /// <summary>The end record for a file of so many records after line 1.</summary>
+    public static string EndRecord(int records) => $"{EndKey};0;0;0;{FloatFormat.Write(records)}";
+
     /// <summary>Applies lines 2 on of the file; returns how many were skipped.</summary>
-    public static int Apply(IReadOnlyList<string> lines, ISavedWorld world, DebugLog log, bool nestPartsOnly)
+    public static int Apply(IReadOnlyList<string> lines, ISavedWorld world, DebugLog log, bool nestPartsOnly) =>
+        Apply(lines, world, log, nestPartsOnly, out _).skipped;
+
+    /// <summary>Applies lines 2 on of the file; the summary says what was skipped, passed over, and whether the file is whole.</summary>
+    public static ReadSummary Apply(IReadOnlyList<string> lines, ISavedWorld world, DebugLog log, bool nestPartsOnly, out string damage)
     {
-        int skipped = 0;
+        int skipped = 0, unknown = 0, endAt = -1, endCount = -1, afterEnd = 0;
         for (int n = 1; n < lines.Count; n++)
         {
             var line = lines[n];
-            if (nestPartsOnly && !IsNestRecord(line)) continue;
-            var error = ApplyLine(line, world, out var why);
+            if (endAt > 0) afterEnd++;
+            string? error, why;
+            if (line.StartsWith(EndKey + ";", StringComparison.Ordinal))
+            {
+                int count = ReadEnd(line);
+                if (endAt < 0 && count >= 0) { endAt = n; endCount = count; continue; }
+                if (nestPartsOnly) continue;
+                error = ReadError;
+                why = endAt < 0 ? "the end record holds no count of records" : "a second end record";
+            }
+            else
+            {
+                if (nestPartsOnly && !IsNestRecord(line)) continue;
+                error = ApplyLine(line, world, out why, out bool known);
+                if (!known) unknown++;
+            }
             if (error == null) continue;
             skipped++;
             if (skipped <= Reported) log.Log(error);
             if (skipped <= Explained) log.Log($"load: line {n + 1} skipped: {why}");
         }
         if (skipped > Reported) log.Log($"load: {skipped} lines skipped in all");
-        return skipped;
+        damage = "";
+        if (!nestPartsOnly)
+        {
+            if (skipped > 0) damage = skipped == 1 ? "1 line was skipped" : $"{skipped} lines were skipped";
+            else if (unknown > 0) damage = unknown == 1 ? "1 line is of no kind a save has" : $"{unknown} lines are of no kind a save has";
+            else if (endAt < 0) damage = "it has no end record (cut short, or written before saves had one)";
+            else if (endCount != endAt - 1) damage = $"its end record counts {endCount} records, the file holds {endAt - 1}";
+            else if (afterEnd > 0) damage = $"{afterEnd} lines follow its end record";
+            if (damage != "") log.Warning("load: the saved game is not intact: " + damage);
+        }
+        return new ReadSummary(skipped, unknown, endAt > 0, damage == "");
+    }
+
+    static int ReadEnd(string line)
+    {
+        var f = new RecordFields(line);
+        return f.Count == 5 && f.TryFloat(1, out _) && f.TryFloat(2, out _) && f.TryFloat(3, out _) && f.TryInt(4, out int count) && count >= 0 ? count : -1;
     }
 
     /// <summary>One record applied; null when it was (or was passed over), else the text to log and why.</summary>
-    public static string? ApplyLine(string line, ISavedWorld world, out string why)
+    public static string? ApplyLine(string line, ISavedWorld world, out string why) => ApplyLine(line, world, out why, out _);
+
+    /// <summary>One record applied, as above; <paramref name="known"/> is false for a key no save has.</summary>
+    public static string? ApplyLine(string line, ISavedWorld world, out string why, out bool known)
     {
         why = "";
+        known = true;
         var f = new RecordFields(line);
         try
         {
@@ -56,7 +104,7 @@ public static partial class SaveReader
         bool ownErrors = f.key is "fssu" or "wall";
         try
         {
-            Record(f, world);
+            known = Record(f, world);
             return null;
         }
         catch (BadRecord e)
@@ -68,7 +116,8 @@ public static partial class SaveReader
 
     static bool IsNestRecord(string line) => line.StartsWith("n;", StringComparison.Ordinal) || line.StartsWith("wabe;", StringComparison.Ordinal);
 
-    static void Record(in RecordFields f, ISavedWorld w)
+    /// <summary>False for a key no save has (the line is passed over).</summary>
+    static bool Record(in RecordFields f, ISavedWorld w)
     {
         switch (f.key)
         {
@@ -93,7 +142,9 @@ public static partial class SaveReader
             case "pphero": Must(w.marker(f.Position(1), f.Vector(4))); break;
             case "n": Must(w.NestPart(NestPart(f))); break;
             case "wabe": Must(w.cell(f.Position(1), f.Bool(4), f.Bool(5))); break;
+            default: return false;
         }
+        return true;
     }
 
     static void Must(bool made)
@@ -101,3 +152,6 @@ public static partial class SaveReader
         if (!made) throw new BadRecord("the world could not make it");
     }
 }
+
+/// <summary>What a read found: lines skipped, lines of unknown kinds, whether an end record came, and whether the file is whole.</summary>
+public readonly record struct ReadSummary(int skipped, int unknown, bool ended, bool intact);
