@@ -46,7 +46,7 @@ public partial class Data_Manager : Behaviour
     public const string NotIntact = "This saved game is not intact: records were lost. It is kept as it is when you save.";
 
     /// <summary>The line the ticker shows once the damaged file was kept aside.</summary>
-    public static string DamagedKept(string file) => $"The damaged saved game was kept as {file}.";
+    public static string DamagedKept(string file) => $"The game was saved; the damaged saved game was kept as {file}.";
 
     /// <summary>Why the last load failed, for the load screen: <see cref="NoSaveLoading"/>.</summary>
     public string lastError { get; protected set; } = "";
@@ -104,7 +104,8 @@ public partial class Data_Manager : Behaviour
         }
         lastGathered = records;
         if (!MayWrite(path, out var refusal)) return SaveFailed(path, refusal);
-        if (damagedSave != null && SamePath(path, damagedSave) && !KeepDamaged(path, out refusal)) return SaveFailed(path, refusal);
+        string? keptAs = null;
+        if (damagedSave != null && SamePath(path, damagedSave) && !KeepDamaged(path, out keptAs, out refusal)) return SaveFailed(path, refusal);
         try { AtomicFile.Write(path, w => w.Write(records.text), fileOperations); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException || scene.catchExceptions)
         {
@@ -114,7 +115,7 @@ public partial class Data_Manager : Behaviour
         if (records.skipped > 0)
             scene.log.Warning($"save: {records.skipped} records held values no save can keep (the first a \"{records.firstSkipped}\") and were left out");
         scene.log.Log("saved to " + path);
-        SaveNews.Post(scene, msg_system, Saved);
+        SaveNews.Post(scene, msg_system, keptAs != null ? DamagedKept(System.IO.Path.GetFileName(keptAs)) : Saved);
         return true;
     }
 
@@ -150,9 +151,10 @@ public partial class Data_Manager : Behaviour
     /// The damaged file under a name of its own (a second name where the file system has them,
     /// else a copy) before the first save over it; without that the save does not go ahead.
     /// </summary>
-    bool KeepDamaged(string path, out string refusal)
+    bool KeepDamaged(string path, out string? keptAs, out string refusal)
     {
         refusal = "";
+        keptAs = null;
         damagedSave = null;
         if (!File.Exists(path)) return true;
         var aside = path + DamagedSuffix;
@@ -164,10 +166,8 @@ public partial class Data_Manager : Behaviour
             refusal = "the damaged file could not be kept aside: " + e.Message;
             return false;
         }
-        damagedKeptAs = aside;
-        var file = System.IO.Path.GetFileName(aside);
-        scene.log.Warning($"save: the damaged {System.IO.Path.GetFileName(path)} is kept as {file}");
-        SaveNews.Post(scene, msg_system, DamagedKept(file));
+        damagedKeptAs = keptAs = aside;
+        scene.log.Warning($"save: the damaged {System.IO.Path.GetFileName(path)} is kept as {System.IO.Path.GetFileName(aside)}");
         return true;
     }
 
