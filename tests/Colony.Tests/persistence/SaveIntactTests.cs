@@ -20,6 +20,7 @@ public class SaveIntactTests
     {
         "cut at a line end", "header only", "spaces round the fields", "dots turned commas", "no end record",
         "end count too high", "a record after the end", "an unknown record", "a bad line", "end record without a count",
+        "an ant turned an egg", "two records swapped", "a number changed",
     };
 
     static string Damage(string how)
@@ -27,6 +28,7 @@ public class SaveIntactTests
         var l = Lines;
         var body = l[1..^1];
         string Join(IEnumerable<string> lines) => string.Join("\n", lines) + "\n";
+        string WithEnd(string header, IEnumerable<string> records) { var r = records.ToList(); return Join(r.Prepend(header).Append(SaveReader.EndRecord(r))); }
         return how switch
         {
             "cut at a line end" => Join(l[..(l.Length / 3)]),
@@ -34,10 +36,14 @@ public class SaveIntactTests
             "spaces round the fields" => Join(new[] { l[0] }.Concat(body.Select(x => x.Replace(";", " ; "))).Append(l[^1])),
             "dots turned commas" => Join(new[] { l[0] }.Concat(l[1..].Select(x => x.Replace('.', ',')))),
             "no end record" => Join(l[..^1]),
-            "end count too high" => Join(l[..^1].Append(SaveReader.EndRecord(body.Length + 1))),
+            "end count too high" => Join(l[..^1].Append(string.Join(";", SaveReader.EndRecord(body).Split(';').Select((f, i) => i == 4 ? (body.Length + 1).ToString() : f)))),
             "a record after the end" => Join(l.Append(l[1])),
-            "an unknown record" => Join(new[] { l[0], "zz;1;2;3" }.Concat(body).Append(SaveReader.EndRecord(body.Length + 1))),
-            "a bad line" => Join(new[] { l[0], "a;x;2;3;0;False" }.Concat(body).Append(SaveReader.EndRecord(body.Length + 1))),
+            "an unknown record" => WithEnd(l[0], new[] { "zz;1;2;3" }.Concat(body)),
+            "a bad line" => WithEnd(l[0], new[] { "a;x;2;3;0;False" }.Concat(body)),
+            // A flipped bit (a is 0x61, e 0x65) that makes a record of another kind: the count stays right.
+            "an ant turned an egg" => Join(l.Select((x, i) => i == Array.FindIndex(l, y => y.StartsWith("a;")) ? "e" + x[1..] : x)),
+            "two records swapped" => Join(new[] { l[0], l[2], l[1] }.Concat(l[3..])),
+            "a number changed" => Join(l.Select((x, i) => i == 1 ? x.Replace(';', ';') + "0" : x)),
             "end record without a count" => Join(l[..^1].Append("end;0;0;0")),
             _ => throw new ArgumentException(how),
         };
@@ -47,7 +53,7 @@ public class SaveIntactTests
     public void A_save_ends_with_the_count_of_its_records_and_loads_intact()
     {
         var l = Lines;
-        Assert.Equal(SaveReader.EndRecord(l.Length - 2), l[^1]);
+        Assert.Equal(SaveReader.EndRecord(l[1..^1]), l[^1]);
         var maker = new SaveWorld();
         var path = maker.PathOf("whole");
         File.WriteAllText(path, Source);

@@ -14,10 +14,9 @@ public class SaveLimitTests
     static string With(string line, int times)
     {
         var l = Source.TrimEnd('\n').Split('\n').ToList();
-        int body = l.Count - 2;
         l.RemoveAt(l.Count - 1);
         l.AddRange(Enumerable.Repeat(line, times));
-        l.Add(SaveReader.EndRecord(body + times));
+        l.Add(SaveReader.EndRecord(l.Skip(1)));
         return string.Join("\n", l) + "\n";
     }
 
