@@ -46,8 +46,8 @@ public sealed class SettingsStore
         if (noticeTaken || (keptAside == null && !mustNotSave)) return null;
         noticeTaken = true;
         return keptAside != null
-            ? $"The settings could not be read and were kept as {System.IO.Path.GetFileName(keptAside)}; defaults are used."
-            : "The settings could not be read; defaults are used and the file is left alone.";
+            ? $"Unreadable settings kept as {System.IO.Path.GetFileName(keptAside)}"
+            : "Unreadable settings left alone; defaults in use";
     }
 
     JsonObject Values => values ??= Load();

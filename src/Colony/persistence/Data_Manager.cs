@@ -43,10 +43,10 @@ public partial class Data_Manager : Behaviour
     /// <summary>A save file larger than this is not a save of this game (a 10,000-ant world takes well under a megabyte).</summary>
     public const long LargestFile = 64L << 20;
     public const string DamagedSuffix = ".damaged";
-    public const string NotIntact = "This saved game is not intact: records were lost. It is kept as it is when you save.";
+    public const string NotIntact = "Saved game not intact; it is kept aside at the next save.";
 
     /// <summary>The line the ticker shows once the damaged file was kept aside.</summary>
-    public static string DamagedKept(string file) => $"The game was saved; the damaged saved game was kept as {file}.";
+    public static string DamagedKept(string file) => $"Saved. Damaged file kept: {file}";
 
     /// <summary>Why the last load failed, for the load screen: <see cref="NoSaveLoading"/>.</summary>
     public string lastError { get; protected set; } = "";

@@ -140,6 +140,19 @@ public class SaveIntactTests
     }
 
     [Fact]
+    public void An_unreadable_settings_file_is_said_once_on_the_ticker_of_the_game()
+    {
+        var a = new SaveWorld();
+        File.WriteAllText(a.scene.engine.dataFolder.Ensure() + "/settings.json", "{\"quality_mode\": 2,");
+        a.Load();
+        a.world.StepSeconds(1f);
+        var ticker = a.parts.player.screen.ticker;
+        Assert.Equal("Unreadable settings kept as settings.json.unreadable-1", ticker.txt!.text);
+        Assert.Single(ticker.messages, m => m.StartsWith("Unreadable settings", StringComparison.Ordinal));
+        Assert.Null(a.scene.engine.settings.TakeNotice());
+    }
+
+    [Fact]
     public void A_new_world_is_intact()
     {
         var a = new SaveWorld().Load();
