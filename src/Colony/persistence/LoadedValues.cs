@@ -11,8 +11,8 @@ namespace Colony.Persistence;
 /// from where it stands; the saved start takes over a second later), and the place a piece, egg,
 /// larva or ant was read at (pieces and eggs come back 2 higher to fall, larvae 0.8, and an ant
 /// settles onto the ground). The writer writes these back while the object still has them (has
-/// not turned or moved since), so a save of a loaded game gives the same file, and saving it
-/// again and again never lifts anything.
+/// not turned or moved since, but for settling a few hundredths up or down), so a save of a
+/// loaded game gives the same file, and saving it again and again never lifts anything.
 /// </summary>
 public sealed class LoadedValues : Component
 {
@@ -45,19 +45,21 @@ public sealed class LoadedValues : Component
         saved.placedAt = placedAt;
     }
 
-    /// <summary>Where the object stood once it settled after being put there (an ant on the ground): still "unmoved".</summary>
-    public static void Settled(SceneObject o)
-    {
-        var saved = o.GetComponent<LoadedValues>();
-        if (saved != null && saved.hasPosition) saved.placedAt = o.transform.position;
-    }
+    /// <summary>
+    /// How far straight up or down an object may have gone since it was put there and still count
+    /// as unmoved: an ant set onto the ground (the ground's height rarely has a 7-digit text), or
+    /// a piece in the first frames of its fall.
+    /// </summary>
+    public const float Settling = 0.05f;
 
-    /// <summary>The place to write for the object: the one it was read at, while it has not moved since.</summary>
+    /// <summary>The place to write for the object: the one it was read at, while it has not moved since (but settled).</summary>
     public static Vector3 PositionOf(SceneObject o)
     {
-        var t = o.transform;
+        var p = o.transform.position;
         var saved = o.GetComponent<LoadedValues>();
-        return saved != null && saved.hasPosition && saved.placedAt == t.position ? saved.position : t.position;
+        if (saved == null || !saved.hasPosition) return p;
+        var at = saved.placedAt;
+        return p.X == at.X && p.Z == at.Z && MathF.Abs(p.Y - at.Y) <= Settling ? saved.position : p;
     }
 
     /// <summary>The start to write for a block: the saved one when it was rebuilt from a save.</summary>
