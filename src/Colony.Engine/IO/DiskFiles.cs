@@ -26,8 +26,17 @@ public sealed class DiskFiles : IFileOperations
     {
         if (TryLink(path, backupPath)) return;
         var partial = backupPath + ".part";
-        File.Copy(path, partial, overwrite: true);
-        File.Move(partial, backupPath, overwrite: true);
+        try
+        {
+            File.Copy(path, partial, overwrite: true);
+            File.Move(partial, backupPath, overwrite: true);
+        }
+        catch (IOException)
+        {
+            // A copy cut short (a full disk) leaves nothing behind.
+            if (File.Exists(partial)) File.Delete(partial);
+            throw;
+        }
     }
 
     [DllImport("libc", EntryPoint = "link", SetLastError = true)]
