@@ -36,7 +36,7 @@ static class RenderBench
     static JsonElement Measure(string host, int ants)
     {
         var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", host, "--ants", ants.ToString(CultureInfo.InvariantCulture),
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", host, "--scene", "1", "--ants", ants.ToString(CultureInfo.InvariantCulture),
                                   "--window", "1280x720", "--camera", Camera, "--measure-fps", Seconds.ToString(CultureInfo.InvariantCulture) })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

@@ -68,7 +68,11 @@ public sealed class Options
         "                      [--key KEY@T[-T2]] [--click X,Y@T] [--drag X,Y,X2,Y2@T-T2] [--type TEXT@T]\n" +
         "                      [--shot FILE@T] [--report-at T] [--script FILE] ...";
 
-    const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
+    const string SlotNameRule = "needs a save name: at least one character, not starting with \".\", none of / \\ : * ? \" < > | and no control character";
+    /// <summary>The longest run asked for: a little over eleven days of game time (a float counts its seconds exactly far beyond).</summary>
+    public const float LongestRun = 1_000_000f;
+    /// <summary>Options that may come more than once: each adds a line of the play script.</summary>
+    static readonly HashSet<string> Repeatable = new(StringComparer.Ordinal) { "--key", "--click", "--drag", "--type", "--press", "--shot", "--report-at", "--script" };
 
     /// <summary>
     /// True when the options ask for a game rather than the menu: a new world's choices, a slot,
@@ -83,9 +87,15 @@ public sealed class Options
         var o = new Options();
         error = null;
         bool logLevelGiven = false;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            if (a.StartsWith("--", StringComparison.Ordinal) && !Repeatable.Contains(a) && !given.Add(a))
+            {
+                error = $"{a} is given twice: give each option once";
+                return null;
+            }
             string? Next() => i + 1 < args.Length ? args[++i] : null;
             // Only the listed names are options, so the list (and the documentation checked against it) cannot fall behind.
             if (Array.IndexOf(Names, a) < 0) { error = $"unknown option '{a}'"; return null; }
@@ -103,16 +113,22 @@ public sealed class Options
                 case "--after": if (!TryFloat(Next(), out o.after) || o.after < 0) error = "--after needs a number of seconds"; break;
                 case "--headless": o.headless = true; break;
                 case "--seconds":
-                    if (!TryFloat(Next(), out o.seconds) || o.seconds < 0) error = "--seconds needs a number of seconds";
+                    if (!TryFloat(Next(), out o.seconds) || o.seconds < 0 || o.seconds > LongestRun)
+                        error = $"--seconds needs a number of seconds from 0 to {LongestRun:0}";
                     o.secondsGiven = true;
                     break;
                 case "--report": o.report = true; break;
                 case "--measure-fps": if (!TryFloat(Next(), out o.measureSeconds) || o.measureSeconds <= 0) error = "--measure-fps needs a number of seconds"; break;
-                case "--camera": o.camera = CameraPlacement.Parse(Next()); if (o.camera == null) error = "--camera needs X,Y,Z,YAW,PITCH, for example 480,150,-80,0,20"; break;
+                case "--camera":
+                    o.camera = CameraPlacement.Parse(Next());
+                    if (o.camera == null) error = "--camera needs X,Y,Z,YAW,PITCH, for example 480,150,-80,0,20";
+                    else if (!RecordText.InReach(o.camera.position)) error = $"--camera lies outside the world (each of X, Y and Z within {RecordText.Reach:0} of 0)";
+                    break;
                 case "--sandbox": o.sandbox = true; break;
                 case "--player-at":
-                    if (ParsePoint(Next(), out var p)) o.playerAt = p;
-                    else error = "--player-at needs X,Y,Z, for example 449.4,112.7,-45.5";
+                    if (!ParsePoint(Next(), out var p)) error = "--player-at needs X,Y,Z, for example 449.4,112.7,-45.5";
+                    else if (!RecordText.InReach(p)) error = $"--player-at lies outside the world (each of X, Y and Z within {RecordText.Reach:0} of 0)";
+                    else o.playerAt = p;
                     break;
                 case "--load": o.load = Next(); if (!SaveSlots.IsAcceptableName(o.load)) error = "--load " + SlotNameRule; break;
                 case "--load-slot": o.loadSlot = Next(); if (!SaveSlots.IsAcceptableName(o.loadSlot)) error = "--load-slot " + SlotNameRule; break;
@@ -174,6 +190,7 @@ public sealed class Options
         if (o.load != null && (o.loadSlot != null || o.scene != "")) { error = "--load opens its slot's own scene: it goes with neither --scene nor --load-slot"; return null; }
         if (o.ants.HasValue && (o.size.HasValue || o.sandbox)) { error = "--ants makes its own world: leave out --size and --sandbox"; return null; }
         if (o.verbose && !logLevelGiven) o.logLevel = Engine.IO.LogLevel.Debug;
+        if (o.ants.HasValue && o.scene == "") { error = "--ants needs the game scene to fill: --scene 1, 2 or 3"; return null; }
         return o;
     }
 

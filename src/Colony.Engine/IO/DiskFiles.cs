@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Colony.Engine.IO;
 
 /// <summary>The real file system's operations for <see cref="AtomicFile"/>.</summary>
@@ -15,12 +17,46 @@ public sealed class DiskFiles : IFileOperations
 
     public bool Exists(string path) => File.Exists(path);
 
+    /// <summary>
+    /// A second name for the file where the file system has them (it costs no room, and the rename
+    /// that follows leaves the old contents under this name alone); else a copy, made beside the
+    /// backup first so that a backup is always a whole file, even if the copy is cut short.
+    /// </summary>
     public void KeepBackup(string path, string backupPath)
     {
-        // Copied beside the backup first: a backup is always a whole file, even if the copy is cut short.
+        if (TryLink(path, backupPath)) return;
         var partial = backupPath + ".part";
-        File.Copy(path, partial, overwrite: true);
-        File.Move(partial, backupPath, overwrite: true);
+        try
+        {
+            File.Copy(path, partial, overwrite: true);
+            File.Move(partial, backupPath, overwrite: true);
+        }
+        catch (IOException)
+        {
+            // A copy cut short (a full disk) leaves nothing behind.
+            if (File.Exists(partial)) File.Delete(partial);
+            throw;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string added);
+
+    [DllImport("kernel32", EntryPoint = "CreateHardLinkW", CharSet = CharSet.Unicode, SetLastError = true)]
+    static extern bool CreateHardLink(string added, string existing, IntPtr security);
+
+    static bool TryLink(string path, string backupPath)
+    {
+        try
+        {
+            if (File.Exists(backupPath)) File.Delete(backupPath);
+            if (OperatingSystem.IsWindows()) return CreateHardLink(backupPath, path, IntPtr.Zero);
+            return link(path, backupPath) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public void MoveOver(string from, string to) => File.Move(from, to, overwrite: true);

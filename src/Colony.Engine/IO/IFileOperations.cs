@@ -11,7 +11,7 @@ public interface IFileOperations
     /// <summary>Everything written to the stream is on the disk when this returns.</summary>
     void FlushToDisk(Stream stream);
     bool Exists(string path);
-    /// <summary>Copies the file to the backup path, replacing an older backup only once the copy is whole.</summary>
+    /// <summary>Keeps the file's contents under the backup path too (a second name, or a copy that replaces an older backup only once it is whole).</summary>
     void KeepBackup(string path, string backupPath);
     /// <summary>Renames the file onto the target in one step, replacing it.</summary>
     void MoveOver(string from, string to);

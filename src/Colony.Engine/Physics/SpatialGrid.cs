@@ -73,7 +73,14 @@ internal sealed class SpatialGrid
         minCx = minCz = int.MaxValue; maxCx = maxCz = int.MinValue;
     }
 
-    public int Cell(float v) => (int)MathF.Floor(v * inv);
+    /// <summary>
+    /// Cells lie within this many of the origin on each axis, far beyond any world: anything
+    /// farther (an object flung to 1e10, a NaN) is filed in the outermost cell, so no loop over a
+    /// cell range can run past the end of the integers and wrap round for ever.
+    /// </summary>
+    public const int CellLimit = 1 << 16;
+
+    public int Cell(float v) => (int)Math.Clamp(MathF.Floor(v * inv), -CellLimit, CellLimit);
 
     /// <summary>Files a shape's bounds (with the pair search's data) under every cell they cover.</summary>
     public void Add(int slot, Vector3 min, Vector3 max, byte flags, byte layer)

@@ -60,6 +60,12 @@ public sealed class Performance_manager : Behaviour
         float detail = store.GetFloat("renderdist", DefaultDetail);
         store.GetInt("quality", 0);
         quliaty_mode = store.GetInt("quality_mode", 0);
+        if (quliaty_mode < 0 || quliaty_mode >= Presets.Length)
+        {
+            // A preset no screen offers would leave whatever far plane the last scene had.
+            scene.log.Warning($"settings: quality_mode {quliaty_mode} is no preset (0 to {Presets.Length - 1}); the low preset is used");
+            quliaty_mode = 0;
+        }
         float shadow = store.GetFloat("shadow", 0f);
         // "shadow" is always stored as 0: the level slider comes back from the level last applied
         float level = store.GetFloat(LevelKey, shadow);

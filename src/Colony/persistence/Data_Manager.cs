@@ -12,7 +12,10 @@ namespace Colony.Persistence;
 /// named "Saver" (where the nest builder asks whether the game is a sandbox). A save gathers
 /// every record in memory first and then replaces the file atomically, keeping the previous one
 /// as ".bak", so a save that fails leaves the slot as it was. A load reads the file record by
-/// record: a bad line is skipped with "Read Error" and the rest still comes back. The records
+/// record: a bad line is skipped with "Read Error" and the rest still comes back. A file that
+/// lost records (no end record, a count that disagrees, a line skipped or unknown) is reported
+/// not intact, and the first save over it keeps it first as "NAME_savegame.dat.damaged". A file
+/// that holds more of a kind than a game can have is refused whole (<see cref="SaveLimits"/>). The records
 /// are <see cref="SaveWriter"/>'s and <see cref="SaveReader"/>'s; the nest rebuild after a
 /// deletion in the nest editor is in Data_Manager.Reload.
 /// </summary>
@@ -39,6 +42,11 @@ public partial class Data_Manager : Behaviour
     public const string NotSaved = "The game could not be saved.";
     /// <summary>A save file larger than this is not a save of this game (a 10,000-ant world takes well under a megabyte).</summary>
     public const long LargestFile = 64L << 20;
+    public const string DamagedSuffix = ".damaged";
+    public const string NotIntact = "Saved game not intact; it is kept aside at the next save.";
+
+    /// <summary>The line the ticker shows once the damaged file was kept aside.</summary>
+    public static string DamagedKept(string file) => $"Saved. Damaged file kept: {file}";
 
     /// <summary>Why the last load failed, for the load screen: <see cref="NoSaveLoading"/>.</summary>
     public string lastError { get; protected set; } = "";
@@ -52,6 +60,14 @@ public partial class Data_Manager : Behaviour
     public int saves { get; protected set; }
     /// <summary>A save that could not be opened: this scene never writes over it.</summary>
     public string? unreadableSave { get; protected set; }
+    /// <summary>False after a load of a file that lost records; true otherwise (a new world, a whole file).</summary>
+    public bool saveIntact { get; protected set; } = true;
+    /// <summary>What was wrong with the last file loaded, or "".</summary>
+    public string damage { get; protected set; } = "";
+    /// <summary>A file loaded not intact, until the first save over it has kept it aside.</summary>
+    public string? damagedSave { get; protected set; }
+    /// <summary>Where the damaged file was kept, once it was.</summary>
+    public string? damagedKeptAs { get; protected set; }
 
     protected override void StartUp()
     {
@@ -88,6 +104,8 @@ public partial class Data_Manager : Behaviour
         }
         lastGathered = records;
         if (!MayWrite(path, out var refusal)) return SaveFailed(path, refusal);
+        string? keptAs = null;
+        if (damagedSave != null && SamePath(path, damagedSave) && !KeepDamaged(path, out keptAs, out refusal)) return SaveFailed(path, refusal);
         try { AtomicFile.Write(path, w => w.Write(records.text), fileOperations); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException || scene.catchExceptions)
         {
@@ -97,7 +115,7 @@ public partial class Data_Manager : Behaviour
         if (records.skipped > 0)
             scene.log.Warning($"save: {records.skipped} records held values no save can keep (the first a \"{records.firstSkipped}\") and were left out");
         scene.log.Log("saved to " + path);
-        SaveNews.Post(scene, msg_system, Saved);
+        SaveNews.Post(scene, msg_system, keptAs != null ? DamagedKept(System.IO.Path.GetFileName(keptAs)) : Saved);
         return true;
     }
 
@@ -129,6 +147,30 @@ public partial class Data_Manager : Behaviour
         return refusal == "";
     }
 
+    /// <summary>
+    /// The damaged file under a name of its own (a second name where the file system has them,
+    /// else a copy) before the first save over it; without that the save does not go ahead.
+    /// </summary>
+    bool KeepDamaged(string path, out string? keptAs, out string refusal)
+    {
+        refusal = "";
+        keptAs = null;
+        damagedSave = null;
+        if (!File.Exists(path)) return true;
+        var aside = path + DamagedSuffix;
+        for (int n = 2; File.Exists(aside) && n <= 1000; n++) aside = path + DamagedSuffix + "-" + n;
+        try { (fileOperations ?? DiskFiles.Instance).KeepBackup(path, aside); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            damagedSave = path;
+            refusal = "the damaged file could not be kept aside: " + e.Message;
+            return false;
+        }
+        damagedKeptAs = keptAs = aside;
+        scene.log.Warning($"save: the damaged {System.IO.Path.GetFileName(path)} is kept as {System.IO.Path.GetFileName(aside)}");
+        return true;
+    }
+
     bool SaveFailed(string path, string why)
     {
         lastReason = why;
@@ -147,11 +189,20 @@ public partial class Data_Manager : Behaviour
     public virtual bool load_saved_game(string save_game_pth)
     {
         readErrors = 0;
-        if (!ReadFile(save_game_pth, out var lines, out var why)) return LoadFailed(save_game_pth, why);
-        if (!SaveHeader.TryParse(lines.Count > 0 ? lines[0] : null, out _, out int mode, out why)) return LoadFailed(save_game_pth, why);
+        saveIntact = true;
+        damage = "";
+        if (!TryReadFirstLine(save_game_pth, out var first, out var why)) return LoadFailed(save_game_pth, why);
+        if (!SaveHeader.TryParse(first, out _, out int mode, out why)) return LoadFailed(save_game_pth, why);
+        if (!ReadFile(save_game_pth, out var lines, out why)) return LoadFailed(save_game_pth, why);
+        if (!SaveHeader.TryParse(lines.Count > 0 ? lines[0] : null, out _, out mode, out why)) return LoadFailed(save_game_pth, why);
+        if (!SaveLimits.Check(lines, out why)) return LoadFailed(save_game_pth, why);
         is_sandbox_mode = mode;
-        readErrors = SaveReader.Apply(lines, new WorldRebuild(this), scene.log, nestPartsOnly: false);
-        scene.log.Log($"loaded {System.IO.Path.GetFileName(save_game_pth)}: {lines.Count} lines, {readErrors} skipped");
+        var read = SaveReader.Apply(lines, new WorldRebuild(this), scene.log, nestPartsOnly: false, out var damaged);
+        readErrors = read.skipped;
+        saveIntact = read.intact;
+        damage = damaged;
+        if (!saveIntact) damagedSave = save_game_pth;
+        scene.log.Log($"loaded {System.IO.Path.GetFileName(save_game_pth)}: {lines.Count} lines, {readErrors} skipped" + (saveIntact ? "" : ", not intact: " + damage));
         return true;
     }
 
@@ -201,7 +252,7 @@ public partial class Data_Manager : Behaviour
             var file = new FileInfo(path);
             if (!file.Exists) { why = "there is no such file"; return false; }
             if (file.Length > LargestFile) { why = $"it is {file.Length >> 20} MB, too large for a save"; return false; }
-            lines = TextFiles.ReadLines(path);
+            lines = TextFiles.ReadLines(path, LargestFile);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -19,6 +19,9 @@ public partial class Loader
     /// and any other ant is scaled by r. A missing template (or one without a brain) stops the
     /// generator at that ant. Returns how many were made.
     /// </summary>
+    /// <summary>The last ant <see cref="generate_ants"/> made (the reader keeps the place it was read at on it).</summary>
+    [ResetOnCopy] public SceneObject? lastAnt;
+
     public int generate_ants(int N, int type, SceneObject? species, Vector3 pos, bool queen, bool solderi, int gender, bool is_soldier)
     {
         int made = 0;
@@ -39,6 +42,7 @@ public partial class Loader
             brain.is_updating = true;
             var t = brain.transform;
             t.position = pos;
+            lastAnt = brain.gameObject;
             if (queen) continue;
             if (is_soldier) t.localScale += SoldierGrowth * template.transform.lossyScale;
             else t.localScale *= r;

@@ -20,6 +20,7 @@ public partial class Loader
         for (; made < N; made++)
         {
             var copy = CopyOf(larva_template, "larva", pos + new Vector3(0f, LarvaLift, 0f));
+            if (copy != null) LoadedValues.Read(copy, pos, copy.transform.position);
             var brain = copy?.GetComponent<Larva_Brain>();
             if (brain == null)
             {
@@ -42,6 +43,7 @@ public partial class Loader
         {
             var copy = CopyOf(egg_template, "egg", pos + new Vector3(0f, PieceLift, 0f));
             if (copy == null) return made;
+            LoadedValues.Read(copy, pos, copy.transform.position);
             var egg = copy.GetComponent<Egg>();
             if (egg != null)
             {
@@ -122,6 +124,7 @@ public partial class Loader
         if (list == null) { HasColony(); return null; }
         var piece = CopyOf(template, what, pos + new Vector3(0f, PieceLift, 0f));
         if (piece == null) return null;
+        LoadedValues.Read(piece, pos, piece.transform.position);
         list.Add(piece);
         if (food) colony!.food.Add(piece);
         return piece;

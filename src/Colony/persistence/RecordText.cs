@@ -17,6 +17,9 @@ public sealed class RecordText
 
     public readonly StringBuilder text;
     public int skipped { get; private set; }
+    /// <summary>Records written after line 1 (the end record not among them).</summary>
+    public int records { get; private set; }
+    uint hash = RecordHash.Start;
     /// <summary>The key of the first record left out, for the log.</summary>
     public string? firstSkipped { get; private set; }
     int start;
@@ -74,11 +77,20 @@ public sealed class RecordText
 
     public void End()
     {
-        if (!bad) { text.Append('\n'); return; }
+        if (!bad)
+        {
+            hash = RecordHash.Add(hash, text, start, text.Length - start);
+            text.Append('\n');
+            records++;
+            return;
+        }
         text.Length = start;
         skipped++;
         firstSkipped ??= key;
     }
+
+    /// <summary>The end record: how many records came before it and their hash, so a reader can tell a whole file from a cut or changed one.</summary>
+    public void Finish() => text.Append(SaveReader.EndRecord(records, hash)).Append('\n');
 
     public static bool InReach(Vector3 p) => MathF.Abs(p.X) <= Reach && MathF.Abs(p.Y) <= Reach && MathF.Abs(p.Z) <= Reach;
 

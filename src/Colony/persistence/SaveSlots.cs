@@ -4,9 +4,10 @@ namespace Colony.Persistence;
 
 /// <summary>
 /// Save slots: a slot named NAME is the file NAME + "_savegame.dat" in the data folder. A name
-/// is only the front part of that file name: it needs at least one character and may hold no
-/// path separator and no character some file system cannot keep in a name (so a save made
-/// here can be copied anywhere).
+/// is only the front part of that file name: it needs at least one character, may not start
+/// with "." (the file would be hidden, and "." or ".." are no names), and may hold no path
+/// separator and no character some file system cannot keep in a name (so a save made here can
+/// be copied anywhere).
 /// </summary>
 public static class SaveSlots
 {
@@ -17,7 +18,7 @@ public static class SaveSlots
 
     public static bool IsAcceptableName(string? name)
     {
-        if (string.IsNullOrEmpty(name)) return false;
+        if (string.IsNullOrEmpty(name) || name[0] == '.') return false;
         foreach (char c in name)
             if (c < ' ' || c == '\u007f' || Array.IndexOf(Refused, c) >= 0) return false;
         return DataFolder.IsPlainFileName(name + Suffix);

@@ -20,7 +20,7 @@ public sealed class SaveFault : Exception
 /// player's markers, the added nest parts and the honeycomb cells. Destroyed entries are
 /// skipped, and so is an ant that has died (it would come back alive). Without a queen there is
 /// no "q" record and the nest stands for her place. Each cell is written once, however often
-/// the colony lists it.
+/// the colony lists it. The file ends with the end record, which counts the records before it.
 /// </summary>
 public static class SaveWriter
 {
@@ -55,6 +55,7 @@ public static class SaveWriter
         Markers(r, colony.playerpheromn);
         NestParts(r, d.nest ?? colony.nest_info);
         Cells(r, colony.wabe);
+        r.Finish();
         return r;
     }
 
@@ -100,7 +101,7 @@ public static class SaveWriter
         {
             var a = ants[i];
             if (!a.exists() || a.is_dead || !written.Add(a)) continue;
-            r.Begin(key).Position(a.transform.position).Int(caste).Bool(a.is_soldier).End();
+            r.Begin(key).Position(LoadedValues.PositionOf(a.gameObject)).Int(caste).Bool(a.is_soldier).End();
         }
     }
 
@@ -123,14 +124,14 @@ public static class SaveWriter
         {
             var brain = larvae[i].exists() ? larvae[i].GetComponent<Larva_Brain>() : null;
             if (!brain.exists()) continue;
-            r.Begin("l").Position(brain!.transform.position).Float(brain.growth).Float(brain.food).End();
+            r.Begin("l").Position(LoadedValues.PositionOf(brain!.gameObject)).Float(brain.growth).Float(brain.food).End();
         }
     }
 
     static void Pieces(RecordText r, List<SceneObject> pieces, string key)
     {
         for (int i = 0; i < pieces.Count; i++)
-            if (pieces[i].exists()) r.Begin(key).Position(pieces[i].transform.position).End();
+            if (pieces[i].exists()) r.Begin(key).Position(LoadedValues.PositionOf(pieces[i])).End();
     }
 
     static void Dirt(RecordText r, List<SceneObject> dirt)
@@ -139,7 +140,7 @@ public static class SaveWriter
         {
             if (!dirt[i].exists()) continue;
             var t = dirt[i].transform;
-            r.Begin("dp").Position(t.position).Vector(t.localScale).End();
+            r.Begin("dp").Position(LoadedValues.PositionOf(dirt[i])).Vector(t.localScale).End();
         }
     }
 
@@ -159,7 +160,7 @@ public static class SaveWriter
         for (int i = 0; i < eggs.Count; i++)
         {
             var egg = eggs[i].GetComponent<Egg>();
-            if (egg.exists() && !egg!.is_template) r.Begin("e").Position(eggs[i].transform.position).End();
+            if (egg.exists() && !egg!.is_template) r.Begin("e").Position(LoadedValues.PositionOf(eggs[i])).End();
         }
     }
 

@@ -81,13 +81,22 @@ public sealed class WorldRebuild : ISavedWorld
     }
 
     public bool ant(int caste, Vector3 position, bool is_soldier) =>
-        loader != null && loader.generate_ants(N: 1, caste, loader.ant_template, position, queen: false, solderi: true, gender: 0, is_soldier) == 1;
+        loader != null && Kept(loader.generate_ants(N: 1, caste, loader.ant_template, position, queen: false, solderi: true, gender: 0, is_soldier), position);
 
     public bool YoungQueen(int caste, Vector3 position) =>
-        loader != null && loader.generate_ants(N: 1, caste, loader.queen_template, position, queen: false, solderi: false, gender: 1, is_soldier: false) == 1;
+        loader != null && Kept(loader.generate_ants(N: 1, caste, loader.queen_template, position, queen: false, solderi: false, gender: 1, is_soldier: false), position);
 
     public bool male(int caste, Vector3 position) =>
-        loader != null && loader.generate_ants(N: 1, caste, loader.male_template, position, queen: false, solderi: false, gender: 2, is_soldier: false) == 1;
+        loader != null && Kept(loader.generate_ants(N: 1, caste, loader.male_template, position, queen: false, solderi: false, gender: 2, is_soldier: false), position);
+
+    /// <summary>One ant made: it keeps the place it was read at, for a save before it walks off.</summary>
+    bool Kept(int made, Vector3 position)
+    {
+        if (made != 1 || !loader!.lastAnt.exists()) return made == 1;
+        LoadedValues.Read(loader.lastAnt!, position, loader.lastAnt!.transform.position);
+        loader.lastAnt = null;
+        return true;
+    }
 
     public bool food_source(Vector3 position, int type, float size, Vector3 scale)
     {

@@ -10,7 +10,9 @@ namespace Colony.Scenes;
 /// Says what went wrong when a load fails, once the loader is through: the panel lists the
 /// loader's errors and stays until closed. A saved game that could not be opened at all leaves
 /// no world to play: the panel then also names the file and why, and its button goes back to the
-/// menu. A load that skipped lines of the file says how many on the news ticker too. A load screen still up long after
+/// menu. A load that skipped lines of the file says how many on the news ticker too, a file that
+/// lost records says it is not intact, and a settings file that could not be read and was kept
+/// aside says so, once. A load screen still up long after
 /// the loader should have finished (the loader gone, its sequence stopped) is taken down here
 /// too, with a message, so a broken load never leaves the player before a screen that never goes.
 /// </summary>
@@ -40,7 +42,9 @@ public sealed class LoadFailureNotice : Behaviour
         {
             reported = true;
             int skipped = loader.data?.readErrors ?? 0;
+            if (loader.data is { saveIntact: false }) SaveNews.Post(scene, ticker, Data_Manager.NotIntact);
             if (skipped > 0) SaveNews.Post(scene, ticker, Loader.SkippedLines(skipped));
+            if (scene.engine.settings.TakeNotice() is { } settings) SaveNews.Post(scene, ticker, settings);
             if (loader.errors.Count == 0) return;
             if (loader.saveUnopened) SaySaveUnopened();
             show(string.Join("\n", loader.errors));

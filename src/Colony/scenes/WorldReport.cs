@@ -12,7 +12,8 @@ namespace Colony.Scenes;
 
 /// <summary>
 /// The summary of a world printed by the headless runner; subsystems add their figures here. The
-/// save manager's: "read_errors", the lines the load skipped, and "saved", the saves that went through.
+/// save manager's: "read_errors", the lines the load skipped, "save_intact", false when the file
+/// loaded had lost records, and "saved", the saves that went through.
 /// </summary>
 public static class WorldReport
 {
@@ -48,6 +49,7 @@ public static class WorldReport
         if (saver != null)
         {
             fields["read_errors"] = saver.readErrors;
+            fields["save_intact"] = saver.saveIntact;
             fields["saved"] = saver.saves;
         }
         MenuReport.Fill(scene, fields);

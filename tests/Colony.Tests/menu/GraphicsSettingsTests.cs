@@ -110,8 +110,11 @@ public class GraphicsSettingsTests
 
     [Theory]
     [InlineData("{ not json", 70f, 33f, 0)] // the Low preset in force, shown
-    [InlineData("{\"viewdist\": -5, \"density\": 400, \"quality_mode\": 9}", 30f, 100f, 9)]
-    public void A_broken_or_odd_store_gives_clamped_sliders_and_no_preset(string text, float view, float density, int mode)
+    [InlineData("{\"viewdist\": -5, \"density\": 400, \"quality_mode\": 2}", 300f, 50f, 2)] // the High preset over odd sliders
+    [InlineData("{\"viewdist\": -5, \"density\": 400, \"quality_mode\": 9}", 70f, 33f, 0)] // no preset 9: the Low one
+    [InlineData("{\"quality_mode\": -1}", 70f, 33f, 0)]
+    [InlineData("{\"quality_mode\": 2, \"quality_mode\": 3}", 200f, 100f, 3)] // a key given twice: the last
+    public void A_broken_or_odd_store_gives_a_preset_in_force_and_shown(string text, float view, float density, int mode)
     {
         var folder = new MenuWorld().folder;
         File.WriteAllText(folder + "/settings.json", text);
@@ -119,7 +122,7 @@ public class GraphicsSettingsTests
         Assert.Equal(view, g.pm.Silder_viewdist!.value);
         Assert.Equal(density, g.pm.Silder_destnity!.value);
         Assert.Equal(mode, g.pm.quliaty_mode);
-        if (mode > 3) Assert.Equal(PlayerSetup.Camera1FarPlane, g.Far(1));
+        Assert.Equal(view, g.Far(1));
     }
 
     [Theory]

@@ -36,7 +36,8 @@ public class SaveFuzzTests
         {
             var w = new RecordingWorld();
             Assert.Null(SaveReader.ApplyLine(good[i], w, out _));
-            asked.Add(Assert.Single(w.calls));
+            // The end record asks nothing of the world.
+            asked.Add(good[i].StartsWith(SaveReader.EndKey + ";", StringComparison.Ordinal) ? null : Assert.Single(w.calls));
         }
 
         var rng = new Random(1717);
@@ -55,7 +56,7 @@ public class SaveFuzzTests
                 var log = new DebugLog();
                 int skipped = SaveReader.Apply(read, world, log, nestPartsOnly: false);
                 var expected = new List<string>();
-                foreach (var i in s.from) if (i > 0) expected.Add(asked[i]!);
+                foreach (var i in s.from) if (i > 0 && asked[i] != null) expected.Add(asked[i]!);
                 Assert.True(s.bad == skipped, $"file {n}: {skipped} lines skipped, {s.bad} spoilt: " + string.Join(" | ", Changed(s)));
                 Assert.Equal(s.bad, log.Count(SaveReader.ReadError) + log.Count(SaveReader.RecordError));
                 Assert.Equal(expected, world.calls.FindAll(c => !c.StartsWith("nest ", StringComparison.Ordinal) || IsTemplateName(c)));
@@ -122,7 +123,8 @@ public class SaveFuzzTests
         int end = rng.Next(4) == 0 ? 1 + rng.Next(good.Count - 1) : good.Count;
         var spoil = new HashSet<int>();
         int count = atLeast + rng.Next(6);
-        for (int k = 0; k < count; k++) spoil.Add(1 + rng.Next(end - 1));
+        // The end record (the last line) is left whole here: its own tests spoil it.
+        for (int k = 0; k < count; k++) spoil.Add(1 + rng.Next(Math.Min(end, good.Count - 1) - 1));
         for (int i = 1; i < end; i++)
         {
             if (rng.Next(12) == 0)

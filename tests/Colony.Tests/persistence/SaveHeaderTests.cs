@@ -63,7 +63,10 @@ public sealed class SaveHeaderTests : IDisposable
     [InlineData("demo", true)]
     [InlineData("my game 2", true)]
     [InlineData("ü-ß.x", true)]
-    [InlineData("..", true)]
+    [InlineData("..", false)] // a hidden file
+    [InlineData(".", false)]
+    [InlineData(".x", false)]
+    [InlineData("x.", true)]
     [InlineData("", false)]
     [InlineData("a/b", false)]
     [InlineData("a\\b", false)]

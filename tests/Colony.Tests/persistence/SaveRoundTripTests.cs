@@ -7,15 +7,14 @@ using Colony.Scenes;
 namespace Colony.Tests.persistence;
 
 /// <summary>
-/// A game saved, loaded into a fresh scene and saved again: the same world comes back, and from
-/// the second save on the file stays the same but for the pieces and eggs, which come back 2
-/// higher (they fall once the world runs). Loads in scenes of other seeds draw other templates,
-/// sizes and hatching waits, and none of that reaches the file.
+/// A game saved, loaded into a fresh scene and saved again: the same world comes back, and a save
+/// loaded and saved at once is the same file byte for byte, however often (pieces and eggs come
+/// back 2 higher to fall, but until they have moved they are written where they were read).
+/// Loads in scenes of other seeds draw other templates, sizes and hatching waits, and none of
+/// that reaches the file.
 /// </summary>
 public class SaveRoundTripTests
 {
-    static readonly string[] Lifted = { "fa", "fp", "fb", "nestmat", "dp", "e" };
-
     [Fact]
     public void A_saved_game_comes_back_whole_and_its_file_stays_the_same_from_the_second_save_on()
     {
@@ -34,10 +33,26 @@ public class SaveRoundTripTests
         var third = c.Save();
         Assert.Equal(a.Counts(), c.Counts());
 
-        // The first round changes only the lift of what is put down again and the angles of
-        // walls and parts, re-expressed from their rotations; every later round only the lift.
+        // The first round may change only the angles of walls and parts, re-expressed from their
+        // rotations; every later round nothing at all.
         Assert.Empty(Differences(first, second, allowAngles: true));
-        Assert.Empty(Differences(second, third, allowAngles: false));
+        Assert.Equal(second, third);
+    }
+
+    [Fact]
+    public void Rounds_of_load_and_save_leave_the_file_as_it_was_and_the_eggs_where_they_lay()
+    {
+        var a = new SaveWorld().Load().Furnish();
+        a.Save();
+        var b = new SaveWorld(loadPath: a.PathOf("slot")).Load();
+        var once = b.Save();
+        var path = b.PathOf("slot");
+        for (int round = 0; round < 3; round++)
+        {
+            var next = new SaveWorld(loadPath: path, seed: (ulong)(30 + round)).Load();
+            Assert.Equal(once, next.Save());
+            path = next.PathOf("slot");
+        }
     }
 
     [Fact]
@@ -107,7 +122,7 @@ public class SaveRoundTripTests
         Assert.True(b.data.SaveGameTo(b.PathOf("again")));
     }
 
-    /// <summary>Lines that differ other than as a round may change them: the pieces' and eggs' lift, and (first round) angles.</summary>
+    /// <summary>Lines that differ other than as a round may change them: (first round) angles.</summary>
     static List<string> Differences(string before, string after, bool allowAngles)
     {
         var x = before.Split('\n');
@@ -119,19 +134,10 @@ public class SaveRoundTripTests
             if (x[i] == y[i]) continue;
             var f = x[i].Split(';');
             var g = y[i].Split(';');
-            bool fine = f[0] == g[0] && f.Length == g.Length && (Array.IndexOf(Lifted, f[0]) >= 0
-                ? Lift(f, g)
-                : allowAngles && (f[0] == "wall" || f[0] == "n") && SameBut(f, g, 4, 8));
+            bool fine = f[0] == g[0] && f.Length == g.Length && allowAngles && (f[0] == "wall" || f[0] == "n") && SameBut(f, g, 4, 8);
             if (!fine) odd.Add(x[i] + "  ->  " + y[i]);
         }
         return odd;
-    }
-
-    static bool Lift(string[] f, string[] g)
-    {
-        float y0 = float.Parse(f[2], System.Globalization.CultureInfo.InvariantCulture);
-        float y1 = float.Parse(g[2], System.Globalization.CultureInfo.InvariantCulture);
-        return Math.Abs(y1 - y0 - Loader.PieceLift) < 1e-3f && SameBut(f, g, 2, 3);
     }
 
     /// <summary>Equal outside fields [from, to), and within a hundredth of a degree inside.</summary>
@@ -141,7 +147,6 @@ public class SaveRoundTripTests
         {
             if (f[i] == g[i]) continue;
             if (i < from || i >= to) return false;
-            if (i == 2 && from == 2) continue;
             if (!float.TryParse(f[i], System.Globalization.CultureInfo.InvariantCulture, out var a) ||
                 !float.TryParse(g[i], System.Globalization.CultureInfo.InvariantCulture, out var b)) return false;
             if (Math.Abs(a - b) > 0.01f && Math.Abs(Math.Abs(a - b) - 360f) > 0.01f) return false;

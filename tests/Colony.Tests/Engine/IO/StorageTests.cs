@@ -29,7 +29,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void BrokenSettingsFileReadsAsDefaultsAndIsReplacedOnSave()
+    public void BrokenSettingsFileReadsAsDefaultsAndIsKeptAsideBeforeTheFirstSave()
     {
         Directory.CreateDirectory(dir);
         var path = Path.Combine(dir, "settings.json");
@@ -40,7 +40,7 @@ public sealed class StorageTests : IDisposable
         s.SetFloat("viewdist", 80f);
         Assert.True(s.Save());
         Assert.Equal(80f, new SettingsStore(path, log).GetFloat("viewdist", 50f));
-        Assert.Equal("{ not json", File.ReadAllText(path + ".bak"));
+        Assert.Equal("{ not json", File.ReadAllText(path + ".unreadable-1"));
     }
 
     [Fact]
