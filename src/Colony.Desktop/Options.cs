@@ -62,7 +62,8 @@ public sealed class Options
         "                      [--load NAME] [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]\n" +
         "                      [--speed 1|2|4] [--ants N]\n" +
         "                      [--key KEY@T[-T2]] [--click X,Y@T] [--drag X,Y,X2,Y2@T-T2] [--type TEXT@T]\n" +
-        "                      [--shot FILE@T] [--report-at T] [--script FILE] ...";
+        "                      [--shot FILE@T] [--report-at T] [--touch X,Y@T[-T2]] [--pad BUTTON@T[-T2]]\n" +
+        "                      [--stick left|right X,Y@T-T2] [--script FILE] ...";
 
     const string SlotNameRule = "needs a save name: at least one character, none of / \\ : * ? \" < > | and no control character";
 
@@ -143,6 +144,7 @@ public sealed class Options
                     }
                     break;
                 case "--key": case "--click": case "--drag": case "--type": case "--press": case "--shot": case "--report-at":
+                case "--touch": case "--pad": case "--stick":
                     if (!PlayScriptReader.ReadOption(a, Next(), o.script ??= new PlayScript(), out var line)) error = line;
                     break;
                 case "--script":

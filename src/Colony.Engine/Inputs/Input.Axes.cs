@@ -7,8 +7,8 @@ public sealed partial class Input
 
     readonly Dictionary<string, InputAxis> axes = new()
     {
-        ["Vertical"] = new InputAxis("Vertical", new[] { Key.W, Key.UpArrow }, new[] { Key.S, Key.DownArrow }),
-        ["Horizontal"] = new InputAxis("Horizontal", new[] { Key.D, Key.RightArrow }, new[] { Key.A, Key.LeftArrow }),
+        ["Vertical"] = new InputAxis("Vertical", new[] { Key.W, Key.UpArrow }, new[] { Key.S, Key.DownArrow }) { pad = PadAxis.LeftY },
+        ["Horizontal"] = new InputAxis("Horizontal", new[] { Key.D, Key.RightArrow }, new[] { Key.A, Key.LeftArrow }) { pad = PadAxis.LeftX },
     };
 
     readonly Dictionary<string, Key[]> buttons = new()
@@ -25,16 +25,16 @@ public sealed partial class Input
 
     /// <summary>
     /// Value of a named axis: "Vertical" and "Horizontal" (W/S, A/D and the arrows, ramped,
-    /// -1..1), "Mouse X" and "Mouse Y" (pointer movement this frame times
-    /// <see cref="mouseSensitivity"/>, y up), "Mouse ScrollWheel" (wheel this frame). Unknown
+    /// -1..1, or the left stick where it is pushed), "Mouse X" and "Mouse Y" (pointer movement this
+    /// frame, with the right stick's, times <see cref="mouseSensitivity"/>, y up), "Mouse ScrollWheel" (wheel this frame). Unknown
     /// names read 0.
     /// </summary>
     public float GetAxis(string name)
     {
         switch (name)
         {
-            case "Mouse X": return mouseDelta.X * mouseSensitivity;
-            case "Mouse Y": return mouseDelta.Y * mouseSensitivity;
+            case "Mouse X": return (mouseDelta.X + PadLook(PadAxis.RightX)) * mouseSensitivity;
+            case "Mouse Y": return (mouseDelta.Y + PadLook(PadAxis.RightY)) * mouseSensitivity;
             case "Mouse ScrollWheel": return mouseScroll * scrollSensitivity;
         }
         if (axes.TryGetValue(name, out var axis)) return axis.value;

@@ -23,9 +23,12 @@ public sealed partial class Input
     internal void ContinueFrame(float deltaTime)
     {
         frame++;
+        lastDeltaTime = deltaTime;
         Array.Clear(keyDown);
         Array.Clear(keyUp);
         Array.Clear(keyRepeat);
+        Array.Clear(padDown);
+        Array.Clear(padUp);
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
         mouseDelta = Vector2.Zero;

@@ -44,11 +44,19 @@ public sealed partial class Input
 
     static bool Valid(Key key) => key > Key.None && (int)key < KeyCount;
 
+    readonly bool[] keyFromPad = new bool[KeyCount];
+
     void UpdateKeys()
     {
+        Array.Clear(keyFromPad);
+        for (int i = 0; i < padBindings.Count; i++)
+        {
+            var (b, k) = padBindings[i];
+            if (padHeld[(int)b] && !padTaken[(int)b]) keyFromPad[(int)k] = true;
+        }
         for (int i = 1; i < KeyCount; i++)
         {
-            bool now = keyRaw[i], before = keyHeld[i];
+            bool now = keyRaw[i] || keyFromPad[i], before = keyHeld[i];
             keyDown[i] = now && !before;
             keyUp[i] = !now && before;
             keyHeld[i] = now;

@@ -14,6 +14,8 @@ public sealed class InputAxis
     public float sensitivity = 3f;
     public float gravity = 3f;
     public bool snap = true;
+    /// <summary>The stick axis that drives it too: pushed past the dead zone, it gives the value as it stands, unramped.</summary>
+    public PadAxis pad;
 
     public float value { get; private set; }
     public float raw { get; private set; }
@@ -28,6 +30,13 @@ public sealed class InputAxis
     internal void Update(Input input, float deltaTime)
     {
         float target = (AnyHeld(input, positive) ? 1f : 0f) - (AnyHeld(input, negative) ? 1f : 0f);
+        float stick = input.GetPadAxis(pad);
+        if (stick != 0f && target == 0f)
+        {
+            raw = MathF.Sign(stick);
+            value = stick;
+            return;
+        }
         raw = target;
         float v = value;
         if (snap && target != 0f && v != 0f && MathF.Sign(target) != MathF.Sign(v)) v = 0f;

@@ -73,7 +73,7 @@ public class PlayScriptReaderTests
     [InlineData("shot @1", "shot needs FILE@T")]
     [InlineData("report@", "report needs @T")]
     [InlineData("report x@5", "report needs @T")]
-    [InlineData("jump@1", "no such line 'jump': the lines are key, click, drag, type, press, shot and report")]
+    [InlineData("jump@1", "no such line 'jump': the lines are key, click, drag, type, press, shot, report, touch, pad and stick")]
     [InlineData("Key w@1", "no such line 'Key'")]
     public void A_bad_line_is_refused_with_the_reason_and_adds_nothing(string line, string said)
     {
