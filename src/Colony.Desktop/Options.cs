@@ -15,6 +15,8 @@ public sealed class Options
     public string? dataDir;
     public int windowWidth = 1280;
     public int windowHeight = 720;
+    /// <summary>True when --window named the size: the remembered size of the last run is then not used.</summary>
+    public bool windowGiven;
     public string? screenshot;
     public float after = 1f;
     public bool headless;
@@ -92,7 +94,10 @@ public sealed class Options
                     break;
                 case "--seed": if (!ulong.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed)) error = "--seed needs a whole number"; break;
                 case "--data-dir": o.dataDir = Next(); if (string.IsNullOrWhiteSpace(o.dataDir)) error = "--data-dir needs a folder"; break;
-                case "--window": if (!ParseSize(Next(), out o.windowWidth, out o.windowHeight)) error = "--window needs WIDTHxHEIGHT, for example 1920x1080"; break;
+                case "--window":
+                    if (!ParseSize(Next(), out o.windowWidth, out o.windowHeight)) error = "--window needs WIDTHxHEIGHT, for example 1920x1080";
+                    o.windowGiven = true;
+                    break;
                 case "--screenshot": o.screenshot = Next(); if (string.IsNullOrWhiteSpace(o.screenshot)) error = "--screenshot needs a file name"; break;
                 case "--after": if (!TryFloat(Next(), out o.after) || o.after < 0) error = "--after needs a number of seconds"; break;
                 case "--headless": o.headless = true; break;

@@ -45,6 +45,18 @@ public sealed partial class Input
     static bool Valid(Key key) => key > Key.None && (int)key < KeyCount;
 
     readonly bool[] keyFromPad = new bool[KeyCount];
+    readonly bool[] keyLatched = new bool[KeyCount];
+
+    /// <summary>
+    /// True once for each press of the key, whenever it is asked after the press: for the host,
+    /// which looks between drawn frames and would miss the edge of a frame that ran several steps.
+    /// </summary>
+    public bool PressedSinceAsked(Key key)
+    {
+        if (!Valid(key) || !keyLatched[(int)key]) return false;
+        keyLatched[(int)key] = false;
+        return true;
+    }
 
     void UpdateKeys()
     {
@@ -60,6 +72,7 @@ public sealed partial class Input
             keyDown[i] = now && !before;
             keyUp[i] = !now && before;
             keyHeld[i] = now;
+            keyLatched[i] |= keyDown[i];
             keyRepeat[i] = keyDown[i] || (now && keyRepeatPending[i]);
             keyRepeatPending[i] = false;
         }
