@@ -14,8 +14,9 @@ namespace Colony.Desktop;
 /// settings for the next start; F12 saves the frame into the data folder's screenshots/ and the
 /// ticker says where; the game pauses and its sound stops while the window is in the background
 /// (a setting, on by default); the title names the game and the species played, and the window
-/// has the game's icon. A scripted run, a screenshot and a timing neither pause on focus nor
-/// reopen a remembered size, so they stay the same on every machine.
+/// has the game's icon. A screenshot and a timing neither keep nor reopen a remembered size, and
+/// they and a scripted run never pause for the focus, so they come out the same on every machine
+/// (a scripted run keeps its size, which --window, as the play runner gives it, overrides).
 /// </summary>
 sealed class WindowHabits
 {
@@ -24,7 +25,7 @@ sealed class WindowHabits
 
     readonly GameEngine engine;
     readonly GameHost host;
-    readonly bool scripted;
+    readonly bool fixedRun, scripted;
     int windowedWidth, windowedHeight, windowedX, windowedY;
     bool pausedByFocus, shotWanted;
     string title = "";
@@ -33,15 +34,16 @@ sealed class WindowHabits
     {
         this.engine = engine;
         this.host = host;
-        scripted = Scripted(o);
+        fixedRun = FixedRun(o);
+        scripted = o.script != null || fixedRun;
     }
 
-    static bool Scripted(Options o) => o.script != null || o.screenshot != null || o.measureSeconds > 0;
+    static bool FixedRun(Options o) => o.screenshot != null || o.measureSeconds > 0;
 
-    /// <summary>The size to open at: --window when given; else the remembered size (not for a scripted run); else the default.</summary>
+    /// <summary>The size to open at: --window when given; else the remembered size (not for a screenshot or a timing); else the default.</summary>
     public static (int width, int height) StartSize(Options o, SettingsStore settings)
     {
-        if (o.windowGiven || Scripted(o)) return (o.windowWidth, o.windowHeight);
+        if (o.windowGiven || FixedRun(o)) return (o.windowWidth, o.windowHeight);
         int w = settings.GetInt(DesktopSettings.WindowWidth, o.windowWidth), h = settings.GetInt(DesktopSettings.WindowHeight, o.windowHeight);
         return w >= MinWidth && h >= MinHeight && w <= 8192 && h <= 8192 ? (w, h) : (o.windowWidth, o.windowHeight);
     }
@@ -54,7 +56,7 @@ sealed class WindowHabits
         Raylib.UnloadImage(icon);
         if (Raylib.GetScreenWidth() >= MinWidth && Raylib.GetScreenHeight() >= MinHeight) Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Track();
-        if (o.windowGiven || scripted) return;
+        if (o.windowGiven || fixedRun) return;
         var settings = engine.settings;
         if (settings.HasKey(DesktopSettings.WindowX) && settings.HasKey(DesktopSettings.WindowY))
         {
@@ -80,22 +82,36 @@ sealed class WindowHabits
         Focus(sound);
     }
 
-    /// <summary>With the frame drawn: the F12 screenshot, said on the ticker (and on standard error without one).</summary>
+    /// <summary>
+    /// With the frame drawn: the F12 screenshot, named by the time, said on the ticker by its
+    /// place in the data folder (the whole path, too long for the ticker, goes to standard error).
+    /// </summary>
     public void Drawn()
     {
         if (!shotWanted) return;
         shotWanted = false;
-        var file = Path.Combine(engine.dataFolder.path, "screenshots",
-            "colony-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+        var folder = Path.Combine(engine.dataFolder.path, ScreenshotFolder);
+        var name = ScreenshotName(folder, DateTime.Now);
         Rlgl.DrawRenderBatchActive();
-        if (!Screenshot.Save(file)) { host.Remark("The screenshot could not be saved"); return; }
-        host.Remark("Screenshot saved: " + file);
+        if (!Screenshot.Save(Path.Combine(folder, name))) { host.Remark("The screenshot could not be saved"); return; }
+        host.Remark("Screenshot saved: " + ScreenshotFolder + "/" + name);
     }
 
-    /// <summary>Keeps the window's size, place and full-screen state for the next start (not from a scripted run).</summary>
+    public const string ScreenshotFolder = "screenshots";
+
+    /// <summary>"colony-YYYYMMDD-HHMMSS.png", with "-2", "-3"... when that second has one already.</summary>
+    public static string ScreenshotName(string folder, DateTime at)
+    {
+        var stem = "colony-" + at.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = stem + ".png";
+        for (int n = 2; File.Exists(Path.Combine(folder, name)); n++) name = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
+        return name;
+    }
+
+    /// <summary>Keeps the window's size, place and full-screen state for the next start (not from a screenshot or a timing).</summary>
     public void Remember()
     {
-        if (scripted) return;
+        if (fixedRun) return;
         var s = engine.settings;
         s.SetInt(DesktopSettings.WindowWidth, windowedWidth);
         s.SetInt(DesktopSettings.WindowHeight, windowedHeight);
@@ -120,6 +136,14 @@ sealed class WindowHabits
         windowedX = (int)p.X;
         windowedY = (int)p.Y;
     }
+
+    /// <summary>The window in the report of a windowed run: its size now and whether it is full screen.</summary>
+    public static Dictionary<string, object> Report() => new()
+    {
+        ["width"] = Raylib.GetScreenWidth(),
+        ["height"] = Raylib.GetScreenHeight(),
+        ["fullscreen"] = (bool)Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
+    };
 
     void Focus(Audio.SoundPlayer? sound)
     {

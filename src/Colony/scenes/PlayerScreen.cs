@@ -228,7 +228,7 @@ public static partial class PlayerScreen
             what.color = UiStyle.MutedText;
             what.wrap = false;
         }
-        var hint = Place(UiFactory.AddText(panel.transform, "hint", "gamepad: the D-pad moves between buttons, A presses", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 50 + 26 * perColumn, 300, 24);
+        var hint = Place(UiFactory.AddText(panel.transform, "hint", "gamepad: the D-pad moves between buttons, A presses", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 50 + 26 * perColumn, column * 2 - 32, 24);
         hint.color = UiStyle.MutedText;
         hint.wrap = false;
         var overlay = ui.gameObject.AddComponent<HelpOverlay>();
