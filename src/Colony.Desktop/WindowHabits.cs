@@ -27,13 +27,15 @@ sealed class WindowHabits
     readonly GameHost host;
     readonly bool fixedRun, scripted;
     int windowedWidth, windowedHeight, windowedX, windowedY;
-    bool pausedByFocus, shotWanted;
+    readonly BackgroundPause background;
+    bool shotWanted;
     string title = "";
 
     public WindowHabits(GameEngine engine, GameHost host, Options o)
     {
         this.engine = engine;
         this.host = host;
+        background = new BackgroundPause(engine);
         fixedRun = FixedRun(o);
         scripted = o.script != null || fixedRun;
     }
@@ -148,19 +150,7 @@ sealed class WindowHabits
     void Focus(Audio.SoundPlayer? sound)
     {
         if (scripted) return;
-        bool away = !Raylib.IsWindowFocused() && engine.settings.GetInt(DesktopSettings.PauseUnfocused, 1) != 0;
-        var time = engine.timeControl;
-        if (away && !pausedByFocus && !time.paused)
-        {
-            time.Pause(true);
-            pausedByFocus = true;
-        }
-        else if (!away && pausedByFocus)
-        {
-            // the player's own pause, made while away, is kept
-            if (time.paused) time.Pause(false);
-            pausedByFocus = false;
-        }
-        if (sound != null) sound.silenced = away;
+        background.Update(Raylib.IsWindowFocused());
+        if (sound != null) sound.silenced = background.silenced;
     }
 }

@@ -18,6 +18,7 @@ public sealed class InputAxis
     public PadAxis pad;
 
     public float value { get; private set; }
+    bool fromStick;
     public float raw { get; private set; }
 
     public InputAxis(string name, Key[] positive, Key[] negative)
@@ -35,8 +36,11 @@ public sealed class InputAxis
         {
             raw = MathF.Sign(stick);
             value = stick;
+            fromStick = true;
             return;
         }
+        // a stick let go springs back at once: it has no ramp to run down
+        if (fromStick) { value = 0f; fromStick = false; }
         raw = target;
         float v = value;
         if (snap && target != 0f && v != 0f && MathF.Sign(target) != MathF.Sign(v)) v = 0f;
@@ -44,7 +48,7 @@ public sealed class InputAxis
         value = v;
     }
 
-    internal void Reset() { value = 0f; raw = 0f; }
+    internal void Reset() { value = 0f; raw = 0f; fromStick = false; }
 
     static bool AnyHeld(Input input, Key[] keys)
     {

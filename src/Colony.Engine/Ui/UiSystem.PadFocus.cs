@@ -7,7 +7,8 @@ namespace Colony.Engine.Ui;
 /// The gamepad's way through the interface: the D-pad moves a focus from button to button in the
 /// direction pressed (the nearest shown, interactable one whose middle a press would reach, so a
 /// button under an open panel is passed over), and A presses the focused one as a click at its
-/// middle would. While a button has the focus the interface takes A for itself; pushing the left
+/// middle would; on a slider left and right move its value, and in an open drop-down list up and
+/// down walk its items and A picks one. While a button has the focus the interface takes A for itself; pushing the left
 /// stick (walking on) lets the focus go and gives A back to play.
 /// </summary>
 public sealed partial class UiSystem
@@ -23,7 +24,15 @@ public sealed partial class UiSystem
         if (padFocus != null && (!Reachable(padFocus) || input.GetPadAxis(PadAxis.LeftX) != 0f || input.GetPadAxis(PadAxis.LeftY) != 0f))
             padFocus = null;
         var step = PadStep(input);
-        if (step != Vector2.Zero) padFocus = NextFocus(padFocus, step);
+        if (PadInList(input, step)) { input.TakePadButton(PadButton.A, true); return; }
+        // left and right move a focused slider's value, a twentieth of its range a press (one step of a whole-number one at least)
+        if (step.Y == 0f && step.X != 0f && padFocus is Slider slider)
+        {
+            float by = (slider.maxValue - slider.minValue) / 20f;
+            if (slider.wholeNumbers) by = MathF.Max(1f, MathF.Round(by));
+            slider.value += step.X * by;
+        }
+        else if (step != Vector2.Zero) padFocus = NextFocus(padFocus, step);
         if (padFocus != null && input.GetPadButtonDown(PadButton.A))
         {
             var target = padFocus;
@@ -35,6 +44,33 @@ public sealed partial class UiSystem
             Invoke(target, Call.Click, up);
         }
         input.TakePadButton(PadButton.A, padFocus != null);
+    }
+
+    int padListItem = -1;
+
+    /// <summary>
+    /// An open drop-down list has the pad to itself: up and down walk its items (shown as the
+    /// hovered one), A picks the item and closes the list. False when no list is open.
+    /// </summary>
+    bool PadInList(Input input, Vector2 step)
+    {
+        var list = openDropdown;
+        if (list == null || !IsListed(list) || !list.isExpanded) { padListItem = -1; return false; }
+        if (padListItem < 0 && step.Y == 0f && !input.GetPadButtonDown(PadButton.A)) return false;
+        int count = list.options.Count;
+        if (padListItem < 0) padListItem = Math.Max(0, list.value);
+        if (step.Y != 0f) padListItem = Math.Clamp(padListItem - (int)step.Y, 0, Math.Max(0, count - 1));
+        for (int tries = 0; tries < count && !list.IsItemVisible(padListItem); tries++)
+            list.Scroll(padListItem < list.firstVisibleItem ? 1f : -1f);
+        list.hoveredItem = padListItem;
+        if (input.GetPadButtonDown(PadButton.A) && padListItem < count)
+        {
+            int item = padListItem;
+            padListItem = -1;
+            list.Hide();
+            list.value = item;
+        }
+        return true;
     }
 
     static Vector2 PadStep(Input input)
@@ -56,7 +92,8 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// The nearest button from <paramref name="from"/> in the direction; with no focus yet the top
-    /// left one. Sideways distance counts double, so the focus keeps to its row or column.
+    /// left one. Sideways, the gap between the two buttons' sides counts double (none where they
+    /// overlap), so the focus keeps to its row or column.
     /// </summary>
     Selectable? NextFocus(Selectable? from, Vector2 direction)
     {
@@ -76,19 +113,23 @@ public sealed partial class UiSystem
             }
             return best;
         }
-        var origin = from.rectTransform.screenRect.center;
+        var here = from.rectTransform.screenRect;
+        var origin = here.center;
         Selectable? next = null;
         float nearest = float.MaxValue;
         foreach (var s in padCandidates)
         {
             if (s == from) continue;
-            var d = s.rectTransform.screenRect.center - origin;
+            var r = s.rectTransform.screenRect;
+            var d = r.center - origin;
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
-            float across = MathF.Abs(direction.X != 0f ? d.Y : d.X);
+            float across = direction.X != 0f ? Gap(here.y, here.yMax, r.y, r.yMax) : Gap(here.x, here.xMax, r.x, r.xMax);
             float score = along + 2f * across;
             if (score < nearest) { nearest = score; next = s; }
         }
         return next ?? from;
     }
+
+    static float Gap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Max(b0 - a1, a0 - b1));
 }
