@@ -1,5 +1,6 @@
 using System.Numerics;
 using Colony.Engine.Inputs;
+using Colony.Engine.Scenes;
 
 namespace Colony.Engine.Ui;
 
@@ -15,6 +16,12 @@ public sealed partial class UiSystem
 {
     /// <summary>The button the pad's A presses; null while the pad has not moved a focus (or let it go).</summary>
     public Selectable? padFocus { get; private set; }
+
+    /// <summary>
+    /// Set by the game: the object whose buttons alone the focus walks while it answers one (a
+    /// dialog that must be answered first), null to walk every button on screen.
+    /// </summary>
+    public Func<SceneObject?>? padScope;
 
     readonly List<Selectable> padCandidates = new();
 
@@ -86,6 +93,7 @@ public sealed partial class UiSystem
     bool Reachable(Selectable s)
     {
         if (!IsListed(s) || !s.interactable || !s.acceptsPointer) return false;
+        if (padScope?.Invoke() is { } scope && !s.transform.IsChildOf(scope.transform)) return false;
         var c = s.rectTransform.screenRect.center;
         return s.clip.Contains(c) && HandlerAt(c) == s;
     }
