@@ -172,3 +172,41 @@ public class ControlsTests
         }
     }
 }
+
+/// <summary>The right stick swings the following camera round the insect, and letting go brings it back behind.</summary>
+public class PadCameraTests
+{
+    sealed class Stick : IInputSource
+    {
+        public Vector2 right;
+        public void Poll(Input input, float deltaTime)
+        {
+            input.SetPadAxis(PadAxis.RightX, right.X);
+            input.SetPadAxis(PadAxis.RightY, right.Y);
+        }
+    }
+
+    static float Bearing(PlayerWorld w, Colony.Engine.Scenes.SceneObject cam)
+    {
+        var local = w.mover.transform.InverseTransformPoint(cam.transform.position);
+        return MathF.Atan2(local.X, -local.Z) * 180f / MathF.PI;
+    }
+
+    [Fact]
+    public void The_right_stick_swings_the_camera_round_and_it_eases_back_behind()
+    {
+        var w = new PlayerWorld();
+        var cam = w.cameras.get_current_camer()!;
+        var stick = new Stick();
+        w.scene.input.source = stick;
+        w.Step();
+        float behind = Bearing(w, cam);
+        stick.right = new Vector2(1f, 0f);
+        w.StepSeconds(0.5f);
+        float swung = Bearing(w, cam);
+        Assert.InRange(MathF.Abs(swung - behind), 45f, 75f); // 120 degrees a second for half a second
+        stick.right = Vector2.Zero;
+        w.StepSeconds(3f);
+        Assert.InRange(MathF.Abs(Bearing(w, cam) - behind), 0f, 1f);
+    }
+}
