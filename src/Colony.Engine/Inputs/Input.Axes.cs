@@ -26,15 +26,15 @@ public sealed partial class Input
     /// <summary>
     /// Value of a named axis: "Vertical" and "Horizontal" (W/S, A/D and the arrows, ramped,
     /// -1..1, or the left stick where it is pushed), "Mouse X" and "Mouse Y" (pointer movement this
-    /// frame, with the right stick's, times <see cref="mouseSensitivity"/>, y up), "Mouse ScrollWheel" (wheel this frame). Unknown
+    /// frame times <see cref="mouseSensitivity"/>, y up), "Mouse ScrollWheel" (wheel this frame). Unknown
     /// names read 0.
     /// </summary>
     public float GetAxis(string name)
     {
         switch (name)
         {
-            case "Mouse X": return (mouseDelta.X + PadLook(PadAxis.RightX)) * mouseSensitivity;
-            case "Mouse Y": return (mouseDelta.Y + PadLook(PadAxis.RightY)) * mouseSensitivity;
+            case "Mouse X": return mouseDelta.X * mouseSensitivity;
+            case "Mouse Y": return mouseDelta.Y * mouseSensitivity;
             case "Mouse ScrollWheel": return mouseScroll * scrollSensitivity;
         }
         if (axes.TryGetValue(name, out var axis)) return axis.value;

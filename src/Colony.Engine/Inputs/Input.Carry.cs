@@ -23,7 +23,6 @@ public sealed partial class Input
     internal void ContinueFrame(float deltaTime)
     {
         frame++;
-        lastDeltaTime = deltaTime;
         Array.Clear(keyDown);
         Array.Clear(keyUp);
         Array.Clear(keyRepeat);

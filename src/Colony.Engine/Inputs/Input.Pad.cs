@@ -4,8 +4,8 @@ namespace Colony.Engine.Inputs;
 /// The gamepad. Its buttons stand in for keys the game binds to them (<see cref="BindPad"/>): a
 /// bound button held reads as its key held, so every control on that key answers the pad as it
 /// does the keyboard, paused frames and all. The left stick drives the key axes that name it
-/// (<see cref="InputAxis.pad"/>); the right stick adds to "Mouse X" and "Mouse Y" as a steady
-/// pointer movement would. The interface may take a button for itself (the A of a focused
+/// (<see cref="InputAxis.pad"/>); the right stick is read as it stands (the following camera
+/// swings with it). The interface may take a button for itself (the A of a focused
 /// button): a taken button presses no key.
 /// </summary>
 public sealed partial class Input
@@ -14,8 +14,6 @@ public sealed partial class Input
     const int PadAxisCount = (int)PadAxis.RightY + 1;
     /// <summary>Stick travel below this reads as the stick at rest (pads never quite centre).</summary>
     public const float PadDeadZone = 0.2f;
-    /// <summary>The right stick held fully over reads as the pointer moving this many pixels a second.</summary>
-    public float padLookPixelsPerSecond = 900f;
 
     readonly bool[] padRaw = new bool[PadButtonCount];
     readonly bool[] padHeld = new bool[PadButtonCount];
@@ -25,10 +23,6 @@ public sealed partial class Input
     readonly float[] padAxisRaw = new float[PadAxisCount];
     readonly float[] padAxis = new float[PadAxisCount];
     readonly List<(PadButton button, Key key)> padBindings = new();
-    float lastDeltaTime;
-
-    /// <summary>True once any pad button went down or a stick left its rest in this scene.</summary>
-    public bool padUsed { get; private set; }
 
     public void SetPadButton(PadButton button, bool held)
     {
@@ -66,27 +60,21 @@ public sealed partial class Input
 
     static bool ValidPad(PadButton b) => b > PadButton.None && (int)b < PadButtonCount;
 
-    void UpdatePad(float deltaTime)
+    void UpdatePad()
     {
-        lastDeltaTime = deltaTime;
         for (int i = 1; i < PadButtonCount; i++)
         {
             bool now = padRaw[i], before = padHeld[i];
             padDown[i] = now && !before;
             padUp[i] = !now && before;
             padHeld[i] = now;
-            if (padDown[i]) padUsed = true;
         }
         for (int a = 1; a < PadAxisCount; a++)
         {
             float v = padAxisRaw[a];
             padAxis[a] = MathF.Abs(v) < PadDeadZone ? 0f : v;
-            if (padAxis[a] != 0f) padUsed = true;
         }
     }
-
-    /// <summary>The right stick as pointer pixels this frame, for the look axes.</summary>
-    float PadLook(PadAxis a) => GetPadAxis(a) * padLookPixelsPerSecond * lastDeltaTime;
 
     void ClearPad()
     {

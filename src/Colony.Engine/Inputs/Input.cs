@@ -23,7 +23,7 @@ public sealed partial class Input
     {
         frame++;
         source?.Poll(this, deltaTime);
-        UpdatePad(deltaTime);
+        UpdatePad();
         UpdateKeys();
         UpdateMouse();
         UpdateTouches();

@@ -7,7 +7,8 @@ namespace Colony.Engine.Inputs;
 
 /// <summary>
 /// Plays an <see cref="InputTimeline"/> into a scene's input, as the only device: each snapshot
-/// writes every key, the primary button and the pointer as the timeline has them in the program
+/// writes every key, the gamepad's buttons and sticks, a finger on the touch screen, the primary
+/// button and the pointer as the timeline has them in the program
 /// clock's current frame, so a run does the same whatever the real keyboard and mouse do. Grid
 /// points go through <see cref="ReferenceGrid.ToScreen"/> for the scene's screen size; the pointer
 /// stays where the last click or drag left it, and is unknown before the first. Enter and
