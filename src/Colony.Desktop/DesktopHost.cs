@@ -17,7 +17,9 @@ static class DesktopHost
     {
         var engine = CreateEngine(o);
         var host = new GameHost(engine);
-        if (!GameWindow.Open(o, engine.quality.antiAliasing, out bool multisampled)) return 1;
+        if (!GameWindow.Open(o, WindowHabits.StartSize(o, engine.settings), engine.quality.antiAliasing, out bool multisampled)) return 1;
+        var habits = new WindowHabits(engine, host, o);
+        habits.Opened(o);
 
         // A slot that cannot be loaded is said on standard error and, in the window, by the load
         // screen's message: its loader tries the file, fails, and its "Close" ends the game.
@@ -36,7 +38,8 @@ static class DesktopHost
         o.camera?.Apply(host);
 
         var drawing = new WindowDrawing(o, host);
-        int exitCode = FrameLoop.Run(engine, host, o, drawing, multisampled);
+        int exitCode = FrameLoop.Run(engine, host, o, drawing, multisampled, habits);
+        habits.Remember();
         exitCode = SaveOnClose(engine, host, o, slotRefused) ?? exitCode;
         drawing.Dispose();
         Raylib.CloseWindow();

@@ -21,7 +21,7 @@ static class FrameLoop
     const float FixedFrame = 1f / 60f;
 
     /// <summary>0, or 1 when a screenshot could not be written.</summary>
-    public static int Run(GameEngine engine, GameHost host, Options o, WindowDrawing drawing, bool multisampled)
+    public static int Run(GameEngine engine, GameHost host, Options o, WindowDrawing drawing, bool multisampled, WindowHabits habits)
     {
         var renderer = drawing.renderer;
         var meter = drawing.meter;
@@ -61,6 +61,7 @@ static class FrameLoop
                 sampling = !sampling;
                 GlInfo.SetMultisample(sampling);
             }
+            habits.Frame(drawing.sound);
             drawing.sound?.Update(scene);
             if (Raylib.IsKeyPressed(KeyboardKey.F9)) Console.WriteLine(ReportLine.Of(scene, Raylib.GetTime(), watch));
 
@@ -68,6 +69,7 @@ static class FrameLoop
             meter?.End(FrameMeter.Part.Simulation);
             renderer.Draw(scene);
             meter?.End(FrameMeter.Part.Interface);
+            habits.Drawn();
             if (script != null && nextShot < script.shotList.Count && script.shotList[nextShot].frame <= engine.clock.frames)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -96,7 +96,7 @@ static class GameSetup
         }
         if (SceneCatalog.Named.TryGetValue(o.scene, out var builder))
         {
-            engine.RegisterScene(SceneCatalog.NamedBuildIndex, builder);
+            engine.RegisterScene(SceneCatalog.NamedBuildIndex, SceneCatalog.WithPad(builder));
             engine.LoadSceneNow(SceneCatalog.NamedBuildIndex);
             return true;
         }

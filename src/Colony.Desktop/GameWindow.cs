@@ -11,7 +11,7 @@ namespace Colony.Desktop;
 static class GameWindow
 {
     /// <summary>Opens it multisampled where the quality level's samples ask for it; false, said in one line, when no window could be opened.</summary>
-    public static bool Open(Options o, int qualitySamples, out bool multisampled)
+    public static bool Open(Options o, (int width, int height) size, int qualitySamples, out bool multisampled)
     {
         RaylibLog.Install();
         bool throttled = Throttled(o);
@@ -21,12 +21,12 @@ static class GameWindow
         // once set), so the window first opens without it, hidden, and reopens with it where the
         // quality level wants it and the renderer can afford it.
         multisampled = false;
-        if (!OpenWith(o, flags)) return false;
+        if (!OpenWith(size, flags)) return false;
         multisampled = AntiAliasing.Open(o.antialias, qualitySamples, GlInfo.IsSoftware(GlInfo.RendererName()));
         if (multisampled)
         {
             Raylib.CloseWindow();
-            if (!OpenWith(o, flags | ConfigFlags.Msaa4xHint)) return false;
+            if (!OpenWith(size, flags | ConfigFlags.Msaa4xHint)) return false;
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -37,10 +37,10 @@ static class GameWindow
     /// <summary>Whether the window keeps to the display's pace: not for a screenshot or a timing.</summary>
     static bool Throttled(Options o) => o.screenshot == null && o.measureSeconds <= 0;
 
-    static bool OpenWith(Options o, ConfigFlags flags)
+    static bool OpenWith((int width, int height) size, ConfigFlags flags)
     {
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(o.windowWidth, o.windowHeight, "Colony");
+        Raylib.InitWindow(size.width, size.height, "Colony");
         if (Raylib.IsWindowReady()) return true;
         HostLog.Error("Colony: the window could not be opened (no usable OpenGL 3.3 display)");
         return false;

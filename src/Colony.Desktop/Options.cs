@@ -15,6 +15,8 @@ public sealed class Options
     public string? dataDir;
     public int windowWidth = 1280;
     public int windowHeight = 720;
+    /// <summary>True when --window named the size: the remembered size of the last run is then not used.</summary>
+    public bool windowGiven;
     public string? screenshot;
     public float after = 1f;
     public bool headless;
@@ -66,7 +68,8 @@ public sealed class Options
         "                      [--load NAME] [--load-slot NAME] [--save-slot NAME] [--press NAME@SECONDS ...]\n" +
         "                      [--speed 1|2|4] [--ants N] [--log-level debug|info|warning] [--verbose] [--help]\n" +
         "                      [--key KEY@T[-T2]] [--click X,Y@T] [--drag X,Y,X2,Y2@T-T2] [--type TEXT@T]\n" +
-        "                      [--shot FILE@T] [--report-at T] [--script FILE] ...";
+        "                      [--shot FILE@T] [--report-at T] [--touch X,Y@T[-T2]] [--pad BUTTON@T[-T2]]\n" +
+        "                      [--stick left|right X,Y@T-T2] [--script FILE] ...";
 
     const string SlotNameRule = "needs a save name: at least one character, not starting with \".\", none of / \\ : * ? \" < > | and no control character";
     /// <summary>The longest run asked for: a little over eleven days of game time (a float counts its seconds exactly far beyond).</summary>
@@ -108,7 +111,10 @@ public sealed class Options
                     break;
                 case "--seed": if (!ulong.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed)) error = "--seed needs a whole number"; break;
                 case "--data-dir": o.dataDir = Next(); if (string.IsNullOrWhiteSpace(o.dataDir)) error = "--data-dir needs a folder"; break;
-                case "--window": if (!ParseSize(Next(), out o.windowWidth, out o.windowHeight)) error = "--window needs WIDTHxHEIGHT, for example 1920x1080"; break;
+                case "--window":
+                    if (!ParseSize(Next(), out o.windowWidth, out o.windowHeight)) error = "--window needs WIDTHxHEIGHT, for example 1920x1080";
+                    o.windowGiven = true;
+                    break;
                 case "--screenshot": o.screenshot = Next(); if (string.IsNullOrWhiteSpace(o.screenshot)) error = "--screenshot needs a file name"; break;
                 case "--after": if (!TryFloat(Next(), out o.after) || o.after < 0) error = "--after needs a number of seconds"; break;
                 case "--headless": o.headless = true; break;
@@ -166,6 +172,7 @@ public sealed class Options
                     }
                     break;
                 case "--key": case "--click": case "--drag": case "--type": case "--press": case "--shot": case "--report-at":
+                case "--touch": case "--pad": case "--stick":
                     if (!PlayScriptReader.ReadOption(a, Next(), o.script ??= new PlayScript(), out var line)) error = line;
                     break;
                 case "--script":

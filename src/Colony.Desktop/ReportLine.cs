@@ -4,7 +4,7 @@ using Colony.Scenes;
 
 namespace Colony.Desktop;
 
-/// <summary>The one-line JSON summary of a world: printed by the headless runner and, on F9, by the window.</summary>
+/// <summary>The one-line JSON summary of a world: printed by the headless runner and, on F9, by the window (with the window's size and state).</summary>
 static class ReportLine
 {
     public static string Of(Scene scene, double wallSeconds, WorldWatch watch)
@@ -19,6 +19,7 @@ static class ReportLine
         };
         WorldReport.Fill(scene, fields);
         watch.Fill(scene, fields);
+        if (Raylib_cs.Raylib.IsWindowReady()) fields["window"] = WindowHabits.Report();
         return JsonSerializer.Serialize(fields);
     }
 }

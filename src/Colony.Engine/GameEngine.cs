@@ -34,6 +34,8 @@ public sealed class GameEngine
     public Action<string>? addressOpener;
     /// <summary>Device-facing services the host installs into each new scene (input source, screen size).</summary>
     public Action<Scene>? onSceneOpened;
+    /// <summary>True once a finger touched the screen in this run (the touch controls show from then on).</summary>
+    public bool touchSeen;
 
     /// <param name="physicsLayers">The game's layer table: every world states which layers meet in it.</param>
     /// <param name="dataFolder">Where settings and saves go; a fresh temporary folder when none is

@@ -27,6 +27,9 @@ sealed unsafe class SoundPlayer : IDisposable
     readonly short[] chunk = new short[ChunkFrames];
     readonly bool ready;
 
+    /// <summary>Every voice held where it is (the window lost its focus); they go on where they stopped.</summary>
+    public bool silenced;
+
     public SoundPlayer()
     {
         if (!DeviceLikely()) return;
@@ -73,7 +76,7 @@ sealed unsafe class SoundPlayer : IDisposable
             voices[s] = v;
         }
         if (v.playCount != s.playCount) { v.playCount = s.playCount; v.cursor = 0; }
-        bool audible = s.isPlaying && !s.mute;
+        bool audible = s.isPlaying && !s.mute && !silenced;
         if (!audible)
         {
             if (v.running) { Raylib.PauseAudioStream(v.stream); v.running = false; }

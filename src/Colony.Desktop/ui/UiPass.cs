@@ -9,7 +9,7 @@ namespace Colony.Desktop.Ui;
 
 /// <summary>
 /// Draws the scene's widgets over the 3D view: lays them out for this frame's state, walks the
-/// drawing list in order (clipping scroll lists), then draws an open drop-down list on top.
+/// drawing list in order (clipping scroll lists), then the gamepad's focus ring and an open drop-down list on top.
 /// </summary>
 sealed class UiPass : IDrawPass, IDisposable
 {
@@ -70,9 +70,21 @@ sealed class UiPass : IDrawPass, IDisposable
             }
         }
         draw.EndClip();
+        PadFocus(ui.padFocus);
         var open = ui.openDropdown;
         if (open != null) controls!.DropdownList(open, open.rectTransform.pixelScale);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The gamepad's focus: a ring round the button A presses, in the accent colour, thick enough to see on any panel.</summary>
+    void PadFocus(Selectable? focus)
+    {
+        if (focus == null || !focus.shownOnScreen) return;
+        float scale = focus.rectTransform.pixelScale;
+        var r = focus.rectTransform.screenRect;
+        float grow = 3f * scale;
+        var ring = new UiRect(r.x - grow, r.y - grow, r.width + 2f * grow, r.height + 2f * grow);
+        draw.Outline(ring, (UiStyle.ControlRadius + 3f) * scale, MathF.Max(2f, 3f * scale), UiDraw.ToColor(UiStyle.Accent));
     }
 
     public void Dispose()

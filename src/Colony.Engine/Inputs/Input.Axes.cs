@@ -7,8 +7,8 @@ public sealed partial class Input
 
     readonly Dictionary<string, InputAxis> axes = new()
     {
-        ["Vertical"] = new InputAxis("Vertical", new[] { Key.W, Key.UpArrow }, new[] { Key.S, Key.DownArrow }),
-        ["Horizontal"] = new InputAxis("Horizontal", new[] { Key.D, Key.RightArrow }, new[] { Key.A, Key.LeftArrow }),
+        ["Vertical"] = new InputAxis("Vertical", new[] { Key.W, Key.UpArrow }, new[] { Key.S, Key.DownArrow }) { pad = PadAxis.LeftY },
+        ["Horizontal"] = new InputAxis("Horizontal", new[] { Key.D, Key.RightArrow }, new[] { Key.A, Key.LeftArrow }) { pad = PadAxis.LeftX },
     };
 
     readonly Dictionary<string, Key[]> buttons = new()
@@ -25,8 +25,8 @@ public sealed partial class Input
 
     /// <summary>
     /// Value of a named axis: "Vertical" and "Horizontal" (W/S, A/D and the arrows, ramped,
-    /// -1..1), "Mouse X" and "Mouse Y" (pointer movement this frame times
-    /// <see cref="mouseSensitivity"/>, y up), "Mouse ScrollWheel" (wheel this frame). Unknown
+    /// -1..1, or the left stick where it is pushed), "Mouse X" and "Mouse Y" (pointer movement this
+    /// frame times <see cref="mouseSensitivity"/>, y up), "Mouse ScrollWheel" (wheel this frame). Unknown
     /// names read 0.
     /// </summary>
     public float GetAxis(string name)

@@ -26,6 +26,8 @@ public sealed partial class Input
         Array.Clear(keyDown);
         Array.Clear(keyUp);
         Array.Clear(keyRepeat);
+        Array.Clear(padDown);
+        Array.Clear(padUp);
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
         mouseDelta = Vector2.Zero;

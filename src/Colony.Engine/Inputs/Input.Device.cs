@@ -56,11 +56,12 @@ public sealed partial class Input
             if (rawTouches[i].id == fingerId) { rawTouches.RemoveAt(i); return; }
     }
 
-    /// <summary>Releases every key, button and finger (the window lost focus).</summary>
+    /// <summary>Releases every key, button, finger and pad control (the window lost focus).</summary>
     public void ReleaseAll()
     {
         Array.Clear(keyRaw);
         Array.Clear(mouseRaw);
         rawTouches.Clear();
+        ClearPad();
     }
 }

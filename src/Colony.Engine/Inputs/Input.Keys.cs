@@ -44,14 +44,35 @@ public sealed partial class Input
 
     static bool Valid(Key key) => key > Key.None && (int)key < KeyCount;
 
+    readonly bool[] keyFromPad = new bool[KeyCount];
+    readonly bool[] keyLatched = new bool[KeyCount];
+
+    /// <summary>
+    /// True once for each press of the key, whenever it is asked after the press: for the host,
+    /// which looks between drawn frames and would miss the edge of a frame that ran several steps.
+    /// </summary>
+    public bool PressedSinceAsked(Key key)
+    {
+        if (!Valid(key) || !keyLatched[(int)key]) return false;
+        keyLatched[(int)key] = false;
+        return true;
+    }
+
     void UpdateKeys()
     {
+        Array.Clear(keyFromPad);
+        for (int i = 0; i < padBindings.Count; i++)
+        {
+            var (b, k) = padBindings[i];
+            if (padHeld[(int)b] && !padTaken[(int)b]) keyFromPad[(int)k] = true;
+        }
         for (int i = 1; i < KeyCount; i++)
         {
-            bool now = keyRaw[i], before = keyHeld[i];
+            bool now = keyRaw[i] || keyFromPad[i], before = keyHeld[i];
             keyDown[i] = now && !before;
             keyUp[i] = !now && before;
             keyHeld[i] = now;
+            keyLatched[i] |= keyDown[i];
             keyRepeat[i] = keyDown[i] || (now && keyRepeatPending[i]);
             keyRepeatPending[i] = false;
         }

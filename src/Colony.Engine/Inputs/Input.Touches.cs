@@ -22,6 +22,12 @@ public sealed partial class Input
     readonly List<Tracked> tracked = new();
     Touch[] touches = new Touch[4];
 
+    /// <summary>
+    /// True in a frame whose device reports a finger on a touch screen: a touch, as against the
+    /// mouse standing in for one (the touch controls show for the first).
+    /// </summary>
+    public bool touchedByFinger { get; private set; }
+
     /// <summary>Touches listed this frame, including those that ended in it.</summary>
     public int touchCount { get; private set; }
 
@@ -33,6 +39,7 @@ public sealed partial class Input
 
     void UpdateTouches()
     {
+        touchedByFinger = touchScreen && rawTouches.Count > 0;
         for (int i = tracked.Count - 1; i >= 0; i--)
             if (tracked[i].phase is TouchPhase.Ended or TouchPhase.Canceled) tracked.RemoveAt(i);
 

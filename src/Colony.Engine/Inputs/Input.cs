@@ -23,6 +23,7 @@ public sealed partial class Input
     {
         frame++;
         source?.Poll(this, deltaTime);
+        UpdatePad();
         UpdateKeys();
         UpdateMouse();
         UpdateTouches();

@@ -14,8 +14,11 @@ public sealed class InputAxis
     public float sensitivity = 3f;
     public float gravity = 3f;
     public bool snap = true;
+    /// <summary>The stick axis that drives it too: pushed past the dead zone, it gives the value as it stands, unramped.</summary>
+    public PadAxis pad;
 
     public float value { get; private set; }
+    bool fromStick;
     public float raw { get; private set; }
 
     public InputAxis(string name, Key[] positive, Key[] negative)
@@ -28,6 +31,16 @@ public sealed class InputAxis
     internal void Update(Input input, float deltaTime)
     {
         float target = (AnyHeld(input, positive) ? 1f : 0f) - (AnyHeld(input, negative) ? 1f : 0f);
+        float stick = input.GetPadAxis(pad);
+        if (stick != 0f && target == 0f)
+        {
+            raw = MathF.Sign(stick);
+            value = stick;
+            fromStick = true;
+            return;
+        }
+        // a stick let go springs back at once: it has no ramp to run down
+        if (fromStick) { value = 0f; fromStick = false; }
         raw = target;
         float v = value;
         if (snap && target != 0f && v != 0f && MathF.Sign(target) != MathF.Sign(v)) v = 0f;
@@ -35,7 +48,7 @@ public sealed class InputAxis
         value = v;
     }
 
-    internal void Reset() { value = 0f; raw = 0f; }
+    internal void Reset() { value = 0f; raw = 0f; fromStick = false; }
 
     static bool AnyHeld(Input input, Key[] keys)
     {

@@ -17,6 +17,11 @@ public sealed class Canvas : Behaviour
     public const float ReferenceHeight = ReferenceGrid.Height;
 
     public int sortOrder;
+    /// <summary>
+    /// Laid out but neither drawn nor reached by a pointer: its widgets still count as on screen,
+    /// so the keys of its buttons work (the touch controls on a machine nobody touched).
+    /// </summary>
+    public bool invisible;
     /// <summary>True when no canvas sits above this one in the hierarchy.</summary>
     public bool isRoot
     {

@@ -48,6 +48,7 @@ public sealed partial class UiSystem : ISceneSystem
     {
         Layout();
         DispatchPointers();
+        DispatchPad();
         DispatchKeyboard();
     }
 
@@ -77,7 +78,7 @@ public sealed partial class UiSystem : ISceneSystem
             var frame = parent == null
                 ? Frame.Identity
                 : new Frame(parent.position, parent.lossyScale, parent.rotation != System.Numerics.Quaternion.Identity);
-            Visit(c.gameObject, screen, c.scaleFactor, screen, c, frame);
+            Visit(c.gameObject, screen, c.scaleFactor, screen, c, frame, c.invisible);
         }
         if (openDropdown != null && !IsListed(openDropdown)) openDropdown.Hide();
     }
@@ -94,7 +95,7 @@ public sealed partial class UiSystem : ISceneSystem
         }
     }
 
-    void Visit(SceneObject o, UiRect parentRect, float parentScale, UiRect clip, Canvas root, Frame parentFrame)
+    void Visit(SceneObject o, UiRect parentRect, float parentScale, UiRect clip, Canvas root, Frame parentFrame, bool invisible)
     {
         if (!o.activeInHierarchy) return;
         var comps = o.components;
@@ -134,7 +135,7 @@ public sealed partial class UiSystem : ISceneSystem
             {
                 w.layoutFrame = layoutFrame;
                 w.clip = clip;
-                nodes.Add(new UiNode(w, rect, clip));
+                if (!invisible) nodes.Add(new UiNode(w, rect, clip));
             }
         }
         var t = o.transform;
@@ -142,7 +143,7 @@ public sealed partial class UiSystem : ISceneSystem
         var frame = parentFrame.rotated || t.localRotation != System.Numerics.Quaternion.Identity
             ? new Frame(t.position, t.lossyScale, true)
             : new Frame(parentFrame.position + t.localPosition * parentFrame.scale, parentFrame.scale * t.localScale, false);
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, rect, scale, childClip, root, frame);
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, rect, scale, childClip, root, frame, invisible);
     }
 
     bool IsListed(Widget w) => w.exists() && w.enabled && w.layoutFrame == layoutFrame;

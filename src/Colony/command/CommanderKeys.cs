@@ -16,7 +16,7 @@ public sealed class CommanderKeys : Behaviour
 
     protected override void Tick()
     {
-        if (!scene.input.GetKeyDown(Key.Tab) || commander == null) return;
+        if (!scene.input.GetKeyDown(Player.Controls.CasteTab.key) || commander == null) return;
         if (scene.GetSystem<UiSystem>()?.focusedField != null) return;
         var panel = commander.ant_commander_panel;
         if (panel == null || !panel.activeInHierarchy) return;

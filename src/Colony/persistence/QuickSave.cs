@@ -20,7 +20,7 @@ public sealed class QuickSave : Behaviour
 
     protected override void Tick()
     {
-        if (!scene.input.GetKeyDown(Key.F5)) return;
+        if (!scene.input.GetKeyDown(Player.Controls.QuickSave.key)) return;
         if (scene.GetSystem<UiSystem>()?.focusedField != null) return;
         if (!data.exists()) scene.log.Warning("F5: this scene has no save manager");
         else if (slotPath.Length > 0) data!.SaveGameTo(slotPath);

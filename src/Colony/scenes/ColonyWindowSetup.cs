@@ -81,7 +81,7 @@ public static class ColonyWindowSetup
 
         r.colonyButton = PlayerScreen.Place(UiFactory.AddButton(ui, "colony_button", "Colony"), PlayerScreen.ViewRowLeft + 224, PlayerScreen.ViewRowTop, 130, 40);
         PlayerScreen.KeyCap(r.colonyButton.transform, "K", onRight: true);
-        TimeBarSetup.Key(r.colonyButton, Engine.Inputs.Key.K);
+        TimeBarSetup.Key(r.colonyButton, Player.Controls.ColonyWindow.key);
         var activator = r.colonyButton.gameObject.AddComponent<Panel_activator>();
         activator.panel = r.window;
         activator.chrachterPanel = brain.chracter_change_panel;

@@ -33,11 +33,7 @@ public static class CommanderSetup
         "carry_dirt", "build_honeycomb", "move_larvae", "move_pupae", "sort_stores",
     };
 
-    static readonly Key[] OrderKeys =
-    {
-        Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8,
-        Key.Alpha9, Key.Alpha0, Key.Minus,
-    };
+    static readonly Key[] OrderKeys = Player.Controls.Orders.bound;
     static readonly string[] OrderKeyNames = { "1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "-" };
 
     public sealed class Result
@@ -69,7 +65,7 @@ public static class CommanderSetup
 
         r.commanderButton = PlayerScreen.Place(UiFactory.AddButton(ui, "commander_button", CommanderLabel), PlayerScreen.ViewRowLeft + 362, PlayerScreen.ViewRowTop, 150, 40);
         PlayerScreen.KeyCap(r.commanderButton.transform, "G", onRight: true);
-        PlayerScreen.Key(r.commanderButton, Key.G);
+        PlayerScreen.Key(r.commanderButton, Player.Controls.Commander.key);
         r.commanderButton.onClick.AddListener(c.show_commander_panel);
 
         Panel(ui, c, r);
@@ -88,9 +84,9 @@ public static class CommanderSetup
         r.group = Control(p, "group_button", "0" + AntCommander.GroupSuffix, "Tab", 12, 10, 200, c.show_commander_meunue);
         c.btn_text = LabelOf(r.group);
         r.plus = Control(p, "plus_button", "+", "PgUp", 220, 10, 100, c.increae_ant_amount);
-        PlayerScreen.Key(r.plus, Key.PageUp);
+        PlayerScreen.Key(r.plus, Player.Controls.MoreFewer.bound[0]);
         r.minus = Control(p, "minus_button", "-", "PgDn", 328, 10, 100, c.reduce_ant_amount);
-        PlayerScreen.Key(r.minus, Key.PageDown);
+        PlayerScreen.Key(r.minus, Player.Controls.MoreFewer.bound[1]);
         c.ant_commander_panel = panel.gameObject;
     }
 

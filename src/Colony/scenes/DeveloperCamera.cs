@@ -20,7 +20,7 @@ public sealed class DeveloperCamera : Behaviour
 
     protected override void Tick()
     {
-        if (scene.input.GetKeyDown(Key.F2)) Toggle();
+        if (scene.input.GetKeyDown(Player.Controls.FreeCamera.key)) Toggle();
     }
 
     public void Toggle()

@@ -57,6 +57,25 @@ public sealed class GameHost
 
     public GameHost(GameEngine engine) { this.engine = engine; }
 
+    /// <summary>The window's title: the game, and in a game scene the species played ("Colony - Bumblebee").</summary>
+    public string WindowTitle
+    {
+        get
+        {
+            int build = engine.activeBuildIndex;
+            return SceneNumbers.IsGameScene(build) ? "Colony - " + ColonySpecies.ForBuild(build).name : "Colony";
+        }
+    }
+
+    /// <summary>A remark on the player's news ticker (where the scene has one); false where there is none.</summary>
+    public bool Remark(string text)
+    {
+        var ticker = engine.scene?.Find(ObjectNames.Player)?.GetComponent<Player_Brain>()?.ticker;
+        if (ticker == null) return false;
+        ticker.ShowNow(text);
+        return true;
+    }
+
     /// <summary>The open scene's save manager ("Saver"), if it is a game scene.</summary>
     public Data_Manager? Saver => saver.In(engine.scene);
 

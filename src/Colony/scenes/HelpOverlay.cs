@@ -30,7 +30,7 @@ public sealed class HelpOverlay : Behaviour
     protected override void Tick()
     {
         if (panel == null) return;
-        if (scene.input.GetKeyDown(Key.F1))
+        if (scene.input.GetKeyDown(Player.Controls.Help.key))
         {
             panel.SetActive(!panel.activeSelf);
             timer = 0f;

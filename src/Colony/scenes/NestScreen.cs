@@ -163,8 +163,8 @@ public static class NestScreen
         r.insects.onClick.AddListener(() => m.clickedShow(r.insects));
         r.raise.onClick.AddListener(m.zoom_in);
         r.lower.onClick.AddListener(m.zoom_out);
-        PlayerScreen.Key(r.raise, Key.PageUp, repeat: 0.15f);
-        PlayerScreen.Key(r.lower, Key.PageDown, repeat: 0.15f);
+        PlayerScreen.Key(r.raise, Player.Controls.NestCamera.bound[0], repeat: 0.15f);
+        PlayerScreen.Key(r.lower, Player.Controls.NestCamera.bound[1], repeat: 0.15f);
         for (int i = 0; i < r.pans.Count; i++)
         {
             var pan = r.pans[i].gameObject.AddComponent<NestPanButton>();

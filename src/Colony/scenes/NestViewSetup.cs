@@ -59,17 +59,17 @@ public static class NestViewSetup
         var screens = r.screens;
         r.screen.back.onClick.AddListener(() => screens.change_ui(0));
         PlayerScreen.Key(r.screen.back, Key.Escape);
-        PlayerScreen.Key(r.screen.back, Key.N);
-        PlayerScreen.Key(r.screen.back, Key.M);
+        PlayerScreen.Key(r.screen.back, Player.Controls.NestView.key);
+        PlayerScreen.Key(r.screen.back, Player.Controls.MapView.key);
 
         var ui = g.player.screen.canvas.transform;
         r.nestButton = PlayerScreen.Place(UiFactory.AddButton(ui, "nest_view_button", NestButtonLabel), PlayerScreen.ViewRowLeft, PlayerScreen.ViewRowTop, 104, 40);
         PlayerScreen.KeyCap(r.nestButton.transform, "N", onRight: true);
-        PlayerScreen.Key(r.nestButton, Key.N);
+        PlayerScreen.Key(r.nestButton, Player.Controls.NestView.key);
         r.nestButton.onClick.AddListener(() => screens.change_ui(0));
         r.mapButton = PlayerScreen.Place(UiFactory.AddButton(ui, "map_button", MapButtonLabel), PlayerScreen.ViewRowLeft + 112, PlayerScreen.ViewRowTop, 104, 40);
         PlayerScreen.KeyCap(r.mapButton.transform, "M", onRight: true);
-        PlayerScreen.Key(r.mapButton, Key.M);
+        PlayerScreen.Key(r.mapButton, Player.Controls.MapView.key);
         r.mapButton.onClick.AddListener(() => screens.change_ui(1));
 
         r.creator = r.screen.creatorPanel.AddComponent<CreatorPanel>();

@@ -48,6 +48,13 @@ public static class OpenScreensSetup
         open.Add(ScreenPanel.PiecePanel, Shown(brain.grabable_panel));
         open.Add(ScreenPanel.AntPanel, Shown(brain.intertact_panel), () => brain.interact_button_clicked(null));
         open.Add(ScreenPanel.DeathDialog, Shown(brain.die_diag));
+        // the dialogs that must be answered keep the gamepad's focus to their own buttons
+        SceneObject?[] answered = { g.loadScreen.failurePanel, g.menu.dialog, brain.die_diag, brain.info_dialog };
+        UiSystem.Of(g.scene).padScope = () =>
+        {
+            foreach (var d in answered) if (OnScreen.Shown(d)) return d;
+            return null;
+        };
         open.Add(ScreenPanel.Message, Shown(brain.info_dialog), screen.infoOk.Click);
         menu.closeTopPanel = open.CloseTop;
         // Escape's one handler closes these in the order above; their buttons' own Escape would act out of it

@@ -16,13 +16,16 @@ namespace Colony.Scenes;
 /// type TEXT@T        TEXT (all up to the last @) typed into the focused text field
 /// press NAME@T       the named control pressed   shot FILE@T      a screenshot (FILE or FILE.png; the window only)
 /// report@T           the report line printed
+/// touch X,Y@T        a finger on a touch screen  touch X,Y@T-T2   the finger held from T, lifted at T2
+/// pad BUTTON@T       a gamepad button for a frame  pad BUTTON@T-T2  held from T, let go at T2
+/// stick left|right X,Y@T-T2   a gamepad stick pushed to X,Y (each -1 to 1, y up) from T to T2
 /// </code>
 /// Blank lines and lines starting with # are skipped. The options say the same with one line
 /// each: <c>--key w@3-5</c> is the line <c>key w@3-5</c>, <c>--report-at 5</c> the line <c>report@5</c>.
 /// </summary>
 public static class PlayScriptReader
 {
-    public const string Commands = "key, click, drag, type, press, shot and report";
+    public const string Commands = "key, click, drag, type, press, shot, report, touch, pad and stick";
     /// <summary>Latest time a line may name, so a frame number stays well in range.</summary>
     public const double MaxSeconds = 10_000_000;
 
@@ -52,6 +55,9 @@ public static class PlayScriptReader
                 into.presses.Add(new ControlPresses.Press(arg.Trim(), pressAt, ProgramClock.FrameAt(pressAt)));
                 return true;
             case "shot": return Shot(arg.Trim(), when, at >= 0, into, out error);
+            case "touch": return Touch(arg.Trim(), when, at >= 0, into, out error);
+            case "pad": return Pad(arg.Trim(), when, at >= 0, into, out error);
+            case "stick": return Stick(arg.Trim(), when, at >= 0, into, out error);
             case "report":
                 if (at < 0 || arg.Trim().Length > 0 || !Time(when, out double reportAt)) return Fail("report needs @T, for example report@5", out error);
                 into.AddReport(new PlayScript.Report(reportAt, ProgramClock.FrameAt(reportAt)));
@@ -119,6 +125,43 @@ public static class PlayScriptReader
         if (!OnGrid(p[0], out error) || !OnGrid(p[1], out error)) return false;
         return into.input.AddPointer(p[0], p[1], ProgramClock.FrameAt(from), ProgramClock.FrameAt(until.Value))
                || Fail("it overlaps another click or drag: there is one mouse", out error);
+    }
+
+    static bool Touch(string point, string when, bool timed, PlayScript into, out string error)
+    {
+        const string usage = "touch needs X,Y@T or X,Y@T-T2 on the 1280x720 grid, for example 640,400@2";
+        if (!timed || !Points(point, 2, out var p) || !Span(when, out double from, out double? until)) return Fail(usage, out error);
+        if (!OnGrid(p[0], out error)) return false;
+        if (until <= from) return Fail($"touch: the end {S(until.Value)} is not after the start {S(from)}", out error);
+        long start = ProgramClock.FrameAt(from);
+        return into.input.AddTouch(p[0], start, until is double u ? ProgramClock.FrameAt(u) : start + 1)
+               || Fail("it overlaps another touch: scripts touch with one finger", out error);
+    }
+
+    static bool Pad(string name, string when, bool timed, PlayScript into, out string error)
+    {
+        const string usage = "pad needs BUTTON@T or BUTTON@T-T2, for example a@3";
+        if (!timed || name.Length == 0 || !Span(when, out double from, out double? until)) return Fail(usage, out error);
+        if (!PadNames.TryParse(name, out var button)) return Fail($"unknown pad button '{name}'; the buttons: {PadNames.Listed}", out error);
+        if (until <= from) return Fail($"pad {name}: the end {S(until.Value)} is not after the start {S(from)}", out error);
+        long start = ProgramClock.FrameAt(from);
+        into.input.AddPad(button, start, until is double u ? ProgramClock.FrameAt(u) : start + 1);
+        error = "";
+        return true;
+    }
+
+    static bool Stick(string arg, string when, bool timed, PlayScript into, out string error)
+    {
+        const string usage = "stick needs left|right X,Y@T-T2 (X and Y from -1 to 1, y up), for example left 0,1@2-4";
+        int space = arg.IndexOf(' ');
+        if (!timed || space < 0 || !Points(arg[(space + 1)..].Trim(), 2, out var p) || !Span(when, out double from, out double? until) || until == null)
+            return Fail(usage, out error);
+        if (!PadNames.TryParseStick(arg[..space], out var x, out var y)) return Fail($"unknown stick '{arg[..space]}': left or right", out error);
+        if (MathF.Abs(p[0].X) > 1f || MathF.Abs(p[0].Y) > 1f) return Fail("stick: X and Y go from -1 to 1", out error);
+        if (until <= from) return Fail($"stick: the end {S(until.Value)} is not after the start {S(from)}", out error);
+        into.input.AddStick(x, y, p[0], ProgramClock.FrameAt(from), ProgramClock.FrameAt(until.Value));
+        error = "";
+        return true;
     }
 
     static bool Shot(string file, string when, bool timed, PlayScript into, out string error)

@@ -36,25 +36,25 @@ public static partial class PlayerScreen
     {
         var a = new Actions();
         var mover = brain.GetComponent<Player_Movement>();
-        a.mandibles = Action(ui, "mandibel_button", MandiblesLabel, "F", Engine.Inputs.Key.F, 0, mover);
+        a.mandibles = Action(ui, "mandibel_button", MandiblesLabel, "F", Player.Controls.Mandibles.key, 0, mover);
         a.mandibles.onClick.AddListener(brain.mandibel_button_clicked);
         a.preview = Place(UiFactory.AddImage(a.mandibles.transform, "preview", UiStyle.ControlText, JawsPicture), 8, 8, 28, 28);
         a.preview.raycastTarget = false;
         var label = a.mandibles.transform.Find(ChildNames.Text)?.gameObject.GetComponent<Text>();
         label?.rectTransform.Stretch(40, 0, 34, 0);
 
-        a.consume = Action(ui, "consume_button", Player_Brain.LabelEat, "R", Engine.Inputs.Key.R, 1, mover);
+        a.consume = Action(ui, "consume_button", Player_Brain.LabelEat, "R", Player.Controls.Consume.key, 1, mover);
         a.consume.onClick.AddListener(brain.consume_button_clicked);
         // The feed button does what the consume button does, and is shown only with it: R is its key too.
         a.feed = Action(ui, "feed_button", Player_Brain.LabelEat, "R", null, 2, mover);
         a.feed.onClick.AddListener(brain.consume_button_clicked);
-        a.marker = Action(ui, "pheromon_button", MarkerLabel, "Q", Engine.Inputs.Key.Q, 3, mover);
+        a.marker = Action(ui, "pheromon_button", MarkerLabel, "Q", Player.Controls.Marker.key, 3, mover);
         a.marker.onClick.AddListener(brain.pheromon_button_clicked);
-        a.interact = Action(ui, "interact_button", InteractLabel, "E", Engine.Inputs.Key.E, 4, mover);
+        a.interact = Action(ui, "interact_button", InteractLabel, "E", Player.Controls.Interact.key, 4, mover);
         a.interact.onClick.AddListener(() => brain.interact_button_clicked(brain.interact_txt));
-        a.digHelp = Action(ui, "get_ants_for_grubing_button", DigHelpLabel, "H", Engine.Inputs.Key.H, 5, mover);
+        a.digHelp = Action(ui, "get_ants_for_grubing_button", DigHelpLabel, "H", Player.Controls.DigHelp.key, 5, mover);
         a.digHelp.onClick.AddListener(brain.get_ants_for_grubing);
-        a.layEgg = Action(ui, "btn_egg", LayEggLabel, "L", Engine.Inputs.Key.L, 6, mover);
+        a.layEgg = Action(ui, "btn_egg", LayEggLabel, "L", Player.Controls.LayEgg.key, 6, mover);
         a.layEgg.onClick.AddListener(brain.lay_egg_btn_clicked);
 
         brain.mandibel_button = a.mandibles;

@@ -120,7 +120,7 @@ public static partial class PlayerScreen
         a.markerDisplay.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(MarkerDisplayWidth, ActionHeight),
             new Vector2(-(ActionRight + ActionWidth + 8f + ActionHeight + 8f), ActionBottom + ActionRow * 3), new Vector2(1f, 0f));
         KeyCap(a.markerDisplay.transform, "T", onRight: true);
-        Key(a.markerDisplay, Engine.Inputs.Key.T);
+        Key(a.markerDisplay, Player.Controls.Markers.key);
         a.markerDisplay.onClick.AddListener(brain.marker_display_clicked);
         brain.phero_btn_show = a.markerDisplay;
     }

@@ -60,8 +60,9 @@ public static partial class PlayerScreen
         r.actions = ActionButtons(ui, brain);
         r.help = Help(scene, ui);
 
-        r.touch = UiFactory.CreateCanvas(scene, "touch_canavs", sortOrder: 1);
+        r.touch = UiFactory.CreateCanvas(scene, ObjectNames.TouchCanvas, sortOrder: 1);
         TouchKit(r.touch.transform, brain, r);
+        r.touch.gameObject.AddComponent<TouchControlsSwitch>().canvas = r.touch;
         return r;
     }
 
@@ -161,7 +162,7 @@ public static partial class PlayerScreen
         r.cameraButton = PlaceRight(UiFactory.AddButton(ui, "camera_button", "Camera"), 16, 16, 150, 44);
         KeyCap(r.cameraButton.transform, "V", onRight: true);
         r.cameraButton.onClick.AddListener(cameras.change_camera);
-        Key(r.cameraButton, Engine.Inputs.Key.V);
+        Key(r.cameraButton, Controls.Camera.key);
 
         r.characterButton = PlaceRight(UiFactory.AddButton(ui, "character_button", "Character"), 178, 16, 150, 44);
         r.characterButton.onClick.AddListener(brain.show_panel_chracter);
@@ -189,7 +190,7 @@ public static partial class PlayerScreen
         r.infoOk = Place(UiFactory.AddButton(info.transform, "info_ok", "OK"), 170, 108, 140, 44);
         r.infoOk.onClick.AddListener(brain.close_info_diag);
         KeyCap(r.infoOk.transform, "Esc", onRight: true);
-        Key(r.infoOk, Engine.Inputs.Key.Escape);
+        Key(r.infoOk, Controls.Escape.key);
         brain.info_dialog = info.gameObject;
         brain.infodiagtxt = text;
 
@@ -219,22 +220,26 @@ public static partial class PlayerScreen
         brain.bar = fill;
     }
 
+    /// <summary>
+    /// The help overlay's rows, from the controls table: the keys in short, with the gamepad's
+    /// button after them where it has one ("F  A"), and what they do.
+    /// </summary>
+    public static List<(string keys, string does)> HelpRows()
+    {
+        var rows = new List<(string, string)>();
+        foreach (var c in Controls.All)
+        {
+            if (c.helpKeys == null) continue;
+            rows.Add((c.padShort.Length > 0 ? c.helpKeys + "   " + c.padShort : c.helpKeys, c.help));
+        }
+        return rows;
+    }
+
     /// <summary>The keys of what can be done now, in two columns; opened with F1 and once at the first start.</summary>
     static HelpOverlay Help(Scene scene, Transform ui)
     {
-        string[,] rows =
-        {
-            { "W A S D", "walk, turn (or arrows)" }, { "Space  C", "fly up, down" },
-            { "V", "next camera" }, { "click an ant", "its panel" },
-            { "F", "mandibles: grab, bite" }, { "F  F", "quick bite (acid)" }, { "R", "eat, feed, build, dig" },
-            { "E", "an ant's panel" }, { "Q", "lay a marker" }, { "T", "show, hide markers" }, { "L", "lay an egg (queen)" }, { "H", "call a helper to dig" },
-            { "1 to 4", "build panel: a part" }, { "G", "gather ants, command" }, { "Tab", "orders, next caste" },
-            { "1-9  0  -", "the orders shown" }, { "PgUp  PgDn", "more, fewer ants" },
-            { "N  M", "nest view, map" }, { "K", "colony window" }, { "P", "pause, resume" }, { "[  ]", "slower, faster" },
-            { "Esc", "close a panel" }, { "F1", "this help" }, { "F2", "free camera" }, { "F3", "frame rate" },
-            { "F5", "save the game" },
-        };
-        int n = rows.GetLength(0);
+        var rows = HelpRows();
+        int n = rows.Count;
         int perColumn = (n + 1) / 2;
         const float column = 330f;
         var panel = Place(UiFactory.AddPanel(ui, "help_overlay"), 16, 104, column * 2, 78 + 26 * perColumn);
@@ -245,14 +250,14 @@ public static partial class PlayerScreen
         for (int i = 0; i < n; i++)
         {
             float x = 16 + column * (i / perColumn), y = 48 + 26 * (i % perColumn);
-            var k = Place(UiFactory.AddText(panel.transform, "key_" + i, rows[i, 0], UiStyle.SmallSize, TextAlign.MiddleLeft), x, y, 120, 24);
+            var k = Place(UiFactory.AddText(panel.transform, "key_" + i, rows[i].keys, UiStyle.SmallSize, TextAlign.MiddleLeft), x, y, 120, 24);
             k.bold = true;
             k.wrap = false;
-            var what = Place(UiFactory.AddText(panel.transform, "does_" + i, rows[i, 1], UiStyle.SmallSize, TextAlign.MiddleLeft), x + 124, y, 190, 24);
+            var what = Place(UiFactory.AddText(panel.transform, "does_" + i, rows[i].does, UiStyle.SmallSize, TextAlign.MiddleLeft), x + 124, y, 190, 24);
             what.color = UiStyle.MutedText;
             what.wrap = false;
         }
-        var hint = Place(UiFactory.AddText(panel.transform, "hint", "or drag the stick, press the buttons", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 50 + 26 * perColumn, 300, 24);
+        var hint = Place(UiFactory.AddText(panel.transform, "hint", "gamepad: the D-pad moves between buttons, A presses", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 50 + 26 * perColumn, column * 2 - 32, 24);
         hint.color = UiStyle.MutedText;
         hint.wrap = false;
         var overlay = ui.gameObject.AddComponent<HelpOverlay>();
@@ -272,14 +277,14 @@ public static partial class PlayerScreen
         r.flyUp.rectTransform.Anchor(new Vector2(1, 0), new Vector2(92, 92), new Vector2(-40, 124));
         KeyCap(r.flyUp.transform, "Space", onRight: false);
         r.flyUp.onDown.AddListener(brain.fly_button_clicked);
-        Key(r.flyUp, Engine.Inputs.Key.Space, repeat: PushRepeat);
+        Key(r.flyUp, Controls.FlyUp.key, repeat: PushRepeat);
         brain.fly_button = r.flyUp;
 
         r.flyDown = UiFactory.AddTouchButton(canvas, "fly_down", "Down", "FlyDown", 92);
         r.flyDown.rectTransform.Anchor(new Vector2(1, 0), new Vector2(92, 92), new Vector2(-40, 20));
         KeyCap(r.flyDown.transform, "C", onRight: false);
         r.flyDown.onDown.AddListener(brain.fly_down_clicked);
-        Key(r.flyDown, Engine.Inputs.Key.C, repeat: PushRepeat);
+        Key(r.flyDown, Controls.FlyDown.key, repeat: PushRepeat);
     }
 
     /// <summary>

@@ -17,9 +17,16 @@ public static class SceneCatalog
 
     public static void RegisterAll(GameEngine engine)
     {
-        engine.RegisterScene(SceneNumbers.Menu, MenuScene.Build);
-        for (int build = SceneNumbers.FirstGame; build <= SceneNumbers.LastGame; build++) engine.RegisterScene(build, GameScene.Build);
+        engine.RegisterScene(SceneNumbers.Menu, WithPad(MenuScene.Build));
+        for (int build = SceneNumbers.FirstGame; build <= SceneNumbers.LastGame; build++) engine.RegisterScene(build, WithPad(GameScene.Build));
     }
+
+    /// <summary>Every scene answers the gamepad as it does the keys of the controls table.</summary>
+    public static Action<Scene> WithPad(Action<Scene> build) => scene =>
+    {
+        Player.Controls.BindPad(scene.input);
+        build(scene);
+    };
 
     /// <summary>Extra scenes opened by name from the command line (demo screens).</summary>
     public static readonly Dictionary<string, Action<Scene>> Named = new()

@@ -9,7 +9,8 @@ namespace Colony.Scenes;
 /// <summary>
 /// The graphics settings' widgets, the same in the menu and in a game: the four preset buttons,
 /// the four sliders with their values beside them (view distance 30-300, terrain detail 0-100,
-/// vegetation density 0-100, quality level 0-5), Apply and Back, all wired to a <see cref="Performance_manager"/>.
+/// vegetation density 0-100, quality level 0-5), Apply and Back, all wired to a <see cref="Performance_manager"/>;
+/// under the sliders the touch controls' switch and the pause-in-the-background switch, which take effect at once.
 /// </summary>
 public static class SettingsScreen
 {
@@ -20,6 +21,8 @@ public static class SettingsScreen
         public Performance_manager manager = null!;
         public Slider view = null!, detail = null!, density = null!, level = null!;
         public Button low = null!, medium = null!, high = null!, ultra = null!, apply = null!, back = null!;
+        /// <summary>The touch controls' switch (auto, on, off) and the pause-in-the-background switch; each press takes the next value and keeps it.</summary>
+        public Button touchControls = null!, pauseUnfocused = null!;
     }
 
     /// <summary>Fills a panel of <see cref="Width"/> x <see cref="Height"/>; the manager goes on the panel's object.</summary>
@@ -53,12 +56,63 @@ public static class SettingsScreen
         r.manager.Silder_destnity = r.density;
         r.manager.Silder_res = r.level;
 
+        r.touchControls = Place(UiFactory.AddButton(panel, "touch_controls", "", UiStyle.SmallSize), 28, 368, 260, 38);
+        r.pauseUnfocused = Place(UiFactory.AddButton(panel, "pause_unfocused", "", UiStyle.SmallSize), 312, 368, 260, 38);
+        var switches = panel.gameObject.AddComponent<SettingSwitches>();
+        switches.touch = r.touchControls;
+        switches.pause = r.pauseUnfocused;
+        r.touchControls.onClick.AddListener(switches.NextTouchMode);
+        r.pauseUnfocused.onClick.AddListener(switches.TogglePause);
+
         r.apply = Place(UiFactory.AddButton(panel, "apply", "Apply"), 28, 420, 260, 48);
         r.apply.image!.color = UiStyle.Accent;
         r.apply.onClick.AddListener(r.manager.set_settings);
         r.back = Place(UiFactory.AddButton(panel, "back", "Back"), 312, 420, 260, 48);
         PlayerScreen.KeyCap(r.back.transform, "Esc", onRight: true);
         return r;
+    }
+
+    /// <summary>The switches' labels follow the settings; a press takes the next value and saves it at once.</summary>
+    public sealed class SettingSwitches : Behaviour
+    {
+        public Button? touch, pause;
+
+        public void NextTouchMode()
+        {
+            var settings = scene.engine.settings;
+            var modes = TouchControlsSwitch.Modes;
+            int at = Array.IndexOf(modes, TouchControlsSwitch.Mode(settings));
+            settings.SetString(TouchControlsSwitch.SettingKey, modes[(at + 1) % modes.Length]);
+            settings.Save();
+            Show();
+        }
+
+        public void TogglePause()
+        {
+            var settings = scene.engine.settings;
+            settings.SetInt(DesktopSettings.PauseUnfocused, PauseOn(settings) ? 0 : 1);
+            settings.Save();
+            Show();
+        }
+
+        static bool PauseOn(Engine.IO.SettingsStore s) => s.GetInt(DesktopSettings.PauseUnfocused, 1) != 0;
+
+        protected override void StartUp() => Show();
+        protected override void Tick() => Show();
+
+        void Show()
+        {
+            var settings = scene.engine.settings;
+            var mode = TouchControlsSwitch.Mode(settings);
+            SetLabel(touch, "Touch controls: " + char.ToUpperInvariant(mode[0]) + mode[1..]);
+            SetLabel(pause, "Pause in background: " + (PauseOn(settings) ? "On" : "Off"));
+        }
+
+        static void SetLabel(Button? b, string text)
+        {
+            var label = b?.transform.Find(Facts.ChildNames.Text)?.gameObject.GetComponent<Text>();
+            if (label != null && label.text != text) label.text = text;
+        }
     }
 
     static Slider Row(Transform panel, string name, string label, float y, float min, float max, float value, string[]? levels)

@@ -35,8 +35,8 @@ public sealed class TimeBar : Behaviour
         var input = scene.input;
         if (scene.GetSystem<UiSystem>()?.focusedField == null)
         {
-            if (input.GetKeyDown(Key.RightBracket)) pace.Faster();
-            if (input.GetKeyDown(Key.LeftBracket)) pace.Slower();
+            if (input.GetKeyDown(Player.Controls.Speed.bound[1])) pace.Faster();
+            if (input.GetKeyDown(Player.Controls.Speed.bound[0])) pace.Slower();
         }
         Tint(pauseButton, pace.paused);
         for (int i = 0; i < speedButtons.Length; i++)

@@ -22,7 +22,7 @@ public static class TimeBarSetup
         var pause = PlayerScreen.Place(UiFactory.AddButton(t, "pause_button", "Pause", UiStyle.SmallSize), 4, 4, 100, 36);
         PlayerScreen.KeyCap(pause.transform, "P", onRight: true);
         pause.onClick.AddListener(bar.pause);
-        Key(pause, Engine.Inputs.Key.P);
+        Key(pause, Player.Controls.Pause.key);
         bar.pauseButton = pause;
         for (int i = 0; i < SpeedLabels.Length; i++)
         {

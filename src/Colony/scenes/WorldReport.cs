@@ -54,6 +54,7 @@ public static class WorldReport
         }
         MenuReport.Fill(scene, fields);
         ScreenReport.Fill(scene, fields);
+        fields["touch_controls"] = TouchControlsSwitch.ShownIn(scene);
         if (scene.Find(ObjectNames.ColonyHistory)?.GetComponent<ColonyHistory>() is { } history)
             fields["history"] = new Dictionary<string, object> { ["interval"] = ColonyHistory.interval, ["samples"] = history.samples };
         var player = scene.Find(ObjectNames.Player)?.GetComponent<Player_Brain>();

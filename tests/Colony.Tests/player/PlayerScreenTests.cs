@@ -23,8 +23,11 @@ public class PlayerScreenTests
         Assert.False(w.brain.chracter_change_panel!.activeSelf);
         Assert.False(w.brain.Enemey_txt!.activeSelf);
         w.Step();
-        foreach (var key in new[] { "V", "Space", "C", "F", "Q" })
-            Assert.Contains(w.scene.GetSystem<UiSystem>()!.drawList, n => n.widget is Text t && t.text == key && t.shownOnScreen);
+        var drawn = w.scene.GetSystem<UiSystem>()!.drawList;
+        foreach (var key in new[] { "V", "F", "Q" })
+            Assert.Contains(drawn, n => n.widget is Text t && t.text == key && t.shownOnScreen);
+        // the fly buttons are touch controls, put away on a machine nobody touched; their keys still fly
+        Assert.DoesNotContain(drawn, n => n.widget == w.setup.screen.flyUp || n.widget == w.setup.screen.flyDown);
 
         w.input.Hold(Key.V);
         w.Step();

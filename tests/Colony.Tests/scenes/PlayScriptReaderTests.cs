@@ -16,6 +16,9 @@ public class PlayScriptReaderTests
         foreach (var p in s.presses.list) lines.Add($"press {p.name} {p.frame}");
         foreach (var p in s.shotList) lines.Add($"shot {p.file} {p.frame}");
         foreach (var r in s.reportList) lines.Add($"report {r.frame}");
+        foreach (var t in s.input.touchHolds) lines.Add($"touch {N(t.at.X)},{N(t.at.Y)} {t.from}-{t.until}");
+        foreach (var p in s.input.padHolds) lines.Add($"pad {p.button} {p.from}-{p.until}");
+        foreach (var k in s.input.stickHolds) lines.Add($"stick {k.x},{k.y} {N(k.value.X)},{N(k.value.Y)} {k.from}-{k.until}");
         return string.Join("; ", lines);
     }
 
@@ -35,6 +38,14 @@ public class PlayScriptReaderTests
     [InlineData("shot name@6", "shot name.png 360")]
     [InlineData("shot out/menu.PNG@0.5", "shot out/menu.PNG 30")]
     [InlineData("report@5", "report 300")]
+    [InlineData("touch 640,400@2", "touch 640,400 120-121")]
+    [InlineData("touch 10,700@1-2", "touch 10,700 60-120")]
+    [InlineData("pad a@3", "pad A 180-181")]
+    [InlineData("pad rt@1-2", "pad RightTrigger 60-120")]
+    [InlineData("pad start@0.5", "pad Start 30-31")]
+    [InlineData("stick left 0,1@2-4", "stick LeftX,LeftY 0,1 120-240")]
+    [InlineData("stick right -0.5,0.25@1-1.5", "stick RightX,RightY -0.5,0.25 60-90")]
+    [InlineData("key alt@1-2", "key LeftAlt 60-120")]
     [InlineData("report @5", "report 300")]
     [InlineData("# key w@3", "")]
     [InlineData("   ", "")]
@@ -73,8 +84,16 @@ public class PlayScriptReaderTests
     [InlineData("shot @1", "shot needs FILE@T")]
     [InlineData("report@", "report needs @T")]
     [InlineData("report x@5", "report needs @T")]
-    [InlineData("jump@1", "no such line 'jump': the lines are key, click, drag, type, press, shot and report")]
+    [InlineData("jump@1", "no such line 'jump': the lines are key, click, drag, type, press, shot, report, touch, pad and stick")]
     [InlineData("Key w@1", "no such line 'Key'")]
+    [InlineData("touch 640@1", "touch needs X,Y@T")]
+    [InlineData("touch 1300,10@1", "1300,10 is off the 1280x720 grid")]
+    [InlineData("touch 10,10@2-1", "touch: the end 1 is not after the start 2")]
+    [InlineData("pad z@1", "unknown pad button 'z'; the buttons: a, b, x, y")]
+    [InlineData("pad a", "pad needs BUTTON@T")]
+    [InlineData("stick left 0,1@2", "stick needs left|right X,Y@T-T2")]
+    [InlineData("stick middle 0,1@2-3", "unknown stick 'middle'")]
+    [InlineData("stick left 0,2@2-3", "stick: X and Y go from -1 to 1")]
     public void A_bad_line_is_refused_with_the_reason_and_adds_nothing(string line, string said)
     {
         var script = new PlayScript();

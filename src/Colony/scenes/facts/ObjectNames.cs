@@ -35,6 +35,8 @@ public static class ObjectNames
     public const string UI_Controller = "UI_Controller";
     /// <summary>The game scene's screen switch and save dialog.</summary>
     public const string UI_Manager = "UI_Manager";
+    /// <summary>The canvas of the on-screen stick, touch strip and fly buttons.</summary>
+    public const string TouchCanvas = "touch_canavs";
     /// <summary>A scene's controls by name, for headless presses, and beside them what it shows open.</summary>
     public const string ControlNames = "ControlNames";
     /// <summary>The colony window's own canvas, and the window on it.</summary>

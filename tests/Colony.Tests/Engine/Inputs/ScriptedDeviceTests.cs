@@ -81,6 +81,43 @@ public class ScriptedDeviceTests
         Assert.Equal(Enumerable.Range(91, 29).Select(f => (long)f), second.heldFrames);
     }
 
+    /// <summary>Notes the frames a pad-bound key is held, the stick's axis, and the frames a finger touches.</summary>
+    sealed class PadRecorder : Behaviour
+    {
+        public readonly List<long> keyFrames = new(), touchedFrames = new(), endedFrames = new();
+        public readonly List<float> vertical = new();
+        protected override void InterfaceTick()
+        {
+            var input = scene.input;
+            long f = scene.engine.clock.frames;
+            if (input.GetKey(Key.J)) keyFrames.Add(f);
+            if (input.touchedByFinger) touchedFrames.Add(f);
+            if (input.touchCount > 0 && input.GetTouch(0).phase == TouchPhase.Ended) endedFrames.Add(f);
+            vertical.Add(input.GetAxis("Vertical"));
+        }
+    }
+
+    [Fact]
+    public void A_timeline_plays_pad_buttons_sticks_and_a_finger_with_no_device_attached()
+    {
+        var timeline = new InputTimeline();
+        timeline.AddPad(PadButton.A, 10, 13);
+        timeline.AddStick(PadAxis.LeftX, PadAxis.LeftY, new Vector2(0f, 0.7f), 20, 22);
+        timeline.AddTouch(new Vector2(640, 360), 30, 32);
+        PadRecorder? rec = null;
+        var (engine, _) = World(timeline, build: s =>
+        {
+            s.input.BindPad(PadButton.A, Key.J);
+            rec = s.Create("pad").AddComponent<PadRecorder>();
+        });
+        for (int i = 0; i < 40; i++) engine.Frame(Frame);
+        Assert.Equal(new long[] { 10, 11, 12 }, rec!.keyFrames);
+        var pushed = rec.vertical.Select((v, i) => (v, i)).Where(x => x.v != 0f).Select(x => x.v).ToList();
+        Assert.Equal(new[] { 0.7f, 0.7f }, pushed);
+        Assert.Equal(new long[] { 30, 31 }, rec.touchedFrames);
+        Assert.Equal(new long[] { 32 }, rec.endedFrames);
+    }
+
     [Fact]
     public void At_4x_a_frame_still_counts_one_sixtieth_of_program_time()
     {
