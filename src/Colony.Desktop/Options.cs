@@ -207,7 +207,7 @@ public sealed class Options
         "--scene", "--size", "--seed", "--data-dir", "--window", "--screenshot", "--after", "--headless", "--seconds",
         "--report", "--measure-fps", "--camera", "--sandbox", "--player-at", "--load", "--load-slot", "--save-slot",
         "--ants", "--quality", "--antialias", "--foliage", "--view", "--key", "--click", "--drag", "--type", "--press",
-        "--shot", "--report-at", "--script", "--speed", "--log-level", "--verbose", "--help", "-h",
+        "--shot", "--report-at", "--script", "--touch", "--pad", "--stick", "--speed", "--log-level", "--verbose", "--help", "-h",
     };
 
     static bool TryFloat(string? s, out float v) =>

@@ -40,7 +40,9 @@ public partial class OptionsDocumentTests
     public void Each_example_is_taken(string name)
     {
         var example = Examples[name];
-        var args = example.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        // Split as a shell does: a double-quoted value (the --stick example has a space) is one argument.
+        var args = Regex.Matches(example, "\"([^\"]*)\"|(\\S+)")
+            .Select(m => m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value).ToArray();
         Assert.Equal(name, args[0]);
         var parsed = Options.Parse(args, out var error);
         if (name == "--script")
