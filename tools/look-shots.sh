@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
-# Screenshots of the views that show the look of the world, each a game of its own under a display
-# of its own (xvfb-run -a) until it writes it: the start at the entrance, the entrance's mouth, a
-# trail of foragers, a fruit with ants round it, the queen's and the brood chamber, the nest view
-# and the map from above, and each species' scene. Each game runs in a fresh data folder of a
-# player who has seen the controls (no first-start overlay over the view), removed afterwards.
+# Screenshots of the views that show the look of the game, each a game of its own under a display
+# of its own (xvfb-run -a) until it writes it: the menu over its meadow, the species selector, the
+# start at the entrance, the entrance's mouth, the entrance tunnel, a trail of foragers, a fruit
+# with ants round it, the queen's and the brood chamber, a wall the player built, the nest view
+# and the map from above, the land from high above, and each species' scene. Each game runs in a
+# fresh data folder of a player who has seen the controls (no first-start overlay over the view),
+# removed afterwards.
 #   usage: tools/look-shots.sh [OUTPUT_DIR] [WIDTHxHEIGHT] [HOST_DLL]     (needs xvfb)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -15,20 +17,30 @@ mkdir -p "$out"
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 
+run() {
+  rm -rf "${data:?}"/* && printf '{\n  "help_seen": 1\n}\n' >"$data/settings.json"
+  xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --data-dir "$data" --window "$size" "$@" 2>/dev/null \
+    | grep -v '^{' || true
+}
 shot() {
   local name="$1"; shift
-  rm -rf "${data:?}"/* && printf '{\n  "help_seen": 1\n}\n' >"$data/settings.json"
-  xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --data-dir "$data" --window "$size" --screenshot "$out/$name.png" "$@" 2>/dev/null \
-    | grep -v '^{' || true
+  run --screenshot "$out/$name.png" "$@"
   [ -s "$out/$name.png" ] && echo "$out/$name.png" || echo "no screenshot for $name"
 }
+shot 0-menu --after 4
+shot 0-selector --scene selector --after 3
 shot 1-entrance --scene 1 --after 3
 shot 2-mouth --scene foraging --camera 486,116.5,42,196,8 --after 4
+shot 2-tunnel --player-at 476.5,115.5,5 --after 4
 shot 3-foraging-trail --scene foraging --after 20
 shot 4-fruit-with-ants --scene foraging --camera 480,123,64,328,22 --after 50
 shot 5-queen-chamber --player-at 468.9,121.3,-16 --after 4
 shot 6-brood-chamber --player-at 449.4,112.7,-45.5 --after 4
+# dirt bitten from the stone beside the free starter, then R builds a wall of it in front
+run --scene 1 --player-at 451,112.7,-44.2 --key f@4 --key r@9 --key s@9.5-9.9 --shot "$out/6-built-wall@12" --seconds 12.1
+[ -s "$out/6-built-wall.png" ] && echo "$out/6-built-wall.png" || echo "no screenshot for 6-built-wall"
 shot 7-nest-view --view nest --after 2
 shot 8-map-view --view map --after 2
+shot 8-high-land --scene 1 --camera 480,260,60,200,35 --after 3
 shot 9-bumblebees --scene 2 --after 3
 shot 10-wasps --scene 3 --after 3

@@ -189,6 +189,10 @@ public static class PlayerSetup
         f.offsetPosition = offset;
         f.offsetPositionSpace = OffsetSpace.Self;
         f.lookAt = true;
+        var reach = o.AddComponent<CameraReach>();
+        reach.follow = f;
+        reach.brain = player.GetComponent<Player_Brain>();
+        reach.workerOffset = offset;
         o.AddComponent<CameraWallGuard>().follow = f;
         var layers = o.AddComponent<Camer_Layer_Controller>();
         layers.player = player;
