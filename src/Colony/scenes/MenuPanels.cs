@@ -223,7 +223,7 @@ public static class MenuPanels
     {
         var p = UiFactory.AddPanel(root, name);
         p.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(w, h), new Vector2(0, -40));
-        p.color = new Vector4(0.16f, 0.13f, 0.10f, 0.99f);
+        p.color = UiStyle.Dialog;
         return p;
     }
 
