@@ -35,10 +35,19 @@ shot 2-tunnel --player-at 476.5,115.5,5 --after 4
 shot 3-foraging-trail --scene foraging --after 20
 shot 4-fruit-with-ants --scene foraging --camera 480,123,64,328,22 --after 50
 shot 5-queen-chamber --player-at 468.9,121.3,-16 --after 4
+# scripted views: the game's own clock, the shot taken when the script says
+play() {
+  local name="$1"; shift
+  run "$@"
+  [ -s "$out/$name.png" ] && echo "$out/$name.png" || echo "no screenshot for $name"
+}
 shot 6-brood-chamber --player-at 449.4,112.7,-45.5 --after 4
-# dirt bitten from the stone beside the free starter, then R builds a wall of it in front
-run --scene 1 --player-at 451,112.7,-44.2 --key f@4 --key r@9 --key s@9.5-9.9 --shot "$out/6-built-wall@12" --seconds 12.1
-[ -s "$out/6-built-wall.png" ] && echo "$out/6-built-wall.png" || echo "no screenshot for 6-built-wall"
+# the brood chamber from its middle, turned to its honeycomb
+play 6-brood-cells --scene 1 --player-at 452.5,112.7,-38 --key a@3.2-3.7 --key a@4.6-5.1 --shot "$out/6-brood-cells@6" --seconds 6.1
+# dirt bitten from the stone beside the free starter, R builds a wall of it in front, a step back
+play 6-built-wall --scene 1 --player-at 451,112.7,-44.2 --key f@4 --key r@9 --key s@13-13.8 --shot "$out/6-built-wall@15" --seconds 15.1
+# the queen played on the default camera, out on the land: her whole body on screen
+play 6-queen-played --scene 1 --press character@3 --press queen@3.3 --shot "$out/6-queen-played@4.5" --seconds 4.6
 shot 7-nest-view --view nest --after 2
 shot 8-map-view --view map --after 2
 shot 8-high-land --scene 1 --camera 480,260,60,200,35 --after 3
