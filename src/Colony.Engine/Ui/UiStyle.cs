@@ -57,7 +57,7 @@ public static class UiStyle
     /// <summary>The ground of a screen of its own (the load screen): the panels' soil, opaque.</summary>
     public static readonly Vector4 ScreenGround = new(0.07f, 0.06f, 0.05f, 1f);
     /// <summary>The veil over the meadow behind the menu's card: dark enough for the title to read, the meadow still seen.</summary>
-    public static readonly Vector4 MenuVeil = new(0.07f, 0.05f, 0.03f, 0.35f);
+    public static readonly Vector4 MenuVeil = new(0.07f, 0.05f, 0.03f, 0.22f);
     /// <summary>The veil over a game behind its menu.</summary>
     public static readonly Vector4 GameVeil = new(0.05f, 0.04f, 0.03f, 0.6f);
     /// <summary>The small key name on a light control.</summary>
