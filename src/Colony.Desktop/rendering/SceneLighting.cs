@@ -115,8 +115,8 @@ void main() { finalColor = fragColor; }";
     const float SunUnderground = 0.36f, TorchHalfDistance = 9.5f, TorchLift = 0.5f, TorchStrength = 0.85f;
     public static readonly Vector3 AmbientUnderground = new(0.40f, 0.35f, 0.30f);
     static readonly Vector3 TorchColour = new(1.08f, 0.78f, 0.50f);
-    /// <summary>The daylight at the nest's mouth: pale and a little cool against the torch, faded to half six units down.</summary>
-    static readonly Vector4 DayColour = new(0.62f, 0.66f, 0.70f, 6f);
+    /// <summary>The daylight at the nest's mouth: pale and a little cool against the torch, faded to half eight units down.</summary>
+    static readonly Vector4 DayColour = new(0.78f, 0.82f, 0.88f, 8f);
 
     /// <summary>
     /// Where daylight falls into the nest this frame (in the game's frame; w its strength, 0 none),
