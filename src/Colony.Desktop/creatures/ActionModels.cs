@@ -52,26 +52,62 @@ static class ActionModels
         return m;
     }
 
-    /// <summary>A unit block of packed earth: a slab with darker edges and a few clods stuck to its faces.</summary>
+    /// <summary>
+    /// A unit block of packed earth as the insect builds it: a dark core faced on both sides and
+    /// along the top with courses of soil pellets, each pressed in place, some moist and dark, some
+    /// dried paler. The block is stretched by its object's scale (2.4 wide, 2 high, 0.5 deep), so
+    /// the pellets are sized against it to come out round.
+    /// </summary>
     public static LowPolyMesh Wall()
     {
         var m = new LowPolyMesh();
-        var face = new Vector4(0.45f, 0.33f, 0.21f, 1f);
-        var edge = new Vector4(0.36f, 0.26f, 0.16f, 1f);
-        var top = new Vector4(0.52f, 0.39f, 0.25f, 1f);
+        var core = new Vector4(0.26f, 0.18f, 0.11f, 1f);
         const float h = 0.5f;
-        Vector3 C(float x, float y, float z) => new(x * h, y * h, z * h);
+        Vector3 C(float x, float y, float z) => new(x * h, y * h, z * h * 0.8f);
         var inside = Vector3.Zero;
-        // each face in two triangles, the sides a shade darker than the front and back
-        Quad(m, C(-1, -1, 1), C(1, -1, 1), C(1, 1, 1), C(-1, 1, 1), inside, face);
-        Quad(m, C(-1, -1, -1), C(1, -1, -1), C(1, 1, -1), C(-1, 1, -1), inside, face);
-        Quad(m, C(-1, 1, -1), C(1, 1, -1), C(1, 1, 1), C(-1, 1, 1), inside, top);
-        Quad(m, C(1, -1, -1), C(1, 1, -1), C(1, 1, 1), C(1, -1, 1), inside, edge);
-        Quad(m, C(-1, -1, -1), C(-1, 1, -1), C(-1, 1, 1), C(-1, -1, 1), inside, edge);
-        Vector3[] clods = { new(-0.25f, 0.2f, 0.5f), new(0.2f, -0.15f, 0.5f), new(0.3f, 0.3f, -0.5f), new(-0.3f, -0.25f, -0.5f), new(0f, 0.5f, 0f) };
-        for (int i = 0; i < clods.Length; i++)
-            m.Ellipsoid(clods[i], new Vector3(0.12f, 0.1f, 0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, i), 5, 3, r => r == 1 ? top : edge);
+        Quad(m, C(-1, -1, 1), C(1, -1, 1), C(1, 1, 1), C(-1, 1, 1), inside, core);
+        Quad(m, C(-1, -1, -1), C(1, -1, -1), C(1, 1, -1), C(-1, 1, -1), inside, core);
+        Quad(m, C(-1, 1, -1), C(1, 1, -1), C(1, 1, 1), C(-1, 1, 1), inside, core);
+        Quad(m, C(1, -1, -1), C(1, 1, -1), C(1, 1, 1), C(1, -1, 1), inside, core);
+        Quad(m, C(-1, -1, -1), C(-1, 1, -1), C(-1, 1, 1), C(-1, -1, 1), inside, core);
+        // the object's scale, so the pellets' radii (in world units) come out as meant
+        var scale = new Vector3(2.4f, 2f, 0.5f);
+        const int rows = 6, columns = 6;
+        for (int side = -1; side <= 1; side += 2)
+            for (int row = 0; row < rows; row++)
+                for (int col = 0; col < columns + (row % 2); col++)
+                {
+                    // courses laid like bricks: every other row shifted half a pellet
+                    float x = -0.5f + (col + (row % 2 == 0 ? 0.5f : 0f)) / columns;
+                    if (x > 0.5f) continue;
+                    float y = -0.5f + (row + 0.5f) / rows;
+                    uint k = Mix((uint)(row * 31 + col * 7 + (side + 1) * 101));
+                    float jitter = ((k & 0xFF) / 255f - 0.5f) * 0.04f;
+                    Pellet(m, new Vector3(x + jitter, y, side * 0.4f), new Vector3(0.24f, 0.2f, 0.13f), scale, k);
+                }
+        for (int col = 0; col < columns; col++)
+        {
+            uint k = Mix((uint)(977 + col * 13));
+            Pellet(m, new Vector3(-0.5f + (col + 0.5f) / columns, 0.47f, 0f), new Vector3(0.23f, 0.13f, 0.2f), scale, k);
+        }
         return m;
+    }
+
+    static void Pellet(LowPolyMesh m, Vector3 at, Vector3 radii, Vector3 scale, uint k)
+    {
+        var moist = new Vector4(0.36f, 0.25f, 0.15f, 1f);
+        var dry = new Vector4(0.58f, 0.44f, 0.29f, 1f);
+        var c = Vector4.Lerp(moist, dry, ((k >> 8) & 0xFF) / 255f);
+        var lit = new Vector4(c.X * 1.1f, c.Y * 1.1f, c.Z * 1.1f, 1f);
+        float s = 0.85f + ((k >> 16) & 0xFF) / 255f * 0.3f;
+        var r = new Vector3(radii.X * s / scale.X, radii.Y * s / scale.Y, radii.Z * s / scale.Z);
+        m.Ellipsoid(at, r, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ((k >> 4) & 0xF) * 0.2f), 6, 3, ring => ring == 1 ? lit : c);
+    }
+
+    static uint Mix(uint h)
+    {
+        h ^= h >> 13; h *= 0x5bd1e995; h ^= h >> 15; h *= 0x27d4eb2d; h ^= h >> 16;
+        return h;
     }
 
     static void Quad(LowPolyMesh m, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 inside, Vector4 color)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Scenes;
 using Colony.Desktop.Rendering;
 using Colony.Engine.Animation;
 using Colony.Engine.Mathematics;
@@ -73,6 +74,7 @@ sealed class CreaturePass : IDrawPass, IDisposable
             var set = handle.SetFor(r, setOf);
             var t = r.transform;
             var scale = t.lossyScale * r.size;
+            if (r.model == ModelKinds.FoodSource) scale = FruitLook.DrawnScale(scale);
             var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.rotation) *
                         Matrix4x4.CreateTranslation(t.TransformPoint(r.offset));
 

@@ -10,7 +10,7 @@ namespace Colony.Desktop.Rendering;
 /// </summary>
 static class LandGridMesh
 {
-    public static MeshData Build(LandSampler land, int x0, int x1, int z0, int z1, int step, int normalSpacing, in ValueNoise patches)
+    public static MeshData Build(LandSampler land, int x0, int x1, int z0, int z1, int step, in ValueNoise patches)
     {
         var t = land.source;
         // Sample columns and rows at the step, always including the rectangle's last line.
@@ -27,9 +27,11 @@ static class LandGridMesh
             {
                 int v = j * nx + i;
                 var p = land.Position(xs[i], zs[j]);
-                var nrm = land.Normal(xs[i], zs[j], normalSpacing);
+                // shaded by the place alone, whatever the step: tiles at other steps meet without a seam
+                int spacing = land.ShadingSpacing(xs[i], zs[j]);
+                var nrm = land.Normal(xs[i], zs[j], spacing);
                 verts[v] = p; norms[v] = nrm;
-                cols[v] = TerrainColors.At(t, p.Y, nrm, p.X, p.Z, patches, Hollow(land, xs[i], zs[j], p.Y, step));
+                cols[v] = TerrainColors.At(t, p.Y, nrm, p.X, p.Z, patches, Hollow(land, xs[i], zs[j], p.Y, spacing));
             }
         for (int j = 0; j + 1 < nz; j++)
             for (int i = 0; i + 1 < nx; i++)
@@ -66,11 +68,11 @@ static class LandGridMesh
 
     /// <summary>
     /// How far the ground at a sample lies below the ground round it (negative on a rise): the
-    /// mean of four samples a few steps off, and of four a good way off, less its own height.
+    /// mean of four samples a few spacings off, and of four a good way off, less its own height.
     /// </summary>
-    static float Hollow(LandSampler land, int ix, int iz, float h, int step)
+    static float Hollow(LandSampler land, int ix, int iz, float h, int spacing)
     {
-        int near = 3 * step, far = 12 * step;
+        int near = 3 * spacing, far = 12 * spacing;
         float a = (land.Height(ix - near, iz) + land.Height(ix + near, iz) + land.Height(ix, iz - near) + land.Height(ix, iz + near)) * 0.25f;
         float b = (land.Height(ix - far, iz) + land.Height(ix + far, iz) + land.Height(ix, iz - far) + land.Height(ix, iz + far)) * 0.25f;
         return (a - h) * 0.6f + (b - h) * 0.4f;

@@ -35,6 +35,21 @@ sealed class LandSampler
     public Vector3 Position(int ix, int iz) =>
         new(terrain.origin.X + ix * terrain.cellSizeX, Height(ix, iz), terrain.origin.Z + iz * terrain.cellSizeZ);
 
+    /// <summary>
+    /// How many samples apart the land's shading (its normals and hollows) is worked out at a grid
+    /// point: one on the map and the ring of fine tiles round it, growing with the distance beyond
+    /// them, where the coarse tiles would speckle with the small bumps. A function of the place
+    /// alone, never of the tile or its level of detail, so neighbouring tiles drawn at different
+    /// steps shade alike where they meet and the land shows no straight seam from high above.
+    /// </summary>
+    public int ShadingSpacing(int ix, int iz)
+    {
+        int lo = -LandTiles.ChunkCells, hi = cells + LandTiles.ChunkCells;
+        int dx = ix < lo ? lo - ix : ix > hi ? ix - hi : 0;
+        int dz = iz < lo ? lo - iz : iz > hi ? iz - hi : 0;
+        return 1 + Math.Max(dx, dz) / 48;
+    }
+
     /// <summary>Smooth normal from central differences <paramref name="spacing"/> samples apart (coarse land wants wide ones).</summary>
     public Vector3 Normal(int ix, int iz, int spacing)
     {

@@ -117,7 +117,7 @@ sealed class LandTiles : IDisposable
         if (slot == null)
         {
             Quarter(tile, q, out int x0, out int x1, out int z0, out int z1);
-            slot = MeshUpload.Upload(LandGridMesh.Build(land, x0, x1, z0, z1, 1 << level, 1, patches));
+            slot = MeshUpload.Upload(LandGridMesh.Build(land, x0, x1, z0, z1, 1 << level, patches));
         }
         return slot.Value;
     }
@@ -137,9 +137,7 @@ sealed class LandTiles : IDisposable
         if (slot == null)
         {
             int step = BaseStep(tile.ring) << level;
-            // Coarse land is shaded by its broad slopes; the small bumps would speckle it.
-            int spacing = tile.ring == Ring.Far ? step / 2 : 1;
-            slot = MeshUpload.Upload(LandGridMesh.Build(land, tile.x0, tile.x1, tile.z0, tile.z1, step, spacing, patches));
+            slot = MeshUpload.Upload(LandGridMesh.Build(land, tile.x0, tile.x1, tile.z0, tile.z1, step, patches));
         }
         return slot.Value;
     }

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using System.Numerics;
 using Colony.Engine.Geometry;
+using Colony.Nest.Geometry;
 using Raylib_cs;
 
 namespace Colony.Desktop.Rendering;
@@ -16,7 +18,14 @@ static unsafe class MeshUpload
             throw new ArgumentException($"mesh has {data.vertices.Length} vertices; split it below 65,536");
         var normals = data.normals;
         var colors = data.colors;
-        if (data.surfaces.Length > 0) SurfaceShading.Derive(data, out normals, out colors);
+        if (data.surfaces.Length > 0)
+        {
+            SurfaceShading.Derive(data, out normals, out colors, out var room);
+            // the pebbles and roots in a nest part's walls go up with its walls, one draw
+            var detail = WallDetail.For(data, room);
+            if (detail.vertices.Length > 0 && data.vertices.Length + detail.vertices.Length <= ushort.MaxValue)
+                data = Merge(data, normals, colors, detail, out normals, out colors);
+        }
         var mesh = new Mesh { VertexCount = data.vertices.Length, TriangleCount = data.indices.Length / 3 };
         mesh.Vertices = (float*)NativeMemory.Alloc((nuint)(data.vertices.Length * 3 * sizeof(float)));
         mesh.Normals = (float*)NativeMemory.Alloc((nuint)(data.vertices.Length * 3 * sizeof(float)));
@@ -40,5 +49,16 @@ static unsafe class MeshUpload
         for (int i = 0; i < data.indices.Length; i++) mesh.Indices[i] = (ushort)data.indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    static MeshData Merge(MeshData a, Vector3[] an, Vector4[] ac, MeshData b, out Vector3[] normals, out Vector4[] colors)
+    {
+        int n = a.vertices.Length;
+        normals = [.. an, .. b.normals];
+        colors = [.. ac, .. b.colors];
+        var indices = new int[a.indices.Length + b.indices.Length];
+        a.indices.CopyTo(indices, 0);
+        for (int i = 0; i < b.indices.Length; i++) indices[a.indices.Length + i] = b.indices[i] + n;
+        return new MeshData { vertices = [.. a.vertices, .. b.vertices], indices = indices, version = a.version };
     }
 }

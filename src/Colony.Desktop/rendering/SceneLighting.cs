@@ -32,6 +32,8 @@ uniform vec4 mouthPoint;
 uniform vec4 mouthAxis;
 uniform vec4 torchPos;
 uniform vec4 torchColor;
+uniform vec4 dayPos;
+uniform vec4 dayColor;
 out vec4 fragColor;
 " + FogFunction + @"
 // The warm light carried underground: torchPos.xyz is the flame and .w its strength (0 off),
@@ -41,8 +43,18 @@ vec3 torchLight(vec3 world, vec3 n) {
     vec3 toFlame = torchPos.xyz - world;
     float d = length(toFlame);
     float fall = torchPos.w / (1.0 + d * d / (torchColor.w * torchColor.w));
-    float face = max(dot(n, toFlame / max(d, 0.001)), 0.0) * 0.7 + 0.3;
-    return torchColor.rgb * (fall * face);
+    // wrapped round the surface, so the flame's light rolls softly over curved walls
+    float face = max(dot(n, toFlame / max(d, 0.001)), 0.0) * 0.5 + 0.5;
+    vec3 light = torchColor.rgb * (fall * face);
+    // the pale daylight that falls in at the nest's mouth and fades down the tunnel:
+    // dayPos.xyz just inside the mouth, .w its strength; dayColor.w the distance of half strength
+    if (dayPos.w > 0.0) {
+        vec3 toDay = dayPos.xyz - world;
+        float e = length(toDay);
+        float dayFall = dayPos.w / (1.0 + e * e / (dayColor.w * dayColor.w));
+        light += dayColor.rgb * dayFall * (max(dot(n, toDay / max(e, 0.001)), 0.0) * 0.6 + 0.4);
+    }
+    return light;
 }
 // How dark a point is inside the nest's mouth as seen from outside: mouthPoint.xyz is the centre
 // of the opening and .w the strength (0 off), mouthAxis.xyz the way in and .w the radius of the
@@ -92,15 +104,25 @@ out vec4 finalColor;
 void main() { finalColor = fragColor; }";
 
     readonly Shader shader;
-    readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc, torchPosLoc, torchColorLoc;
+    readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc, torchPosLoc, torchColorLoc, dayPosLoc, dayColorLoc;
 
     /// <summary>
-    /// Underground the sun's light from above is only a dim glow, the ambient darker and warmer, and
-    /// a torch carried a little over the eye lights what is near, falling off with distance.
+    /// Underground the sun's light from above is only a dim glow and a torch carried a little over
+    /// the eye lights what is near, falling off with distance. The ambient is a warm glow of its
+    /// own, not a share of the sky's: enough that a chamber far from the torch still shows its
+    /// walls and the dark mouths of its exits, never a black void.
     /// </summary>
-    const float SunUnderground = 0.42f, TorchHalfDistance = 8.5f, TorchLift = 0.5f;
-    static readonly Vector3 AmbientUnderground = new(0.55f, 0.5f, 0.45f);
-    static readonly Vector3 TorchColour = new(1.05f, 0.74f, 0.46f);
+    const float SunUnderground = 0.36f, TorchHalfDistance = 9.5f, TorchLift = 0.5f, TorchStrength = 0.85f;
+    public static readonly Vector3 AmbientUnderground = new(0.40f, 0.35f, 0.30f);
+    static readonly Vector3 TorchColour = new(1.08f, 0.78f, 0.50f);
+    /// <summary>The daylight at the nest's mouth: pale and a little cool against the torch, faded to half eight units down.</summary>
+    static readonly Vector4 DayColour = new(0.78f, 0.82f, 0.88f, 8f);
+
+    /// <summary>
+    /// Where daylight falls into the nest this frame (in the game's frame; w its strength, 0 none),
+    /// set once a frame by the renderer from the nest's mouth and read by every lit shader.
+    /// </summary>
+    public static Vector4 Daylight;
 
     public SceneLighting(Shader shader)
     {
@@ -113,6 +135,8 @@ void main() { finalColor = fragColor; }";
         fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
         torchPosLoc = Raylib.GetShaderLocation(shader, "torchPos");
         torchColorLoc = Raylib.GetShaderLocation(shader, "torchColor");
+        dayPosLoc = Raylib.GetShaderLocation(shader, "dayPos");
+        dayColorLoc = Raylib.GetShaderLocation(shader, "dayColor");
     }
 
     /// <summary>
@@ -141,6 +165,7 @@ void main() { finalColor = fragColor; }";
     {
         Raylib.SetShaderValue(shader, torchPosLoc, Vector4.Zero, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, torchColorLoc, new Vector4(TorchColour, TorchHalfDistance), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, dayPosLoc, Vector4.Zero, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, lightDirLoc, Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightColorLoc, new Vector3(0.95f, 0.92f, 0.85f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambientLoc, new Vector3(0.5f, 0.5f, 0.52f), ShaderUniformDataType.Vec3);
@@ -154,10 +179,13 @@ void main() { finalColor = fragColor; }";
     {
         LightUniforms(light, out var dir, out var color, out var amb);
         bool torch = ByTorch(cam);
-        if (torch) { color *= SunUnderground; amb *= AmbientUnderground; }
-        var flame = torch ? new Vector4(Coords.ToGl(cam.transform.position + cam.transform.up * TorchLift), 1f) : Vector4.Zero;
+        if (torch) { color *= SunUnderground; amb = AmbientUnderground; }
+        var flame = torch ? new Vector4(Coords.ToGl(cam.transform.position + cam.transform.up * TorchLift), TorchStrength) : Vector4.Zero;
         Raylib.SetShaderValue(shader, torchPosLoc, flame, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, torchColorLoc, new Vector4(TorchColour, TorchHalfDistance), ShaderUniformDataType.Vec4);
+        var day = torch && Daylight.W > 0f ? new Vector4(Coords.ToGl(new Vector3(Daylight.X, Daylight.Y, Daylight.Z)), Daylight.W) : Vector4.Zero;
+        Raylib.SetShaderValue(shader, dayPosLoc, day, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, dayColorLoc, DayColour, ShaderUniformDataType.Vec4);
         var view = Coords.ToGl(cam.transform.position);
         var sky = SkyColour.Horizon(cam);
         var fog = new Vector3(sky.X, sky.Y, sky.Z);

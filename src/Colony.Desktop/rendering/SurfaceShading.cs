@@ -16,7 +16,10 @@ static class SurfaceShading
     /// <summary>Vertices this close count as one place when smoothing.</summary>
     const float WeldStep = 1e-3f;
 
-    public static void Derive(MeshData data, out Vector3[] normals, out Vector4[] colors)
+    public static void Derive(MeshData data, out Vector3[] normals, out Vector4[] colors) => Derive(data, out normals, out colors, out _);
+
+    /// <summary>As above, with the smoothed normals before the cave's lean (facing into the room), for placing what sits on the walls.</summary>
+    public static void Derive(MeshData data, out Vector3[] normals, out Vector4[] colors, out Vector3[] roomNormals)
     {
         var v = data.vertices;
         var s = data.surfaces;
@@ -38,12 +41,19 @@ static class SurfaceShading
 
         normals = new Vector3[v.Length];
         colors = new Vector4[v.Length];
+        roomNormals = new Vector3[v.Length];
+        for (int i = 0; i < v.Length; i++) roomNormals[i] = MathX.SafeNormalize(sum[i]);
+        // the creases darken: baked once, so the software renderer pays nothing per pixel for it
+        var light = WallOcclusion.Of(v, roomNormals);
+        var crease = WallOcclusion.Crease(data);
         for (int i = 0; i < v.Length; i++)
         {
             var kind = (NestSurface)s[i].kind;
-            var n = MathX.SafeNormalize(sum[i]);
+            var n = roomNormals[i];
             normals[i] = CaveLight.Leans(kind) ? CaveLight.WallNormal(n, s[i].height) : n;
-            colors[i] = NestPalette.ColorOf(s[i], v[i]);
+            var c = NestPalette.ColorOf(s[i], v[i]);
+            float k = kind == NestSurface.Outside ? 1f : MathF.Min(light[i], crease[i]);
+            colors[i] = new Vector4(c.X * k, c.Y * k, c.Z * k, c.W);
         }
     }
 

@@ -40,6 +40,7 @@ sealed class WindowRenderer
         Raylib.ClearBackground(Coords.ToColor(sky));
         var light = scene.render.lights.Count > 0 ? scene.render.lights[0] : null;
         stats.Clear();
+        SceneLighting.Daylight = Daylight(host);
         var ctx = new DrawContext(models, shader, stats, mouth);
         for (int c = 0; c < cams.Count; c++)
         {
@@ -67,6 +68,15 @@ sealed class WindowRenderer
         }
         after3D?.Invoke();
         for (int p = 0; p < passes.Count; p++) passes[p].DrawOverlay(scene);
+    }
+
+    /// <summary>The daylight at the nest's mouth: a little way in from the opening, at the tunnel's axis.</summary>
+    static System.Numerics.Vector4 Daylight(GameHost host)
+    {
+        if (!host.NestMouth(out var entry, out var exit)) return default;
+        var inward = Colony.Engine.Mathematics.MathX.SafeNormalize(exit - entry);
+        var p = entry + inward * 1.5f + System.Numerics.Vector3.UnitY * 1.2f;
+        return new System.Numerics.Vector4(p, 1f);
     }
 
     static System.Numerics.Vector4 Background(Scene scene, Colony.Engine.Rendering.Camera cam)

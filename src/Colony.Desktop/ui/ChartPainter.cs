@@ -23,7 +23,7 @@ sealed class ChartPainter
         var plot = chart.plotRect;
         if (plot.width <= 1f || plot.height <= 1f) return;
         var font = text.Font(LineChart.LabelSize, scale);
-        var grid = UiDraw.ToColor(new Vector4(1f, 0.9f, 0.7f, 0.14f));
+        var grid = UiDraw.ToColor(UiStyle.ChartGrid);
         var muted = UiDraw.ToColor(UiStyle.MutedText);
         float labelW = (LineChart.AxisWidth - 6f) * scale, labelH = font.size + 2f;
         for (int i = 0; i <= 2; i++)

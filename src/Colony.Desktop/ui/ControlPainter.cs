@@ -19,7 +19,7 @@ sealed class ControlPainter
         var b = new UiRect(r.x, r.y + (r.height - box) * 0.5f, box, box);
         var fill = t.isOn ? UiStyle.Accent : UiStyle.Field;
         d.Rect(b, 6f * scale, UiDraw.ToColor(UiDraw.StateTint(fill, t)));
-        d.Outline(b, 6f * scale, MathF.Max(1f, 1.5f * scale), UiDraw.ToColor(t.isOn ? UiStyle.Accent : UiStyle.MutedText));
+        d.Outline(b, 6f * scale, MathF.Max(1f, (t.isOn ? 2.5f : 1.5f) * scale), UiDraw.ToColor(t.isOn ? UiStyle.ChosenEdge : UiStyle.MutedText));
         if (t.isOn) icons.Draw("check", b.Inset(box * 0.12f), UiDraw.ToColor(UiStyle.ControlText), 0f);
     }
 
@@ -56,7 +56,7 @@ sealed class ControlPainter
     {
         var list = dd.ListRect();
         float radius = UiStyle.ControlRadius * scale;
-        d.Rect(new UiRect(list.x + 3 * scale, list.y - 4 * scale, list.width, list.height), radius, new Color(0, 0, 0, 90));
+        d.Rect(new UiRect(list.x + 3 * scale, list.y - 4 * scale, list.width, list.height), radius, UiDraw.ToColor(UiStyle.Shadow));
         d.Rect(list, radius, UiDraw.ToColor(UiStyle.Control));
         var font = text.Font(dd.fontSize, scale);
         float pad = 12f * scale;
@@ -64,7 +64,7 @@ sealed class ControlPainter
         for (int i = first; i < end; i++)
         {
             var item = dd.ItemRect(i);
-            if (i == dd.hoveredItem) d.Rect(item.Inset(2f * scale), radius * 0.7f, UiDraw.ToColor(new Vector4(0.80f, 0.83f, 0.88f, 1f)));
+            if (i == dd.hoveredItem) d.Rect(item.Inset(2f * scale), radius * 0.7f, UiDraw.ToColor(UiStyle.ListHover));
             if (i == dd.value) d.Rect(new UiRect(item.x + 4 * scale, item.y + item.height * 0.25f, 4 * scale, item.height * 0.5f), 2 * scale, UiDraw.ToColor(UiStyle.Accent));
             text.DrawLine(dd.options[i], font, new UiRect(item.x + pad, item.y, item.width - pad * 2, item.height), 0, UiDraw.ToColor(UiStyle.ControlText));
         }
@@ -76,7 +76,7 @@ sealed class ControlPainter
             float t = (float)first / (dd.options.Count - (end - first));
             d.Rect(new UiRect(list.xMax - w - 4 * scale, list.yMax - radius - h - (trackH - h) * t, w, h), w * 0.5f, UiDraw.ToColor(UiStyle.MutedText));
         }
-        d.Outline(list, radius, MathF.Max(1f, scale), new Color(0, 0, 0, 60));
+        d.Outline(list, radius, MathF.Max(1f, scale), UiDraw.ToColor(UiDraw.Fade(UiStyle.Shadow, 0.7f)));
     }
 
     public void InputField(InputField f, UiRect r, float scale, double time, UiRect clip, int screenWidth)

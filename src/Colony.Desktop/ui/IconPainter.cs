@@ -49,7 +49,7 @@ sealed class IconPainter
             case "leaf":
                 d.Circle(P(0f, 0f), s * 0.32f, c);
                 d.Triangle(P(-0.22f, 0.22f), P(0.22f, 0.22f), P(0f, 0.48f), c);
-                d.Line(P(0f, -0.45f), P(0f, 0.3f), s * 0.05f, new Color(0, 0, 0, 90));
+                d.Line(P(0f, -0.45f), P(0f, 0.3f), s * 0.05f, UiDraw.ToColor(UiStyle.Shadow));
                 break;
             case "egg":
                 d.Circle(P(0f, -0.1f), s * 0.3f, c);
@@ -97,7 +97,7 @@ sealed class IconPainter
                     d.Line(P(0, 0), P(MathF.Cos(a) * 0.46f, MathF.Sin(a) * 0.46f), s * 0.16f, c);
                 }
                 d.Circle(P(0, 0), s * 0.34f, c);
-                d.Circle(P(0, 0), s * 0.13f, new Color(0, 0, 0, 120));
+                d.Circle(P(0, 0), s * 0.13f, UiDraw.ToColor(UiDraw.Fade(UiStyle.Shadow, 1.4f)));
                 break;
             case "circle":
                 d.Circle(o, s * 0.45f, c);

@@ -19,7 +19,7 @@ sealed class TouchPainter
         d.Ring(c, radius - MathF.Max(1.5f, 2f * scale), radius, UiDraw.ToColor(new Vector4(1, 1, 1, 0.75f)));
         float knob = radius * 0.42f;
         var at = c + j.value * (radius - knob);
-        d.Circle(at + new Vector2(0, -2f * scale), knob, new Color(0, 0, 0, 60));
+        d.Circle(at + new Vector2(0, -2f * scale), knob, UiDraw.ToColor(UiDraw.Fade(UiStyle.Shadow, 0.7f)));
         d.Circle(at, knob, UiDraw.ToColor(new Vector4(1, 1, 1, j.isHeld ? 0.95f : 0.8f)));
     }
 

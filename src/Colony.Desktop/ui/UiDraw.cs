@@ -76,6 +76,7 @@ sealed class UiDraw
     /// <summary>The drawn colour of a control: stored colour, dimmed when unusable, shaded while hovered or pressed.</summary>
     public static Vector4 StateTint(Vector4 c, Selectable? s)
     {
+        if (UiStyle.IsChosenMark(c)) c = UiStyle.ChosenFill;
         if (s == null) return c;
         if (!s.interactable) return new Vector4(c.X * 0.55f + 0.12f, c.Y * 0.55f + 0.12f, c.Z * 0.55f + 0.12f, c.W * 0.7f);
         float k = s.isPressed ? 0.78f : s.isHovered ? 0.9f : 1f;

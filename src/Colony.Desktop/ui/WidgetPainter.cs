@@ -27,6 +27,7 @@ sealed class WidgetPainter
         float radius = img.cornerRadius * scale;
         if (!string.IsNullOrEmpty(img.sprite))
         {
+            if (UiStyle.IsChosenMark(img.color)) Marker(r, scale, UiDraw.ToColor(UiStyle.ChosenEdge));
             if (img.sprite!.StartsWith(Colony.Scenes.Portraits.Prefix, StringComparison.Ordinal)) Portrait(img.sprite, r, color);
             else icons.Draw(img.sprite!, r, color, img.transform.localEulerAngles.Z);
             return;
@@ -44,11 +45,40 @@ sealed class WidgetPainter
         if (img.shadow)
         {
             float off = 4f * scale;
-            var shade = new Color((byte)0, (byte)0, (byte)0, (byte)(50 * img.color.W));
+            var shade = UiDraw.ToColor(UiDraw.Fade(UiStyle.Shadow, 0.55f * img.color.W));
             d.Rect(new UiRect(r.x - off * 0.25f, r.y - off, r.width + off * 0.5f, r.height + off * 0.5f), radius + off * 0.5f, shade);
         }
-        d.Rect(r, radius, color);
-        if (img.outlineWidth > 0f) d.Outline(r, radius, MathF.Max(1f, img.outlineWidth * scale), UiDraw.ToColor(img.outlineColor));
+        if (owner == null && !UiStyle.IsChosenMark(img.color))
+        {
+            d.Rect(r, radius, color);
+            if (img.outlineWidth > 0f) d.Outline(r, radius, MathF.Max(1f, img.outlineWidth * scale), UiDraw.ToColor(img.outlineColor));
+            return;
+        }
+        Control(img, r, radius, scale, owner);
+    }
+
+    /// <summary>A control's face in its state, from the interface's palette: fill, pushed shade, edge, chosen bar.</summary>
+    void Control(Image img, UiRect r, float radius, float scale, Selectable? owner)
+    {
+        var state = UiStyle.StateOf(img.color, owner?.interactable ?? true, owner?.isPressed ?? false, owner?.isHovered ?? false);
+        var look = UiStyle.Look(img.color, state);
+        d.Rect(r, radius, UiDraw.ToColor(look.fill));
+        if (look.pushed > 0f)
+        {
+            float h = MathF.Min(look.pushed * scale, r.height * 0.3f);
+            d.Rect(new UiRect(r.x + radius * 0.5f, r.yMax - h - scale, r.width - radius, h), h * 0.5f, UiDraw.ToColor(UiStyle.Shadow));
+        }
+        if (look.edgeWidth > 0f) d.Outline(r, radius, MathF.Max(1f, look.edgeWidth * scale), UiDraw.ToColor(look.edge));
+        else if (img.outlineWidth > 0f) d.Outline(r, radius, MathF.Max(1f, img.outlineWidth * scale), UiDraw.ToColor(img.outlineColor));
+        if (look.marker > 0f) Marker(r, scale, UiDraw.ToColor(look.edge), look.marker);
+    }
+
+    /// <summary>The chosen bar: along the control's foot, inset from its corners.</summary>
+    void Marker(UiRect r, float scale, Color color, float height = 4f)
+    {
+        float h = MathF.Max(2f, height * scale);
+        float inset = MathF.Min(r.width * 0.2f, 14f * scale);
+        d.Rect(new UiRect(r.x + inset, r.y + 3f * scale, r.width - 2f * inset, h), h * 0.5f, color);
     }
 
     /// <summary>A picture made from a model, fitted square into the rectangle (render textures stand upside down).</summary>

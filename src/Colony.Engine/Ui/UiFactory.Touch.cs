@@ -34,7 +34,7 @@ public static partial class UiFactory
         var img = rt.gameObject.AddComponent<Image>();
         img.color = UiStyle.TouchControl;
         img.cornerRadius = diameter * 0.5f;
-        img.outlineColor = new Vector4(1f, 1f, 1f, 0.75f);
+        img.outlineColor = UiStyle.TouchOutline;
         img.outlineWidth = 2f;
         var b = rt.gameObject.AddComponent<TouchButton>();
         b.targetGraphic = img;

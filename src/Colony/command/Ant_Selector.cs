@@ -13,6 +13,9 @@ public class Ant_Selector : Behaviour
     public List<string> ant_list_name = new();
     public int current_index;
     public Text? txt_ant_name;
+    /// <summary>One line per species on how it plays, shown under its name.</summary>
+    public List<string> ant_list_line = new();
+    public Text? txt_ant_line;
 
     protected override void StartUp()
     {
@@ -47,5 +50,6 @@ public class Ant_Selector : Behaviour
     {
         ant_list[current_index]?.SetActive(true);
         if (txt_ant_name != null && current_index < ant_list_name.Count) txt_ant_name.text = ant_list_name[current_index];
+        if (txt_ant_line != null && current_index < ant_list_line.Count) txt_ant_line.text = ant_list_line[current_index];
     }
 }

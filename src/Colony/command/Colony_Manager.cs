@@ -22,7 +22,7 @@ public class Colony_Manager : Behaviour
     public Button? btn_x;
     public Vector4 oldColor = new(1f, 1f, 1f, 1f);
 
-    static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
+    static readonly Vector4 Green = UiStyle.Green;
 
     protected override void StartUp()
     {

@@ -41,7 +41,7 @@ public partial class Nest_Camer_Mover : Behaviour
     public float labelHeight;
 
     /// <summary>A toggle that is on.</summary>
-    public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
+    public static readonly Vector4 Green = Colony.Engine.Ui.UiStyle.Green;
     public const float PanSpeed = 100f, PanLimit = 100f, Lift = 4f;
     public const float MinFieldOfView = 10f, MaxFieldOfView = 60f;
     public const float SandboxCheckAfter = 0.6f;

@@ -16,7 +16,7 @@ namespace Colony.Player;
 public partial class Player_Brain
 {
     /// <summary>What a button with a target is tinted.</summary>
-    public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
+    public static readonly Vector4 Green = Colony.Engine.Ui.UiStyle.Green;
     public const float TappedAntReach = 5f, TouchedAntReach = 10f, InsectReach = 18f;
     const float FeelerLength = 2.1f;
 

@@ -16,6 +16,8 @@ namespace Colony.Props;
 public static class SceneKeepOut
 {
     public const string FoodSourceTag = "food_source";
+    /// <summary>The tag of an open patch where no plant grows: a circle as wide as its object's scale.</summary>
+    public const string ClearingTag = "clearing";
 
     /// <summary>Fills <paramref name="into"/> from the scene; the mound's field is built only when asked (it never changes).</summary>
     public static void Fill(Scene scene, PropLand land, PropKeepOut into, bool withMound, List<SceneObject> objects, List<Renderer> renderers)
@@ -65,6 +67,15 @@ public static class SceneKeepOut
             var s = o.transform.lossyScale;
             float radius = r != null ? r.worldRadius : 0.6f * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
             into.Add(new Vector3(p.X, p.Z, radius));
+        }
+        objects.Clear();
+        // a clearing (the menu's lawn before the showcase) keeps the plants off as a fruit does, by its scale
+        scene.FindAllWithTag(ClearingTag, objects);
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var p = objects[i].transform.position;
+            var s = objects[i].transform.lossyScale;
+            into.Add(new Vector3(p.X, p.Z, 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z))));
         }
         objects.Clear();
     }

@@ -20,14 +20,21 @@ public sealed class ColonySpecies
     public float normal_speed { get; init; } = 4f;
     public float attack_speed { get; init; } = 7f;
     public float follow_speed { get; init; } = 7f;
+    /// <summary>One line on how the species plays, for the selector.</summary>
+    public string howItPlays { get; init; } = "";
 
-    public static readonly ColonySpecies HoneyBee = new() { name = "Honey Bee", variant = ModelKinds.HoneyBee };
+    public static readonly ColonySpecies HoneyBee = new()
+    {
+        name = "Honey Bee", variant = ModelKinds.HoneyBee,
+        howItPlays = "Even-paced all-rounders: the colony to learn the game with",
+    };
 
     /// <summary>Bigger and slower.</summary>
     public static readonly ColonySpecies Bumblebee = new()
     {
         name = "Bumblebee", variant = ModelKinds.Bumblebee, size = 1.25f,
         normal_speed = 3.5f, attack_speed = 6f, follow_speed = 6.5f,
+        howItPlays = "Bigger and slower: stout members that hold their ground",
     };
 
     /// <summary>Smaller and quicker.</summary>
@@ -35,6 +42,7 @@ public sealed class ColonySpecies
     {
         name = "Wasp", variant = ModelKinds.Wasp, size = 0.85f,
         normal_speed = 4.5f, attack_speed = 8f, follow_speed = 7.5f,
+        howItPlays = "Quick and slim: small, fast members, first to the food",
     };
 
     public static ColonySpecies Of(GameSpecies species) => species switch

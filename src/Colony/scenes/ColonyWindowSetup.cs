@@ -176,13 +176,7 @@ public static class ColonyWindowSetup
         r.charts = charts;
     }
 
-    static readonly Vector4[] SeriesColors =
-    {
-        new(0.95f, 0.68f, 0.20f, 1f), new(0.84f, 0.30f, 0.22f, 1f), new(0.55f, 0.75f, 0.32f, 1f), new(0.45f, 0.62f, 0.90f, 1f),
-        new(0.85f, 0.55f, 0.85f, 1f), new(0.97f, 0.94f, 0.87f, 1f), new(0.95f, 0.82f, 0.45f, 1f), new(0.70f, 0.52f, 0.35f, 1f),
-        new(0.95f, 0.68f, 0.20f, 1f), new(0.55f, 0.75f, 0.32f, 1f), new(0.84f, 0.30f, 0.22f, 1f), new(0.70f, 0.52f, 0.35f, 1f),
-        new(0.97f, 0.94f, 0.87f, 1f),
-    };
+    static readonly Vector4[] SeriesColors = UiStyle.Series;
 
     static Vector4[] Palette(int count, int first) => SeriesColors[first..(first + count)];
 

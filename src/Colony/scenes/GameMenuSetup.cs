@@ -64,7 +64,7 @@ public static class GameMenuSetup
     static Canvas SettingsCanvas(Scene scene, GameSceneParts g, Result r)
     {
         var canvas = UiFactory.CreateCanvas(scene, "settings_ui", sortOrder: 5);
-        var shade = UiFactory.AddImage(canvas.transform, "shade", new Vector4(0.05f, 0.04f, 0.03f, 0.6f));
+        var shade = UiFactory.AddImage(canvas.transform, "shade", UiStyle.GameVeil);
         shade.rectTransform.Stretch();
         var panel = UiFactory.AddPanel(canvas.transform, "settings_panel");
         panel.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(SettingsScreen.Width, SettingsScreen.Height), Vector2.Zero);

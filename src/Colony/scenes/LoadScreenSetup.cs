@@ -37,7 +37,7 @@ public static class LoadScreenSetup
         var scene = g.scene;
         r.screen = UiFactory.CreateCanvas(scene, ObjectNames.Load_Screen, sortOrder: 10);
         var ui = r.screen.transform;
-        var back = UiFactory.AddImage(ui, "backdrop", new Vector4(0.07f, 0.06f, 0.05f, 1f));
+        var back = UiFactory.AddImage(ui, "backdrop", UiStyle.ScreenGround);
         back.rectTransform.Stretch();
         var title = Centred(UiFactory.AddText(ui, "title", Title, 44f, TextAlign.MiddleCenter), 600, 60, 90);
         title.bold = true;

@@ -40,7 +40,8 @@ public static class MenuPanels
         var r = new Result();
         r.canvas = UiFactory.CreateCanvas(scene, "player_camvs");
         var root = r.canvas.transform;
-        var back = UiFactory.AddImage(root, "backdrop", new Vector4(0.09f, 0.075f, 0.055f, 1f));
+        // a light veil: the meadow behind the menu stays in view
+        var back = UiFactory.AddImage(root, "backdrop", UiStyle.MenuVeil);
         back.rectTransform.Stretch();
         var title = UiFactory.AddText(root, "title", "Colony", 54f, TextAlign.MiddleCenter);
         title.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(600, 70), new Vector2(0, -28));
@@ -223,7 +224,7 @@ public static class MenuPanels
     {
         var p = UiFactory.AddPanel(root, name);
         p.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(w, h), new Vector2(0, -40));
-        p.color = new Vector4(0.16f, 0.13f, 0.10f, 0.99f);
+        p.color = UiStyle.Dialog;
         return p;
     }
 

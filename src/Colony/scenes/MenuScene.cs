@@ -77,7 +77,7 @@ public static class MenuScene
     static SceneObject LoadScreen(Scene scene)
     {
         var canvas = UiFactory.CreateCanvas(scene, ObjectNames.Load_Screen, sortOrder: 10);
-        var back = UiFactory.AddImage(canvas.transform, "backdrop", new Vector4(0.07f, 0.06f, 0.05f, 1f));
+        var back = UiFactory.AddImage(canvas.transform, "backdrop", UiStyle.ScreenGround);
         back.rectTransform.Stretch();
         var title = UiFactory.AddText(canvas.transform, "title", "Loading...", 40f, TextAlign.MiddleCenter);
         title.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(600, 60), Vector2.Zero);

@@ -34,7 +34,12 @@ public static class PlayerSetup
     public const float SenseRadius = 1.3f;
     static readonly Vector3 SenseCentre = new(0f, -0.1f, 0.9f);
     public static readonly SkyMaterial DaySky = new("day", new Vector4(0.38f, 0.56f, 0.82f, 1f), new Vector4(0.55f, 0.72f, 0.9f, 1f));
-    public static readonly SkyMaterial EarthSky = new("underground", new Vector4(0.05f, 0.035f, 0.025f, 1f), new Vector4(0.09f, 0.065f, 0.045f, 1f));
+    /// <summary>
+    /// Underground the "sky" is what an opening with nothing built behind it shows (a free build
+    /// dock's mouth): the dark of earth in deep shadow, warm, so it reads as a passage going on
+    /// into the soil and not as a hole in the world.
+    /// </summary>
+    public static readonly SkyMaterial EarthSky = new("underground", new Vector4(0.11f, 0.07f, 0.045f, 1f), new Vector4(0.17f, 0.11f, 0.07f, 1f));
 
     /// <summary>Camera offsets behind and above the point they follow (just above and ahead of the insect's middle).</summary>
     public static readonly Vector3 Camera1Offset = new(0f, 1.5f, -4.2f), Camera2Offset = new(0f, 4f, -9f), Camera3Offset = new(0f, 14f, -22f);
@@ -193,6 +198,10 @@ public static class PlayerSetup
         f.offsetPosition = offset;
         f.offsetPositionSpace = OffsetSpace.Self;
         f.lookAt = true;
+        var reach = o.AddComponent<CameraReach>();
+        reach.follow = f;
+        reach.brain = player.GetComponent<Player_Brain>();
+        reach.workerOffset = offset;
         o.AddComponent<CameraWallGuard>().follow = f;
         var layers = o.AddComponent<Camer_Layer_Controller>();
         layers.player = player;

@@ -22,6 +22,7 @@ public static class SelectorScreen
     /// <summary>How fast a showcase turns, in degrees a second.</summary>
     public const float TurnSpeed = 30f;
     static readonly Vector3 StandTop = new(0f, 1f, 0f);
+    static readonly Vector3 ShowcaseEye = new(0f, 3.4f, 7.4f), ShowcaseTarget = new(0f, 0.8f, 0f);
 
     public sealed class Result
     {
@@ -30,6 +31,9 @@ public static class SelectorScreen
         public Text name = null!;
         public Canvas canvas = null!;
         public readonly List<SceneObject> showcases = new();
+        public Text line = null!;
+        public MenuMeadow.Result meadow = null!;
+        public MenuDrift drift = null!;
     }
 
     public static Result Build(Scene scene, Action? start = null, Action? back = null)
@@ -37,12 +41,19 @@ public static class SelectorScreen
         var r = new Result();
         scene.render.skybox = PlayerSetup.DaySky;
         SunSetup.Build(scene);
+        r.meadow = MenuMeadow.Build(scene, ModelKinds.HoneyBee);
         Stand(scene);
         var cam = scene.Create(ObjectNames.Main_Camera);
         cam.tag = "MainCamera";
-        cam.transform.position = new Vector3(0f, 3.4f, 7.4f);
-        cam.transform.LookAt(StandTop + new Vector3(0f, -0.2f, 0f));
-        cam.AddComponent<Camera>().fieldOfView = 36f;
+        cam.transform.position = ShowcaseEye;
+        cam.transform.LookAt(ShowcaseTarget);
+        var c = cam.AddComponent<Camera>();
+        c.fieldOfView = 36f;
+        // the meadow's haze closes well short of the land's far edge
+        c.farClipPlane = 260f;
+        r.drift = cam.AddComponent<MenuDrift>();
+        r.drift.showcaseEye = ShowcaseEye;
+        r.drift.showcaseTarget = ShowcaseTarget;
 
         var selector = scene.Create("Ant_Selector").AddComponent<Ant_Selector>();
         foreach (var kind in SceneNumbers.Species)
@@ -52,25 +63,26 @@ public static class SelectorScreen
             r.showcases.Add(showcase);
             selector.ant_list.Add(showcase);
             selector.ant_list_name.Add(species.name);
+            selector.ant_list_line.Add(species.howItPlays);
         }
         r.selector = selector;
         Widgets(scene, r, start, back);
+        r.drift.selector = r.canvas;
         return r;
     }
 
+    /// <summary>The showcase's stand: a pebble of the meadow, its top where the showcase stands.</summary>
     static void Stand(Scene scene)
     {
         var stand = scene.Create("stand");
-        stand.transform.localScale = new Vector3(2.8f, 1f, 2.8f);
+        stand.layer = Layers.Surface;
+        stand.transform.position = new Vector3(0f, -0.35f, 0f);
+        stand.transform.localScale = new Vector3(3.4f, 2.2f, 3.4f);
         var sr = stand.AddComponent<Renderer>();
-        sr.model = "cylinder";
-        sr.color = new Vector4(0.55f, 0.5f, 0.44f, 1f);
-        var ground = scene.Create("ground");
-        ground.transform.position = new Vector3(0f, -0.05f, 0f);
-        ground.transform.localScale = new Vector3(60f, 0.1f, 60f);
-        var gr = ground.AddComponent<Renderer>();
-        gr.model = "box";
-        gr.color = new Vector4(0.36f, 0.5f, 0.24f, 1f);
+        sr.model = ModelKinds.Obstacle;
+        sr.variant = ModelKinds.Stone;
+        sr.color = Vector4.One;
+        sr.boundsRadius = 1.2f;
     }
 
     /// <summary>A worker of the species, at rest, standing on the stand and turning.</summary>
@@ -114,6 +126,15 @@ public static class SelectorScreen
         r.name.bold = true;
         r.name.color = UiStyle.Accent;
         r.selector.txt_ant_name = r.name;
+        // how the species plays, on a strip of its own over the plate, readable against the meadow
+        var strip = UiFactory.AddImage(ui, "line_strip", UiStyle.Backdrop);
+        strip.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(640, 36), new Vector2(0, 212), new Vector2(0.5f, 0f));
+        strip.cornerRadius = UiStyle.ControlRadius;
+        strip.raycastTarget = false;
+        r.line = UiFactory.AddText(strip.transform, "txt_ant_line", "", UiStyle.BodySize, TextAlign.MiddleCenter);
+        r.line.rectTransform.Stretch(10, 0, 10, 0);
+        r.line.color = UiStyle.TextColor;
+        r.selector.txt_ant_line = r.line;
 
         r.prev = StepButton(plate.transform, "prev", PrevLabel, left: true);
         r.prev.onClick.AddListener(r.selector.prev);

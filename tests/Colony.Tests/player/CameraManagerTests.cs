@@ -118,3 +118,26 @@ public class CameraManagerTests
         Assert.True(checkedFrames > 50);
     }
 }
+
+public class CameraReachTests
+{
+    static float Distance(PlayerWorld w) =>
+        Vector3.Distance(w.setup.camera1.transform.position, w.setup.camera1.GetComponent<Colony.Player.CameraFollow>()!.target!.position);
+
+    [Theory]
+    [InlineData(1, 1.6f)] // the queen: her abdomen stays on screen
+    [InlineData(3, 1.6f)]
+    [InlineData(2, 1.15f)]
+    public void The_default_camera_stands_back_by_the_size_of_the_character_played(int character, float reach)
+    {
+        var w = new PlayerWorld();
+        w.Step();
+        float worker = Distance(w);
+        w.brain.set_player_character(character);
+        w.Step();
+        Assert.Equal(worker * reach, Distance(w), 2);
+        w.brain.set_player_character(0);
+        w.Step();
+        Assert.Equal(worker, Distance(w), 3);
+    }
+}
