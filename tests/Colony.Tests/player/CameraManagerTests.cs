@@ -133,11 +133,12 @@ public class CameraReachTests
         var w = new PlayerWorld();
         w.Step();
         float worker = Distance(w);
+        // The wall guard eases the camera back out to a longer reach, so give it a few seconds.
         w.brain.set_player_character(character);
-        w.Step();
+        for (int i = 0; i < 300; i++) w.Step();
         Assert.Equal(worker * reach, Distance(w), 2);
         w.brain.set_player_character(0);
-        w.Step();
+        for (int i = 0; i < 300; i++) w.Step();
         Assert.Equal(worker, Distance(w), 3);
     }
 }
