@@ -124,6 +124,7 @@ public static partial class PlayerScreen
         var info = back.gameObject.AddComponent<Info>();
         info.messages.AddRange(Messages);
         info.txt = txt;
+        info.backing = back;
         r.ticker = info;
     }
 
