@@ -43,6 +43,8 @@ public partial class AntCommander : Behaviour
     /// <summary>Seconds a gathered ant that is not told to follow faces the player.</summary>
     public const float FaceFor = 10f;
     public const string FollowLabel = "Follow", UnfollowLabel = "Unfollow";
+    /// <summary>Orders given from the order menu so far (the new player's guide watches it).</summary>
+    public int orders_given;
     public const string GroupSuffix = " Bees ->";
     /// <summary>The tab of the whole group: any index other than 0 to 3.</summary>
     public const int WholeGroup = 5;
@@ -227,6 +229,7 @@ public partial class AntCommander : Behaviour
     /// <summary>The follow button: the current list follows the player, or stops following.</summary>
     public void clicked_to_follow()
     {
+        orders_given++;
         foreach (var ant in current_ant_list)
         {
             if (!ant.exists()) continue;

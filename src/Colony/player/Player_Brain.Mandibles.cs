@@ -107,6 +107,7 @@ public partial class Player_Brain
     /// </summary>
     void PutDown(SceneObject obj, bool remove)
     {
+        if (!remove && obj.GetComponent<Grabable_Object>() is { is_food: true, piece_name: not "Dirt" } && InNest(transform.position)) piecesHome++;
         LetGo(obj);
         if (remove) scene.Destroy(obj);
         current_object_in_mandibuala = null;
@@ -116,6 +117,9 @@ public partial class Player_Brain
         Hide(grabable_panel);
         if (!remove) TakeMandibleFocus(obj);
     }
+
+    /// <summary>In the nest or at its entrance: the strip south of the open land, inside the side borders.</summary>
+    static bool InNest(Vector3 p) => p.Z < 26f && p.X > 10f && p.X < 980f;
 
     void LetGo(SceneObject obj)
     {

@@ -237,8 +237,12 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         t.rotation = MathX.Lerp(t.rotation, target, scene.time.deltaTime * angular_speed);
     }
 
+    /// <summary>Fly-up pushes so far (the new player's guide watches it).</summary>
+    public int flights;
+
     public void fly_up()
     {
+        flights++;
         gravity = FlightGravity;
         is_flying = true;
         fly_up_ok = true;

@@ -44,6 +44,7 @@ public static class GameScene
         g.menu = GameMenuSetup.Build(g);
         ControlNamesSetup.AddLater(g, timeBar, colonyWindow);
         OpenScreensSetup.Game(g, buildPanel, colonyWindow);
+        g.guide = GuideSetup.Build(g);
         return g;
     }
 }

@@ -24,6 +24,7 @@ public static partial class PlayerScreen
         "A new colony member has emerged.",
     };
 
+    public const string CanvasName = "player_ui";
     public const string DeathText = "Your insect has died.";
     public const string RespawnLabel = "Respawn";
 
@@ -46,7 +47,7 @@ public static partial class PlayerScreen
     public static Result Build(Scene scene, Player_Brain brain, Camera_Manager cameras)
     {
         var r = new Result();
-        r.canvas = UiFactory.CreateCanvas(scene, "player_ui");
+        r.canvas = UiFactory.CreateCanvas(scene, CanvasName);
         var ui = r.canvas.transform;
         Vitals(ui, brain, r);
         Ticker(ui, r);
