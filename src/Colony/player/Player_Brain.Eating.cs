@@ -15,6 +15,8 @@ public partial class Player_Brain
     public const float FruitBiteEnergy = 0.1f;
     /// <summary>Bites at a fruit and pieces eaten so far, and food pieces put down in the nest (the new player's guide watches them).</summary>
     public int meals, piecesHome;
+    /// <summary>Whether what the mandibles hold was taken outside the nest.</summary>
+    bool heldFromOutside;
     /// <summary>A piece with this much energy or less left after a bite is dropped.</summary>
     const float EatenUp = 0.25f;
 
@@ -80,6 +82,7 @@ public partial class Player_Brain
     void PickUp(SceneObject p, bool keepCollider)
     {
         current_object_in_mandibuala = p;
+        heldFromOutside = !InNest(transform.position);
         var body = p.GetComponent<Rigidbody>();
         if (body != null)
         {

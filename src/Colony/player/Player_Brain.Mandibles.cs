@@ -39,6 +39,7 @@ public partial class Player_Brain
     void hold(SceneObject obj)
     {
         current_object_in_mandibuala = obj;
+        heldFromOutside = !InNest(transform.position);
         float offset = 0f;
         var piece = obj.GetComponent<Grabable_Object>();
         if (piece != null)
@@ -107,7 +108,8 @@ public partial class Player_Brain
     /// </summary>
     void PutDown(SceneObject obj, bool remove)
     {
-        if (!remove && obj.GetComponent<Grabable_Object>() is { is_food: true, piece_name: not "Dirt" } && InNest(transform.position)) piecesHome++;
+        // home from outside: a stored piece moved about in the nest is not a piece brought home
+        if (!remove && heldFromOutside && obj.GetComponent<Grabable_Object>() is { is_food: true, piece_name: not "Dirt" } && InNest(transform.position)) piecesHome++;
         LetGo(obj);
         if (remove) scene.Destroy(obj);
         current_object_in_mandibuala = null;

@@ -174,6 +174,7 @@ public partial class Player_Brain : Behaviour
         CheckBuildPanel();
         ForwardFeelers();
         ReleaseFocus();
+        UpdateMandiblesLabel();
     }
 
     /// <summary>Over a living insect in focus: its health bar, at its place on the screen.</summary>
