@@ -21,6 +21,7 @@ public sealed class GameSceneParts
     public GameMenuSetup.Result menu = null!;
     public NestViewSetup.Result nestView = null!;
     public GuideSetup.Result guide = null!;
+    public ColonyWindowSetup.Result colonyWindow = null!;
 
     public AntColony colony => nest.colony;
 
