@@ -33,6 +33,7 @@ public partial class Player_Brain
         // the bite itself feeds a little: a hungry player feels it at once, not only after R
         enegy_level = MathF.Min(enegy_level + FruitBiteEnergy, 1f);
         meals++;
+        EnergyRestored();
     }
 
     /// <summary>As <see cref="eat"/>, a piece of the dead prey focused at the press.</summary>
@@ -139,6 +140,7 @@ public partial class Player_Brain
             health_level = 1f;
             enegy_level = MathF.Min(enegy_level + 0.5f, 1f);
             meals++;
+            EnergyRestored();
         }
         else if (target.GetComponent<Larva_Brain>() is { } larva) larva.get_feed(1);
         else if (target.GetComponent<Ant_Queen_Brain>() is { } queen) queen.enegy_level = MathF.Min(queen.enegy_level + 0.5f, 1f);

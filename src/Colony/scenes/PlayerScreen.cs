@@ -156,8 +156,9 @@ public static partial class PlayerScreen
 
     static void Dialogs(Transform ui, Player_Brain brain, Result r)
     {
-        // above the middle, so a death dialog opening while it is still up does not cover it
-        var info = Centred(UiFactory.AddPanel(ui, "info_dialog"), 480, 170, up: 200f);
+        // in the middle, clear of the top rows of buttons and the hints under them; the death
+        // dialog closes it, so the two never stand on each other
+        var info = Centred(UiFactory.AddPanel(ui, "info_dialog"), 480, 170);
         var text = Place(UiFactory.AddText(info.transform, "infodiagtxt", "", UiStyle.BodySize, TextAlign.MiddleCenter), 24, 16, 432, 80);
         r.infoOk = Place(UiFactory.AddButton(info.transform, "info_ok", "OK"), 170, 108, 140, 44);
         r.infoOk.onClick.AddListener(brain.close_info_diag);
