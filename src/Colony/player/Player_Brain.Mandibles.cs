@@ -109,7 +109,11 @@ public partial class Player_Brain
     void PutDown(SceneObject obj, bool remove)
     {
         // home from outside: a stored piece moved about in the nest is not a piece brought home
-        if (!remove && heldFromOutside && obj.GetComponent<Grabable_Object>() is { is_food: true, piece_name: not "Dirt" } && InNest(transform.position)) piecesHome++;
+        if (!remove && heldFromOutside && obj.GetComponent<Grabable_Object>() is { is_food: true, piece_name: not "Dirt" } && InNest(transform.position))
+        {
+            piecesHome++;
+            colony?.store_brought_piece(obj);
+        }
         LetGo(obj);
         if (remove) scene.Destroy(obj);
         current_object_in_mandibuala = null;

@@ -71,3 +71,38 @@ public class MandiblesLabelTests
         Assert.Equal(1, w.brain.meals);
     }
 }
+
+/// <summary>A piece brought home: put down in the nest after it was taken outside, it is stored food.</summary>
+public class BroughtHomeTests
+{
+    [Fact]
+    public void A_piece_taken_outside_and_put_down_in_the_nest_is_brought_home_and_stored_one_moved_about_in_it_is_not()
+    {
+        var w = new ActionWorld();
+        w.PlaceOnTerrain(500f, 100f);
+        var source = w.Put(w.templates.orangeSource, w.Ahead(6f));
+        w.Step();
+        w.brain.focused_object = source;
+        w.brain.StartSequence(w.brain.eat(Player_Brain.EatTime));
+        w.StepSeconds(Player_Brain.EatTime + 0.1f);
+        var piece = w.brain.current_object_in_mandibuala!;
+
+        w.Place(w.scene.Find("Queen_Chamber")!.transform.position + new System.Numerics.Vector3(0f, 1f, 0f));
+        w.Step();
+        w.brain.StartSequence(w.brain.release(Player_Brain.GrabTime, false));
+        w.StepSeconds(Player_Brain.GrabTime + 0.1f);
+        Assert.Null(w.brain.current_object_in_mandibuala);
+        Assert.Equal(1, w.brain.piecesHome);
+        Assert.Contains(piece, w.colony.food);
+        Assert.Contains(piece, w.colony.berry_list);
+
+        // taken up again in the nest and put down: nothing new brought home
+        w.brain.focused_object = piece;
+        w.brain.StartSequence(w.brain.grab(Player_Brain.GrabTime));
+        w.StepSeconds(Player_Brain.GrabTime + 0.1f);
+        Assert.Same(piece, w.brain.current_object_in_mandibuala);
+        w.brain.StartSequence(w.brain.release(Player_Brain.GrabTime, false));
+        w.StepSeconds(Player_Brain.GrabTime + 0.1f);
+        Assert.Equal(1, w.brain.piecesHome);
+    }
+}
