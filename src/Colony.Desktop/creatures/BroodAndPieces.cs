@@ -106,9 +106,10 @@ static class BroodAndPieces
             }
             case "Berry":
             {
-                var dark = new Vector4(0.3f, 0.08f, 0.35f, 1f);
-                var sheen = new Vector4(0.42f, 0.14f, 0.48f, 1f);
-                m.Ellipsoid(Vector3.Zero, new Vector3(0.24f), Quaternion.Identity, 7, 5, ring => ring == 3 ? sheen : dark);
+                // the piece an orange gives: a segment, orange peel round pale flesh
+                var peel = new Vector4(0.95f, 0.5f, 0.08f, 1f);
+                var flesh = new Vector4(1f, 0.68f, 0.22f, 1f);
+                m.Ellipsoid(Vector3.Zero, new Vector3(0.26f, 0.2f, 0.2f), Quaternion.Identity, 7, 5, ring => ring == 3 ? flesh : peel);
                 break;
             }
             case "Insect protein":

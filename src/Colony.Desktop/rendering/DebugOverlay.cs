@@ -5,10 +5,14 @@ using Raylib_cs;
 
 namespace Colony.Desktop.Rendering;
 
-/// <summary>The F3 read-out: frame rate, frame time and the number of behaviours, in the interface's font.</summary>
+/// <summary>
+/// The F3 read-out: frame rate, frame time and the number of behaviours, in the interface's font,
+/// in a thin strip at the middle of the bottom edge: the corners hold the vitals, the nest view's
+/// Back and the joystick, and the touch pad stands just above this strip.
+/// </summary>
 sealed class DebugOverlay : IDrawPass, IDisposable
 {
-    const float TextSize = 18f;
+    const float TextSize = 14f, Pad = 3f, Bottom = 2f;
     public bool visible;
     UiFonts? fonts;
     byte[] text = Array.Empty<byte>();
@@ -17,7 +21,8 @@ sealed class DebugOverlay : IDrawPass, IDisposable
 
     public void DrawOverlay(Scene scene)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) visible = !visible;
+        // the scene's keys too, so that scripted play can show it
+        if (Raylib.IsKeyPressed(KeyboardKey.F3) || scene.input.GetKeyDown(Colony.Engine.Inputs.Key.F3)) visible = !visible;
         if (!visible) return;
         fonts ??= new UiFonts();
         var font = fonts.Get(TextSize, bold: false);
@@ -30,8 +35,10 @@ sealed class DebugOverlay : IDrawPass, IDisposable
             text = Utf8Text.Of(s);
             textWidth = font.Measure(s);
         }
-        Raylib.DrawRectangleRounded(new Rectangle(8, 8, textWidth + 24, TextSize + 16), 0.35f, 6, new Color(18, 22, 30, 200));
-        font.Draw(text, new Vector2(20, 16), new Color(235, 238, 245, 255));
+        float w = textWidth + 20f, h = TextSize + 2f * Pad;
+        float x = (Raylib.GetScreenWidth() - w) * 0.5f, y = Raylib.GetScreenHeight() - h - Bottom;
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), 0.35f, 6, new Color(18, 22, 30, 200));
+        font.Draw(text, new Vector2(x + 10f, y + Pad), new Color(235, 238, 245, 255));
     }
 
     public void Dispose() => fonts?.Dispose();

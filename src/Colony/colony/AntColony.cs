@@ -118,6 +118,24 @@ public class AntColony : Behaviour, IHashedState
 
     public void update_dirt(SceneObject dirt) => dirt_pices.Add(dirt);
 
+    /// <summary>
+    /// A food piece the player brought home and put down in the nest is stored food, as one an ant
+    /// put down is: in the food list and its kind's, each once. Anything else is left alone.
+    /// </summary>
+    public void store_brought_piece(SceneObject obj)
+    {
+        var list = obj.GetComponent<Grabable_Object>()?.piece_name switch
+        {
+            "Apple piece" => apple_list,
+            "Berry" => berry_list,
+            "Insect protein" => protein_list,
+            _ => null,
+        };
+        if (list == null) return;
+        if (!food.Contains(obj)) food.Add(obj);
+        if (!list.Contains(obj)) list.Add(obj);
+    }
+
     /// <summary>The first stored nest material that is there and that no errand has taken (reserved); null without one.</summary>
     public SceneObject? FreeNestMaterial()
     {

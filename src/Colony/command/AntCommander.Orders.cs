@@ -233,6 +233,7 @@ public partial class AntCommander
     /// <summary>Closing an order: the group is sorted again (or rebuilt without the ants that left a caste list) and the menu goes.</summary>
     void CloseOrder()
     {
+        orders_given++;
         if (ReferenceEquals(current_ant_list, commandedAnts)) filter_by_caste();
         else update_command_list();
         ant_commander_menue?.SetActive(false);

@@ -43,6 +43,10 @@ public partial class AntCommander : Behaviour
     /// <summary>Seconds a gathered ant that is not told to follow faces the player.</summary>
     public const float FaceFor = 10f;
     public const string FollowLabel = "Follow", UnfollowLabel = "Unfollow";
+    /// <summary>Orders given from the order menu so far (the new player's guide watches it).</summary>
+    public int orders_given;
+    /// <summary>The species' members on screen, plural ("Bees", "Wasps").</summary>
+    public string members = "Bees";
     public const string GroupSuffix = " Bees ->";
     /// <summary>The tab of the whole group: any index other than 0 to 3.</summary>
     public const int WholeGroup = 5;
@@ -188,10 +192,10 @@ public partial class AntCommander : Behaviour
         foreach (var ant in commandedAnts) if (ant.exists() && IsMaleTab(ant)) male_ants.Add(ant);
 
         SetText(txt_soldier, count(soldier_ant.Count) + " Soldiers");
-        SetText(txt_nest, count(nest_ants.Count) + " Nest Bees");
-        SetText(txt_scout, count(foragier_ants.Count) + "Scout Bees");
+        SetText(txt_nest, count(nest_ants.Count) + " Nest " + members);
+        SetText(txt_scout, count(foragier_ants.Count) + " Scout " + members);
         SetText(txt_male, count(male_ants.Count) + " Males");
-        SetText(txt_sum, count(commandedAnts.Count) + " Bees");
+        SetText(txt_sum, count(commandedAnts.Count) + " " + members);
 
         SetUsable(p1, foragier_ants.Count > 0);
         SetUsable(p2, nest_ants.Count > 0);
@@ -227,6 +231,7 @@ public partial class AntCommander : Behaviour
     /// <summary>The follow button: the current list follows the player, or stops following.</summary>
     public void clicked_to_follow()
     {
+        orders_given++;
         foreach (var ant in current_ant_list)
         {
             if (!ant.exists()) continue;

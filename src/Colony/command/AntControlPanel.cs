@@ -26,6 +26,8 @@ public class AntControlPanel : Behaviour
     public Slider? ant_ratio, range_area, gurad_ratio, guard_range;
     public bool is_x;
     public float current_range = 10f;
+    /// <summary>The species' members on screen, plural ("Bees", "Wasps").</summary>
+    public string members = "Bees";
     public Terrain? terrain;
 
     /// <summary>The patrol order's distance from the entrance and radius, as parts of the guard range.</summary>
@@ -40,9 +42,9 @@ public class AntControlPanel : Behaviour
         if (colony == null) return;
         int f = ColonyCensus.CountLiving(colony.fouragier_ant), n = ColonyCensus.CountLiving(colony.nest_ant);
         int g = guards?.Count ?? 0;
-        Set(txt_numberofants, f + n + " Wasps");
-        Set(txt_numberofsoldier, f + " Fouragier Wasps");
-        Set(txt_numberofworkers, n + " Nest Wasps");
+        Set(txt_numberofants, f + n + " " + members);
+        Set(txt_numberofsoldier, f + " Scout " + members);
+        Set(txt_numberofworkers, n + " Nest " + members);
         if (range_area != null)
         {
             // The slider starts at the range in force: bounded by the farthest the player has
@@ -61,7 +63,7 @@ public class AntControlPanel : Behaviour
 
     /// <summary>The range label: the whole part of the range as a percentage of its maximum.</summary>
     public static string RangeText(float value, float max) =>
-        "Fouragier Range: " + (max == 0f ? 0 : (int)(value / max * 100f)) + "%";
+        "Forager range: " + (max == 0f ? 0 : (int)(value / max * 100f)) + "%";
 
     /// <summary>Applies every slider: the split, the range, the guards (each also when the one before did nothing).</summary>
     public void adjust_ant_ratio()

@@ -15,6 +15,8 @@ public class AntStatisticPanel : Behaviour
 {
     public AntColony? colony;
     public Player_Brain? player;
+    /// <summary>The species' members on screen, plural ("Bees", "Wasps").</summary>
+    public string members = "Bees";
     public Nest_Info? nest_info;
     public Text? txt_numberofants, txt_numberofqueens, txt_numberofsoldier, txt_numberofworkers, txt_numberoflarvaes,
         txt_numberofeggs, txt_numbersoffood, txt_numberofchambers, txt_puppae, txt_numberofberry, txt_numberofapple,
@@ -27,11 +29,11 @@ public class AntStatisticPanel : Behaviour
         colony.update_food_lists();
         var c = ColonyCensus.Take(colony, scene);
         Set(txt_numberofqueens, "1 Queen");
-        Set(txt_numberofants, c.foragers + c.nest_ants + 1 + " Bees");
+        Set(txt_numberofants, c.foragers + c.nest_ants + 1 + " " + members);
         Set(txt_numberoflarvaes, c.larvae + " Larvae");
         Set(txt_puppae, c.pupae + " Pupae");
-        Set(txt_numberofsoldier, c.scouts + " Scout Bees");
-        Set(txt_numberofworkers, c.nest_ants + " Nest Bees");
+        Set(txt_numberofsoldier, c.scouts + " Scout " + members);
+        Set(txt_numberofworkers, c.nest_ants + " Nest " + members);
         Set(txt_soldier_ants, c.soldiers + " Soldiers");
         Set(txt_numberofmales, c.males + " Drones");
         Set(txt_numberofpsincess, c.youngQueens + " Young Queen");

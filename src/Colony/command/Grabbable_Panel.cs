@@ -38,7 +38,7 @@ public class Grabbable_Panel : Behaviour
     public static string describe(Grabable_Object piece, Larva_Brain? larva)
     {
         if (larva == null)
-            return piece.type != "default" ? BuildingMaterial : piece.piece_name + "\n Energy:  " + Number(piece.enegy_amount);
+            return piece.type != "default" ? BuildingMaterial : PieceNames.Shown(piece.piece_name) + "\n Energy:  " + Number(piece.enegy_amount);
         float growth = Growth(larva);
         float food = larva.food;
         if (growth >= PupaGrowth) return Pupa;

@@ -9,7 +9,7 @@ public class Slider_Change : Behaviour
 {
     public Slider? slider;
 
-    public const string Prefix = "Partrol in a radius of: ";
+    public const string Prefix = "Patrol in a radius of: ";
 
     public void change_text(Text? txt)
     {

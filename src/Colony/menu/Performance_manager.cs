@@ -24,6 +24,12 @@ public sealed class Performance_manager : Behaviour
     public Slider? Silder_renderdist;
     public Slider? Silder_viewdist;
     public Slider? Silder_res;
+    /// <summary>The turning rates: keys in degrees a second, mouse in degrees per <see cref="MousePer"/> pixels.</summary>
+    public Slider? turn_keys, turn_mouse;
+    /// <summary>The insect whose turning Apply puts in force at once (none in the menu).</summary>
+    public Player_Movement? movement;
+    /// <summary>The mouse slider reads degrees per so many pixels, so that its whole numbers mean something.</summary>
+    public const float MousePer = 100f;
     public int quliaty_mode;
     /// <summary>Asks for the device's graphics interface; none: the screen's. May throw, as a failing driver query would.</summary>
     public Func<GraphicsInterface>? graphicsQuery;
@@ -73,6 +79,8 @@ public sealed class Performance_manager : Behaviour
         Silder_renderdist?.SetValueWithoutNotify(detail);
         Silder_destnity?.SetValueWithoutNotify(density);
         Silder_res?.SetValueWithoutNotify(level);
+        turn_keys?.SetValueWithoutNotify(TurnRates.Keys(store));
+        turn_mouse?.SetValueWithoutNotify(TurnRates.Mouse(store) * MousePer);
         set_quality_mode(false);
         // The stored preset is what is in force: the sliders show it, not the values last stored.
         set_quality_mode(true);
@@ -144,7 +152,10 @@ public sealed class Performance_manager : Behaviour
         store.SetFloat("shadow", 0f);
         store.SetInt("quality_mode", quliaty_mode);
         store.SetInt(LevelKey, (int)level);
+        if (turn_keys != null) store.SetFloat(TurnRates.KeysKey, MathF.Round(turn_keys.value));
+        if (turn_mouse != null) store.SetFloat(TurnRates.MouseKey, MathF.Round(turn_mouse.value) / MousePer);
         store.Save();
+        if (movement != null) TurnRates.Load(store, movement);
         if (terrain != null)
             set_terrain_parameters(detail, density, view, resolution_scale: 0f, drawtrees: true, terrain.treeDistance, (int)level, sliders: false);
     }

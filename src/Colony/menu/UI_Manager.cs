@@ -15,6 +15,8 @@ public partial class UI_Manager : Behaviour
 {
     public Canvas? player_ui;
     public Canvas? nest_ui;
+    /// <summary>The map's own screen (pan, zoom, Back), shown over the nest camera in place of the nest editor's; none: the nest screen.</summary>
+    public Canvas? map_ui;
     public Canvas? settings_ui;
     public Camera_Manager? camera_manager;
     public Data_Manager? data;
@@ -30,12 +32,13 @@ public partial class UI_Manager : Behaviour
     protected override void StartUp()
     {
         if (nest_ui != null) nest_ui.enabled = false;
+        if (map_ui != null) map_ui.enabled = false;
         if (settings_ui != null) settings_ui.enabled = false;
         save_dialog?.SetActive(false);
     }
 
     /// <summary>Whether the nest screen (nest view or map) is up.</summary>
-    public bool nestScreenOpen => nest_ui != null && nest_ui.enabled;
+    public bool nestScreenOpen => (nest_ui != null && nest_ui.enabled) || (map_ui != null && map_ui.enabled);
 
     /// <summary>From the player's screen to the nest screen (1 the map, 4 the nest view at the player, else the nest view), or back.</summary>
     public void change_ui(int is_map)
@@ -43,7 +46,8 @@ public partial class UI_Manager : Behaviour
         if (player_ui != null && player_ui.enabled)
         {
             player_ui.enabled = false;
-            if (nest_ui != null) nest_ui.enabled = true;
+            var shown = is_map == 1 && map_ui != null ? map_ui : nest_ui;
+            if (shown != null) shown.enabled = true;
             camera_manager?.set_nest_camera(is_map);
             SetTouchKit(false);
             if (playerMovement != null)
@@ -55,6 +59,7 @@ public partial class UI_Manager : Behaviour
         }
         if (player_ui != null) player_ui.enabled = true;
         if (nest_ui != null) nest_ui.enabled = false;
+        if (map_ui != null) map_ui.enabled = false;
         camera_manager?.set_nest_camera(0);
         SetTouchKit(true);
         if (playerMovement != null) playerMovement.ignoreKeys = keysWereIgnored;

@@ -28,6 +28,15 @@ public partial class Nest_Camer_Mover
     {
         if (!is_moving || camera_my == null) return;
         var input = scene.input;
+        if (mapMode)
+        {
+            // the map has its own controls: pan and zoom, none of the nest editor's places or taps
+            Pinch(input);
+            Wheel(input);
+            Drag(input);
+            Keys(input);
+            return;
+        }
         update_label_pos();
         NoteWidgetFingers(input);
         Pinch(input);

@@ -186,7 +186,18 @@ public partial class Nest_Camer_Mover : Behaviour
     }
 
     /// <summary>Whether a position is within the pan limit of where the view opened.</summary>
-    public bool check_pos_limits(Vector3 new_pos) => Vector3.Distance(new_pos, start_pos) <= PanLimit;
+    public bool check_pos_limits(Vector3 new_pos) =>
+        mapMode ? new_pos.X >= MapBounds.X && new_pos.X <= MapBounds.Y && new_pos.Z >= MapBounds.Z && new_pos.Z <= MapBounds.W
+                : Vector3.Distance(new_pos, start_pos) <= PanLimit;
+
+    /// <summary>Set while the view is the map: it pans over the whole land (x, then z, from-to) and the nest editor rests.</summary>
+    public bool mapMode;
+    public static readonly Vector4 MapBounds = new(-100f, 1100f, -200f, 1100f);
+
+    /// <summary>The map's zoom buttons: a step of the field of view, as a wheel notch takes.</summary>
+    public void ZoomIn() { if (camera_my != null) SetFieldOfView(camera_my.fieldOfView - MapZoomStep); }
+    public void ZoomOut() { if (camera_my != null) SetFieldOfView(camera_my.fieldOfView + MapZoomStep); }
+    const float MapZoomStep = 8f;
 
     public bool IsLayerRendered(int layer) => camera_my != null && camera_my.IsLayerRendered(layer);
 

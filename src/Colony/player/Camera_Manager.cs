@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Mathematics;
 using Colony.Engine.Physics;
 using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
@@ -77,6 +78,13 @@ public partial class Camera_Manager : Behaviour
     static bool OpenForHighCamera(Vector3 p) => p.Z >= 20f && p.X >= 0f && p.X <= 980f;
 
     /// <summary>Opens the nest camera (1: the map; otherwise the nest view, 4: at the player), or closes it when it is open.</summary>
+    /// <summary>The map camera's height over the insect.</summary>
+    public const float MapHeight = 300f;
+    /// <summary>The map opens half zoomed, so that it zooms both in and out (the view's range is 10 to 60).</summary>
+    public const float MapFieldOfView = 45f;
+    /// <summary>The nest view's own look, kept while the map looks straight down.</summary>
+    Quaternion? nestViewRotation;
+
     public void set_nest_camera(int is_map)
     {
         if (camera_nest == null) return;
@@ -90,19 +98,29 @@ public partial class Camera_Manager : Behaviour
         var p = player != null ? player.transform.position : Vector3.Zero;
         var cam = CameraOf(camera_nest);
         var t = camera_nest.transform;
+        if (nestViewRotation == null) nestViewRotation = t.rotation;
+        if (mover != null) mover.mapMode = is_map == 1;
         if (is_map == 1)
         {
-            if (cam != null) cam.cullingMask = (cam.cullingMask & ~LayerMask.Of(Layers.Nest)) | LayerMask.Of(Layers.Terrain, Layers.Surface);
-            t.position = new Vector3(p.X - 50f, t.position.Y, p.Z);
+            // straight down from high above the insect, north up the screen
+            if (cam != null)
+            {
+                cam.cullingMask = (cam.cullingMask & ~LayerMask.Of(Layers.Nest)) | LayerMask.Of(Layers.Terrain, Layers.Surface);
+                cam.farClipPlane = MathF.Max(cam.farClipPlane, MapHeight * 3f);
+            }
+            t.rotation = MathX.FromEuler(90f, 0f, 0f);
+            if (cam != null) cam.fieldOfView = MapFieldOfView;
+            t.position = new Vector3(p.X, MathF.Max(p.Y, 100f) + MapHeight, p.Z);
         }
         else
         {
+            t.rotation = nestViewRotation.Value;
             if (cam != null) cam.cullingMask = (cam.cullingMask & ~LayerMask.Of(Layers.Terrain, Layers.Surface)) | LayerMask.Of(Layers.Nest);
             t.position = is_map == 4 && OpenForHighCamera(p)
                 ? new Vector3(p.X - 50f, t.position.Y, p.Z)
                 : camera_nest_start + new Vector3(-50f, 0f, 20f);
+            if (cam != null) cam.fieldOfView = 60f;
         }
-        if (cam != null) cam.fieldOfView = 60f;
         mover?.prepare_mover();
         camera_nest.SetActive(true);
     }

@@ -11,6 +11,12 @@ namespace Colony.Player;
 public partial class Player_Brain
 {
     public const float EatTime = 4f, ConsumeTime = 3f;
+    /// <summary>Energy a bite at a fruit gives at once, before the piece is eaten.</summary>
+    public const float FruitBiteEnergy = 0.1f;
+    /// <summary>Bites at a fruit and pieces eaten so far, and food pieces put down in the nest (the new player's guide watches them).</summary>
+    public int meals, piecesHome;
+    /// <summary>Whether what the mandibles hold was taken outside the nest.</summary>
+    bool heldFromOutside;
     /// <summary>A piece with this much energy or less left after a bite is dropped.</summary>
     const float EatenUp = 0.25f;
 
@@ -22,7 +28,12 @@ public partial class Player_Brain
         StopMoving(false);
         if (current_object_in_mandibuala.exists() || !source.exists() || focused_object != source) yield break;
         var piece = source!.GetComponent<Food_Source>()?.food_piece;
-        if (piece != null) TakePiece(piece);
+        if (piece == null) yield break;
+        TakePiece(piece);
+        // the bite itself feeds a little: a hungry player feels it at once, not only after R
+        enegy_level = MathF.Min(enegy_level + FruitBiteEnergy, 1f);
+        meals++;
+        EnergyRestored();
     }
 
     /// <summary>As <see cref="eat"/>, a piece of the dead prey focused at the press.</summary>
@@ -72,6 +83,7 @@ public partial class Player_Brain
     void PickUp(SceneObject p, bool keepCollider)
     {
         current_object_in_mandibuala = p;
+        heldFromOutside = !InNest(transform.position);
         var body = p.GetComponent<Rigidbody>();
         if (body != null)
         {
@@ -127,6 +139,8 @@ public partial class Player_Brain
         {
             health_level = 1f;
             enegy_level = MathF.Min(enegy_level + 0.5f, 1f);
+            meals++;
+            EnergyRestored();
         }
         else if (target.GetComponent<Larva_Brain>() is { } larva) larva.get_feed(1);
         else if (target.GetComponent<Ant_Queen_Brain>() is { } queen) queen.enegy_level = MathF.Min(queen.enegy_level + 0.5f, 1f);

@@ -39,6 +39,7 @@ public partial class Player_Brain
     void hold(SceneObject obj)
     {
         current_object_in_mandibuala = obj;
+        heldFromOutside = !InNest(transform.position);
         float offset = 0f;
         var piece = obj.GetComponent<Grabable_Object>();
         if (piece != null)
@@ -107,6 +108,12 @@ public partial class Player_Brain
     /// </summary>
     void PutDown(SceneObject obj, bool remove)
     {
+        // home from outside: a stored piece moved about in the nest is not a piece brought home
+        if (!remove && heldFromOutside && obj.GetComponent<Grabable_Object>() is { is_food: true, piece_name: not "Dirt" } && InNest(transform.position))
+        {
+            piecesHome++;
+            colony?.store_brought_piece(obj);
+        }
         LetGo(obj);
         if (remove) scene.Destroy(obj);
         current_object_in_mandibuala = null;
@@ -116,6 +123,9 @@ public partial class Player_Brain
         Hide(grabable_panel);
         if (!remove) TakeMandibleFocus(obj);
     }
+
+    /// <summary>In the nest or at its entrance: the strip south of the open land, inside the side borders.</summary>
+    static bool InNest(Vector3 p) => p.Z < 26f && p.X > 10f && p.X < 980f;
 
     void LetGo(SceneObject obj)
     {

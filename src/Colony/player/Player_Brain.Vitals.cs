@@ -49,6 +49,8 @@ public partial class Player_Brain
         }
         if (animator != null) animator.animate_string = "hit";
         dying = true;
+        // the death dialog alone: a low-energy message under it would only repeat what killed the insect
+        close_info_diag();
         if (mover != null) mover.is_stop = true;
         Toggle(die_diag);
     }

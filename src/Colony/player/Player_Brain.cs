@@ -174,6 +174,7 @@ public partial class Player_Brain : Behaviour
         CheckBuildPanel();
         ForwardFeelers();
         ReleaseFocus();
+        UpdateMandiblesLabel();
     }
 
     /// <summary>Over a living insect in focus: its health bar, at its place on the screen.</summary>
@@ -207,6 +208,13 @@ public partial class Player_Brain : Behaviour
     }
 
     public void close_info_diag() => Hide(info_dialog);
+
+    /// <summary>After eating: a message that the energy is too low is no longer true once it is back to half.</summary>
+    void EnergyRestored()
+    {
+        if (enegy_level < 0.5f || info_dialog == null || !info_dialog.activeSelf || infodiagtxt == null) return;
+        if (infodiagtxt.text == LowEnergyMessage || infodiagtxt.text == LowEnergyEggMessage) close_info_diag();
+    }
 
     public void tell_ant_to_change_caste() { }
     public void deactivate_InteractPanel() { }

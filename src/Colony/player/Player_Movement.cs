@@ -52,6 +52,13 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
     public Quaternion lookRotation;
     /// <summary>While set the keys steer something else (the free camera); the joystick still steers the insect.</summary>
     public bool ignoreKeys;
+    /// <summary>Degrees a second a held turn key turns at, once eased in (settings: <see cref="TurnRates.KeysKey"/>).</summary>
+    public float keyTurnRate = TurnRates.DefaultKeys;
+    /// <summary>Degrees per pixel of mouse movement while the right button is held (settings: <see cref="TurnRates.MouseKey"/>).</summary>
+    public float mouseTurnRate = TurnRates.DefaultMouse;
+    /// <summary>How long the turn key of the current direction has been held, for the ease-in.</summary>
+    float keyTurnHeld;
+    float keyTurnSign;
 
     /// <summary>The open terrain for the pace: past the entrance strip and inside the side borders.</summary>
     public static bool OnOpenTerrain(Vector3 p) => p.Z > 26f && p.X >= 10f && p.X <= 980f;
@@ -74,6 +81,7 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         playerbrain = GetComponent<Player_Brain>();
         loacl_scale = transform.localPosition;
         bindHandler = BindPlayerAxes;
+        TurnRates.Load(scene.engine.settings, this);
         scene.input.touchControls.AddBroadcastReceiver("Joystick", gameObject);
         if (flysound != null)
         {
@@ -118,12 +126,14 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         float horizontal = stick.X * TurnInput;
         if (horizontal == 0f) horizontal = kit.GetAxis("Touchpad").X;
         float vertical = stick.Y;
+        float keyTurn = 0f;
         if (vertical == 0f && horizontal == 0f && !ignoreKeys)
         {
             vertical = scene.input.GetAxis("Vertical");
-            horizontal = scene.input.GetAxis("Horizontal");
+            keyTurn = scene.input.GetAxisRaw("Horizontal");
         }
-        if (!is_stop) MoveCharacter(vertical, horizontal);
+        float keyDegrees = KeyTurnStep(keyTurn, scene.time.deltaTime);
+        if (!is_stop) MoveCharacter(vertical, horizontal, keyDegrees);
         KeepAboveFloor();
         CharacterFaceRelativeToSurface();
     }
@@ -147,14 +157,47 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         moveDirection.Y = 0f;
     }
 
-    /// <summary>One movement step: <paramref name="vertical"/> walks forward or back, <paramref name="horizontal"/> turns.</summary>
-    public void MoveCharacter(float vertical, float horizontal)
+    /// <summary>
+    /// The keys' turn this step, in degrees: a held key turns at <see cref="keyTurnRate"/>, eased in
+    /// over the first <see cref="TurnRates.EaseIn"/> seconds so a tap nudges and a hold aims; a new
+    /// direction eases in afresh. Unlike the touch pad and the joystick, the keys' turn does not grow
+    /// with the pace: a held key would otherwise swing past every fruit and tunnel mouth.
+    /// </summary>
+    float KeyTurnStep(float keyTurn, float dt)
+    {
+        float sign = MathF.Sign(keyTurn);
+        if (sign == 0f || sign != keyTurnSign) keyTurnHeld = 0f;
+        keyTurnSign = sign;
+        if (sign == 0f) return 0f;
+        float before = keyTurnHeld;
+        keyTurnHeld += dt;
+        // the area under a linear ramp from 0 to 1 over the ease-in, then 1: this step's share of it
+        float turned = TurnRates.Eased(keyTurnHeld) - TurnRates.Eased(before);
+        // a key gives 1; a stick pushed part way turns the slower for it
+        return keyTurn * keyTurnRate * turned;
+    }
+
+    /// <summary>While the right button is held (and the keys steer the insect) the mouse's sideways movement turns it.</summary>
+    protected override void Tick()
+    {
+        if (is_stop || ignoreKeys || axesInputType != AxesInputType.GetAxis) return;
+        var input = scene.input;
+        if (!input.GetMouseButton(1)) return;
+        float dx = input.mouseDelta.X;
+        if (dx != 0f) transform.RotateAroundUp(dx * mouseTurnRate);
+    }
+
+    /// <summary>
+    /// One movement step: <paramref name="vertical"/> walks forward or back, <paramref name="horizontal"/>
+    /// turns by the pace (the joystick and the touch pad), <paramref name="keyDegrees"/> turns by so many degrees (the keys).
+    /// </summary>
+    public void MoveCharacter(float vertical, float horizontal, float keyDegrees = 0f)
     {
         float dt = scene.time.deltaTime;
         bool grounded = controller != null && controller.isGrounded;
         moveDirection = new Vector3(0f, 0f, vertical);
 
-        bool moving = MathF.Abs(horizontal) >= 0.1f || MathF.Abs(vertical) >= 0.1f;
+        bool moving = MathF.Abs(horizontal) >= 0.1f || MathF.Abs(vertical) >= 0.1f || keyDegrees != 0f;
         if (grounded) Animate(moving ? "walk2" : "idle", audible: false);
         else if (!moving) Animate("run", audible: true);
         else
@@ -184,7 +227,7 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
             ground_time += dt;
         }
 
-        transform.RotateAroundUp(dt * horizontal * speed * 30f);
+        transform.RotateAroundUp(dt * horizontal * speed * 30f + keyDegrees);
         gravity = is_flying && !grounded ? FlightGravity : 20f;
         if (fly_down_ok) moveDirection.Y -= jumpSpeed;
         moveDirection.Y -= gravity * dt;
@@ -216,8 +259,12 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         t.rotation = MathX.Lerp(t.rotation, target, scene.time.deltaTime * angular_speed);
     }
 
+    /// <summary>Fly-up pushes so far (the new player's guide watches it).</summary>
+    public int flights;
+
     public void fly_up()
     {
+        flights++;
         gravity = FlightGravity;
         is_flying = true;
         fly_up_ok = true;

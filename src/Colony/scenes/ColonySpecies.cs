@@ -13,6 +13,8 @@ public sealed class ColonySpecies
     public string name { get; init; } = "";
     /// <summary>The creature models' species variant (<see cref="ModelKinds.HoneyBee"/> and the others).</summary>
     public string variant { get; init; } = "";
+    /// <summary>The members' name on screen, plural ("78 Bees", "68 Scout Bees").</summary>
+    public string plural { get; init; } = "Bees";
     public bool flies { get; init; } = true;
     public Vector4 tint { get; init; } = Vector4.One;
     /// <summary>Scale of the colony's members.</summary>
@@ -32,7 +34,7 @@ public sealed class ColonySpecies
     /// <summary>Bigger and slower.</summary>
     public static readonly ColonySpecies Bumblebee = new()
     {
-        name = "Bumblebee", variant = ModelKinds.Bumblebee, size = 1.25f,
+        name = "Bumblebee", variant = ModelKinds.Bumblebee, plural = "Bumblebees", size = 1.25f,
         normal_speed = 3.5f, attack_speed = 6f, follow_speed = 6.5f,
         howItPlays = "Bigger and slower: stout members that hold their ground",
     };
@@ -40,7 +42,7 @@ public sealed class ColonySpecies
     /// <summary>Smaller and quicker.</summary>
     public static readonly ColonySpecies Wasp = new()
     {
-        name = "Wasp", variant = ModelKinds.Wasp, size = 0.85f,
+        name = "Wasp", variant = ModelKinds.Wasp, plural = "Wasps", size = 0.85f,
         normal_speed = 4.5f, attack_speed = 8f, follow_speed = 7.5f,
         howItPlays = "Quick and slim: small, fast members, first to the food",
     };

@@ -75,6 +75,7 @@ public static class ColonyWindowSetup
         r.statistics = Statistics(w, colony, brain, r);
         r.nest = NestTab(w, colony, brain);
         r.control = Control(w, colony, brain, scene, r);
+        r.statistics.members = r.control.members = g.species.plural;
         m.Statistic_Panel = r.statistics.gameObject;
         m.Nest_Panel = r.nest.gameObject;
         m.Control_Panel = r.control.gameObject;

@@ -49,6 +49,7 @@ public static class CommanderSetup
     {
         var r = Build(g.scene, g.player.screen.canvas.transform, g.colony, g.player.player);
         r.commander.camera_Manager = g.player.cameras;
+        r.commander.members = g.species.plural;
         // the panel opens where the first start's help stands
         r.commanderButton.onClick.AddListener(g.player.screen.help.Close);
         return r;

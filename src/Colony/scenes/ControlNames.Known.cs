@@ -43,7 +43,7 @@ public sealed partial class ControlNames
         new[] { "build_close", "commander", "group", "plus", "minus" },
         ControlNamesSetup.TabNames,
         CommanderSetup.OrderNames,
-        new[] { "nest_view", "map", "nest_back", "pause" },
+        new[] { "nest_view", "map", "nest_back", "map_back", "map_zoom_in", "map_zoom_out", "pause" },
         Array.ConvertAll(Engine.Timing.TimeControl.speeds, s => "speed_" + s.ToString(CultureInfo.InvariantCulture)),
         new[] { "colony", "colony_close" },
         Numbered("colony_tab", ColonyWindowSetup.TabLabels.Length),

@@ -65,6 +65,9 @@ public static class ControlNamesSetup
             names.Add("nest_view", g.nestView.nestButton);
             names.Add("map", g.nestView.mapButton);
             names.Add("nest_back", g.nestView.screen.back);
+            names.Add("map_back", g.nestView.map.back);
+            names.Add("map_zoom_in", g.nestView.map.zoomIn);
+            names.Add("map_zoom_out", g.nestView.map.zoomOut);
         }
         names.Add("pause", timeBar.pauseButton);
         for (int i = 0; i < timeBar.speedButtons.Length; i++)

@@ -73,6 +73,7 @@ public static class GameMenuSetup
         pm.terrain = scene.terrain;
         pm.terrain_mesh = scene.terrain?.terrainMesh;
         pm.Camera_Manager = g.player.cameras;
+        pm.movement = g.player.movement;
         r.graphics.back.onClick.AddListener(r.manager.show_settings_ui);
         r.manager.settings_ui = canvas;
         return canvas;

@@ -39,11 +39,12 @@ public static class GameScene
         g.nestView = NestViewSetup.Build(g, buildPanel.panel);
         InsectSetup.Build(scene, g.colony, g.player.player);
         var timeBar = TimeBarSetup.Build(g.player.screen.canvas.transform);
-        var colonyWindow = ColonyWindowSetup.Build(g);
+        var colonyWindow = g.colonyWindow = ColonyWindowSetup.Build(g);
         g.loadScreen = LoadScreenSetup.Build(g);
         g.menu = GameMenuSetup.Build(g);
         ControlNamesSetup.AddLater(g, timeBar, colonyWindow);
         OpenScreensSetup.Game(g, buildPanel, colonyWindow);
+        g.guide = GuideSetup.Build(g);
         return g;
     }
 }

@@ -20,6 +20,8 @@ public sealed class GameSceneParts
     public LoadScreenSetup.Result loadScreen = null!;
     public GameMenuSetup.Result menu = null!;
     public NestViewSetup.Result nestView = null!;
+    public GuideSetup.Result guide = null!;
+    public ColonyWindowSetup.Result colonyWindow = null!;
 
     public AntColony colony => nest.colony;
 

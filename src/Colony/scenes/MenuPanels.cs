@@ -197,19 +197,22 @@ public static class MenuPanels
 
     static void InfoBox(Transform root, UI_Controller ui, Result r)
     {
-        r.infoBox = Dialog(root, "info_box", 520, 220);
+        var shade = Shade(root, "info_box_shade");
+        r.infoBox = Dialog(shade.transform, "info_box", 520, 220);
         var p = r.infoBox.transform;
         var text = Place(UiFactory.AddText(p, "info_text", UI_Controller.NameRule, UiStyle.BodySize, TextAlign.MiddleCenter), 24, 20, 472, 116);
         r.infoOk = Place(UiFactory.AddButton(p, "info_ok", "OK"), 180, 152, 160, 44);
         r.infoOk.onClick.AddListener(ui.CloseInfoBox);
         PlayerScreen.Key(r.infoOk, Engine.Inputs.Key.Enter);
-        ui.info_box = r.infoBox.gameObject;
+        PlayerScreen.Key(r.infoOk, Engine.Inputs.Key.Escape);
+        ui.info_box = shade.gameObject;
         ui.infoBoxText = text;
     }
 
     static void Rate(Transform root, UI_Controller ui, Result r)
     {
-        r.rate = Dialog(root, "rate_dialog", 480, 200);
+        var shade = Shade(root, "rate_shade");
+        r.rate = Dialog(shade.transform, "rate_dialog", 480, 200);
         var p = r.rate.transform;
         Place(UiFactory.AddText(p, "rate_text", "Enjoying Colony? A rating on its store page helps.", UiStyle.BodySize, TextAlign.MiddleCenter), 24, 20, 432, 90);
         r.rateNow = Place(UiFactory.AddButton(p, "rate_now", "Rate"), 40, 130, 180, 44);
@@ -217,7 +220,21 @@ public static class MenuPanels
         r.rateLater = Place(UiFactory.AddButton(p, "rate_later", "Later"), 260, 130, 180, 44);
         r.rateNow.onClick.AddListener(ui.rate_cklicked);
         r.rateLater.onClick.AddListener(ui.rate_diag_disabled);
-        ui.rate_dialog = r.rate.gameObject;
+        PlayerScreen.KeyCap(r.rateLater.transform, "Esc", onRight: true);
+        PlayerScreen.Key(r.rateLater, Engine.Inputs.Key.Escape);
+        ui.rate_dialog = shade.gameObject;
+    }
+
+    /// <summary>
+    /// A dialog's backdrop over the whole screen: it takes every click around the dialog, so
+    /// nothing under it (Play, the page's buttons) is pressed while the dialog is up.
+    /// </summary>
+    static Image Shade(Transform root, string name)
+    {
+        var shade = UiFactory.AddImage(root, name, new Vector4(0.05f, 0.04f, 0.03f, 0.6f));
+        shade.rectTransform.Stretch();
+        shade.raycastTarget = true;
+        return shade;
     }
 
     static Panel Dialog(Transform root, string name, float w, float h)

@@ -31,6 +31,9 @@ public static class NestViewSetup
         public NestScreen.Result screen = null!;
         public CreatorPanel creator = null!;
         public Button nestButton = null!, mapButton = null!;
+        public MapScreen.Result map = null!;
+        /// <summary>The nest view's mark of the player's insect.</summary>
+        public MapMarks you = null!;
     }
 
     public static Result Build(GameSceneParts g, Build_Panel playerBuildPanel)
@@ -61,6 +64,9 @@ public static class NestViewSetup
         PlayerScreen.Key(r.screen.back, Key.Escape);
         PlayerScreen.Key(r.screen.back, Player.Controls.NestView.key);
         PlayerScreen.Key(r.screen.back, Player.Controls.MapView.key);
+
+        r.map = MapScreen.Build(g, screens, r.mover);
+        r.you = MapScreen.YouOnNestView(g, r.screen.canvas);
 
         var ui = g.player.screen.canvas.transform;
         r.nestButton = PlayerScreen.Place(UiFactory.AddButton(ui, "nest_view_button", NestButtonLabel), PlayerScreen.ViewRowLeft, PlayerScreen.ViewRowTop, 104, 40);

@@ -41,7 +41,14 @@ public static partial class PlayerScreen
         a.preview = Place(UiFactory.AddImage(a.mandibles.transform, "preview", UiStyle.ControlText, JawsPicture), 8, 8, 28, 28);
         a.preview.raycastTarget = false;
         var label = a.mandibles.transform.Find(ChildNames.Text)?.gameObject.GetComponent<Text>();
-        label?.rectTransform.Stretch(40, 0, 34, 0);
+        label?.rectTransform.Stretch(38, 0, 26, 0);
+        if (label != null)
+        {
+            // room for "Drop Orange piece" and "Bite Spider"
+            label.wrap = false;
+            label.fontSize = 13f;
+        }
+        brain.mandiblesLabel = label;
 
         a.consume = Action(ui, "consume_button", Player_Brain.LabelEat, "R", Player.Controls.Consume.key, 1, mover);
         a.consume.onClick.AddListener(brain.consume_button_clicked);

@@ -24,6 +24,7 @@ public static partial class PlayerScreen
         "A new colony member has emerged.",
     };
 
+    public const string CanvasName = "player_ui";
     public const string DeathText = "Your insect has died.";
     public const string RespawnLabel = "Respawn";
 
@@ -47,7 +48,7 @@ public static partial class PlayerScreen
     public static Result Build(Scene scene, Player_Brain brain, Camera_Manager cameras)
     {
         var r = new Result();
-        r.canvas = UiFactory.CreateCanvas(scene, "player_ui");
+        r.canvas = UiFactory.CreateCanvas(scene, CanvasName);
         var ui = r.canvas.transform;
         r.hitFlash = HitEdges(ui, brain);
         Vitals(ui, brain, r);
@@ -154,6 +155,7 @@ public static partial class PlayerScreen
         var info = back.gameObject.AddComponent<Info>();
         info.messages.AddRange(Messages);
         info.txt = txt;
+        info.backing = back;
         r.ticker = info;
     }
 
@@ -184,8 +186,9 @@ public static partial class PlayerScreen
 
     static void Dialogs(Transform ui, Player_Brain brain, Result r)
     {
-        // above the middle, so a death dialog opening while it is still up does not cover it
-        var info = Centred(UiFactory.AddPanel(ui, "info_dialog"), 480, 170, up: 200f);
+        // in the middle, clear of the top rows of buttons and the hints under them; the death
+        // dialog closes it, so the two never stand on each other
+        var info = Centred(UiFactory.AddPanel(ui, "info_dialog"), 480, 170);
         var text = Place(UiFactory.AddText(info.transform, "infodiagtxt", "", UiStyle.BodySize, TextAlign.MiddleCenter), 24, 16, 432, 80);
         r.infoOk = Place(UiFactory.AddButton(info.transform, "info_ok", "OK"), 170, 108, 140, 44);
         r.infoOk.onClick.AddListener(brain.close_info_diag);

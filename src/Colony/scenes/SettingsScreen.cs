@@ -3,13 +3,15 @@ using Colony.Engine.Rendering;
 using Colony.Engine.Scenes;
 using Colony.Engine.Ui;
 using Colony.Menu;
+using Colony.Player;
 
 namespace Colony.Scenes;
 
 /// <summary>
 /// The graphics settings' widgets, the same in the menu and in a game: the four preset buttons,
 /// the four sliders with their values beside them (view distance 30-300, terrain detail 0-100,
-/// vegetation density 0-100, quality level 0-5), Apply and Back, all wired to a <see cref="Performance_manager"/>;
+/// vegetation density 0-100, quality level 0-5), the turning rates of the keys (degrees a second)
+/// and of the mouse (degrees per 100 pixels), Apply and Back, all wired to a <see cref="Performance_manager"/>;
 /// under the sliders the touch controls' switch and the pause-in-the-background switch, which take effect at once.
 /// </summary>
 public static class SettingsScreen
@@ -19,7 +21,7 @@ public static class SettingsScreen
     public sealed class Result
     {
         public Performance_manager manager = null!;
-        public Slider view = null!, detail = null!, density = null!, level = null!;
+        public Slider view = null!, detail = null!, density = null!, level = null!, turnKeys = null!, turnMouse = null!;
         public Button low = null!, medium = null!, high = null!, ultra = null!, apply = null!, back = null!;
         /// <summary>The touch controls' switch (auto, on, off) and the pause-in-the-background switch; each press takes the next value and keeps it.</summary>
         public Button touchControls = null!, pauseUnfocused = null!;
@@ -47,17 +49,23 @@ public static class SettingsScreen
         r.high.onClick.AddListener(r.manager.quality_high);
         r.ultra.onClick.AddListener(r.manager.quality_ultra);
 
-        r.view = Row(panel, "Silder_viewdist", "View distance", 160, 30, 300, Performance_manager.DefaultView, null);
-        r.detail = Row(panel, "Silder_renderdist", "Terrain detail", 214, 0, 100, Performance_manager.DefaultDetail, null);
-        r.density = Row(panel, "Silder_destnity", "Vegetation", 268, 0, 100, Performance_manager.DefaultDensity, null);
-        r.level = Row(panel, "Silder_res", "Quality level", 322, 0, 5, 0, QualitySettings.names);
+        r.view = Row(panel, "Silder_viewdist", "View distance", RowTop, 30, 300, Performance_manager.DefaultView, null);
+        r.detail = Row(panel, "Silder_renderdist", "Terrain detail", RowTop + RowStep, 0, 100, Performance_manager.DefaultDetail, null);
+        r.density = Row(panel, "Silder_destnity", "Vegetation", RowTop + 2 * RowStep, 0, 100, Performance_manager.DefaultDensity, null);
+        r.level = Row(panel, "Silder_res", "Quality level", RowTop + 3 * RowStep, 0, 5, 0, QualitySettings.names);
+        r.turnKeys = Row(panel, "turn_keys", "Turn, keys", RowTop + 4 * RowStep, TurnRates.MinKeys, TurnRates.MaxKeys, TurnRates.DefaultKeys, null, "°/s");
+        r.turnMouse = Row(panel, "turn_mouse", "Turn, mouse", RowTop + 5 * RowStep,
+            TurnRates.MinMouse * Performance_manager.MousePer, TurnRates.MaxMouse * Performance_manager.MousePer,
+            TurnRates.DefaultMouse * Performance_manager.MousePer, null, "°/100 px");
         r.manager.Silder_viewdist = r.view;
         r.manager.Silder_renderdist = r.detail;
         r.manager.Silder_destnity = r.density;
         r.manager.Silder_res = r.level;
+        r.manager.turn_keys = r.turnKeys;
+        r.manager.turn_mouse = r.turnMouse;
 
-        r.touchControls = Place(UiFactory.AddButton(panel, "touch_controls", "", UiStyle.SmallSize), 28, 368, 260, 38);
-        r.pauseUnfocused = Place(UiFactory.AddButton(panel, "pause_unfocused", "", UiStyle.SmallSize), 312, 368, 260, 38);
+        r.touchControls = Place(UiFactory.AddButton(panel, "touch_controls", "", UiStyle.SmallSize), 28, 374, 260, 38);
+        r.pauseUnfocused = Place(UiFactory.AddButton(panel, "pause_unfocused", "", UiStyle.SmallSize), 312, 374, 260, 38);
         var switches = panel.gameObject.AddComponent<SettingSwitches>();
         switches.touch = r.touchControls;
         switches.pause = r.pauseUnfocused;
@@ -115,7 +123,10 @@ public static class SettingsScreen
         }
     }
 
-    static Slider Row(Transform panel, string name, string label, float y, float min, float max, float value, string[]? levels)
+    // six rows between the presets (96-138) and the switches (374), which sit over Apply (420)
+    const float RowTop = 142f, RowStep = 38f;
+
+    static Slider Row(Transform panel, string name, string label, float y, float min, float max, float value, string[]? levels, string unit = "")
     {
         var caption = Place(UiFactory.AddText(panel, name + "_label", label, UiStyle.BodySize, TextAlign.MiddleLeft), 28, y, 160, 36);
         caption.wrap = false;
@@ -127,6 +138,7 @@ public static class SettingsScreen
         readout.slider = slider;
         readout.text = shown;
         readout.levelNames = levels;
+        readout.unit = unit;
         return slider;
     }
 

@@ -58,6 +58,12 @@ public static class WorldReport
         if (scene.Find(ObjectNames.ColonyHistory)?.GetComponent<ColonyHistory>() is { } history)
             fields["history"] = new Dictionary<string, object> { ["interval"] = ColonyHistory.interval, ["samples"] = history.samples };
         var player = scene.Find(ObjectNames.Player)?.GetComponent<Player_Brain>();
+        if (player?.ticker != null) fields["ticker"] = player.ticker.shown;
+        if (scene.Find(PlayerScreen.CanvasName)?.GetComponent<NewPlayerGuide>() is { } guide)
+        {
+            fields["guide"] = guide.stepName;
+            fields["hints"] = new List<string>(guide.hints);
+        }
         if (player != null)
         {
             var p = player.transform.position;

@@ -67,9 +67,9 @@ public class AntCommanderTests
 
     [Theory]
     // foragers (soldiers among them), nest workers, males -> the tabs' labels, and which tabs can be used
-    [InlineData(3, 2, 3, 1, "3Scout Bees|4 Nest Bees|2 Soldiers|1 Males|7 Bees", "11111")]
-    [InlineData(9, 0, 0, 0, "9Scout Bees|0 Nest Bees|0 Soldiers|0 Males|9 Bees", "10001")]
-    [InlineData(0, 0, 4, 0, "0Scout Bees|4 Nest Bees|0 Soldiers|0 Males|4 Bees", "01001")]
+    [InlineData(3, 2, 3, 1, "3 Scout Bees|4 Nest Bees|2 Soldiers|1 Males|7 Bees", "11111")]
+    [InlineData(9, 0, 0, 0, "9 Scout Bees|0 Nest Bees|0 Soldiers|0 Males|9 Bees", "10001")]
+    [InlineData(0, 0, 4, 0, "0 Scout Bees|4 Nest Bees|0 Soldiers|0 Males|4 Bees", "01001")]
     public void The_tabs_count_each_caste_and_only_tabs_with_ants_can_be_used(int foragers, int soldiers, int nest, int males, string labels, string usable)
     {
         var w = new CommandWorld();

@@ -83,7 +83,7 @@ public class AntPanelTests
     {
         var f = new Fixture();
         f.ui.patrolRadius.value = 12f;
-        Assert.Equal("Partrol in a radius of: 12", f.ui.patrolLabel.text);
+        Assert.Equal("Patrol in a radius of: 12", f.ui.patrolLabel.text);
         var at = f.ant.transform.position;
         f.ui.patrol.onClick.Invoke();
         Assert.Equal(12f, f.ant.current_range);

@@ -99,7 +99,7 @@ public class ColonyWindowTests
         var control = r.manager.Control_Panel!.GetComponent<AntControlPanel>()!;
         Assert.Equal(ColonySetup.StartRange, control.range_area!.value);
         engine.Frame(Frame);
-        Assert.Equal("Fouragier Range: 100%", control.txt_exploration_area!.text);
+        Assert.Equal("Forager range: 100%", control.txt_exploration_area!.text);
         r.manager.btn_x!.Click(); // closing applies the control tab
         Assert.False(r.window.activeSelf);
 

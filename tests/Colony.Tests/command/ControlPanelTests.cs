@@ -23,7 +23,8 @@ public class ControlPanelTests
         w.control.become_active();
 
         var p = w.control;
-        Assert.Equal(("20 Wasps", "12 Fouragier Wasps", "8 Nest Wasps", "Guards: 2"),
+        // the members by the species played: a honey bee panel said "Wasps" and "Fouragier Wasps"
+        Assert.Equal(("20 Bees", "12 Scout Bees", "8 Nest Bees", "Guards: 2"),
             (p.txt_numberofants!.text, p.txt_numberofsoldier!.text, p.txt_numberofworkers!.text, p.txt_guarding_ants!.text));
         Assert.Equal((0f, 20f, 8f), (p.ant_ratio!.minValue, p.ant_ratio.maxValue, p.ant_ratio.value));
         Assert.Equal((0f, 12f, 2f), (p.gurad_ratio!.minValue, p.gurad_ratio.maxValue, p.gurad_ratio.value));
@@ -31,10 +32,10 @@ public class ControlPanelTests
     }
 
     [Theory]
-    [InlineData(99.5f, 200f, "Fouragier Range: 49%")]
-    [InlineData(200f, 200f, "Fouragier Range: 100%")]
-    [InlineData(0f, 200f, "Fouragier Range: 0%")]
-    [InlineData(0f, 0f, "Fouragier Range: 0%")]
+    [InlineData(99.5f, 200f, "Forager range: 49%")]
+    [InlineData(200f, 200f, "Forager range: 100%")]
+    [InlineData(0f, 200f, "Forager range: 0%")]
+    [InlineData(0f, 0f, "Forager range: 0%")]
     public void The_range_label_shows_the_whole_percentage(float value, float max, string text) =>
         Assert.Equal(text, AntControlPanel.RangeText(value, max));
 

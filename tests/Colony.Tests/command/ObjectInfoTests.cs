@@ -20,7 +20,7 @@ public class ObjectInfoTests
         { "Ant Larva", "default", 0f, true, 1.5f, -1f, "Male Larva\n Food: 1.5\n Growth: 0" },
         { "Ant Larva", "default", 0f, true, 1.29f, 0.4f, "Worker Larva\n Food: 1.29\n Growth: 0.4" },
         { "Ant Larva", "default", 0f, true, 1.3f, 0f, "Male Larva\n Food: 1.3\n Growth: 0" },
-        { "Berry", "default", 1f / 3f, false, 0f, 0f, "Berry\n Energy:  0.3333333" },
+        { "Berry", "default", 1f / 3f, false, 0f, 0f, "Orange piece\n Energy:  0.3333333" },
         { "Insect protein", "default", 12345678f, false, 0f, 0f, "Insect protein\n Energy:  1.234568E+07" },
     };
 

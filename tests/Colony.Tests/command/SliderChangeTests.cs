@@ -8,10 +8,10 @@ namespace Colony.Tests.command;
 public class SliderChangeTests
 {
     [Theory]
-    [InlineData(12.5f, "Partrol in a radius of: 12")]
-    [InlineData(13.5f, "Partrol in a radius of: 14")]
-    [InlineData(12.49f, "Partrol in a radius of: 12")]
-    [InlineData(2f, "Partrol in a radius of: 2")]
+    [InlineData(12.5f, "Patrol in a radius of: 12")]
+    [InlineData(13.5f, "Patrol in a radius of: 14")]
+    [InlineData(12.49f, "Patrol in a radius of: 12")]
+    [InlineData(2f, "Patrol in a radius of: 2")]
     public void The_label_reads_the_radius_to_the_nearest_whole_unit_halves_to_even(float value, string expected)
     {
         var scene = ColonyEngine.NewScene();

@@ -63,12 +63,14 @@ public class CameraManagerTests
         var w = new PlayerWorld();
         var nest = w.setup.cameraNest;
         var cam = nest.GetComponent<Camera>()!;
-        float height = nest.transform.position.Y;
         w.cameras.set_nest_camera(1);
         Assert.True(nest.activeSelf);
         Assert.True(cam.IsLayerRendered(Layers.Terrain) && cam.IsLayerRendered(Layers.Surface) && !cam.IsLayerRendered(Layers.Nest));
         var p = w.brain.transform.position;
-        Assert.Equal(new Vector3(p.X - 50f, height, p.Z), nest.transform.position);
+        // the map: straight down from 300 over the insect (it used to look at grass from the nest view's height, 50 to the west)
+        Assert.Equal(new Vector3(p.X, MathF.Max(p.Y, 100f) + Colony.Player.Camera_Manager.MapHeight, p.Z), nest.transform.position);
+        Assert.True(Vector3.Dot(nest.transform.forward, -Vector3.UnitY) > 0.99f);
+        Assert.Equal(Colony.Player.Camera_Manager.MapFieldOfView, cam.fieldOfView);
         w.cameras.set_nest_camera(1);
         Assert.False(nest.activeSelf);
 

@@ -11,7 +11,7 @@ public class PlayerMovementTests
     [Theory]
     [InlineData(1f, false, 2.88f)]   // the joystick's turn is scaled by 0.4
     [InlineData(0.5f, true, 1.44f)]  // a held joystick wins over the keys
-    [InlineData(0f, true, 7.2f)]     // joystick and touchpad idle: the key's value, unscaled
+    [InlineData(0f, true, 0.72f)]    // joystick and touchpad idle: the key's second step of its ease-in, whatever the pace
     public void Turning_per_step_at_normal_speed(float stickX, bool holdRightKey, float degrees)
     {
         var w = new PlayerWorld();
@@ -24,6 +24,58 @@ public class PlayerMovementTests
         w.Step();
         Assert.Equal(12f, w.mover.speed);
         Assert.True(MathF.Abs(degrees - (PlayerWorld.Yaw(w.mover.transform) - before)) < 0.005f, $"turned {PlayerWorld.Yaw(w.mover.transform) - before}");
+    }
+
+    // A held key eases in over 0.1 s (a linear ramp), then turns 120 a second; it used to turn 366 in 1 s.
+    [Theory]
+    [InlineData(0.1f, 6f)]
+    [InlineData(0.5f, 54f)]
+    [InlineData(1f, 114f)]
+    public void A_held_turn_key_turns_about_120_degrees_a_second_eased_in(float held, float degrees)
+    {
+        var w = new PlayerWorld();
+        w.PlaceOnTerrain(500f, 100f);
+        w.Step(5);
+        float before = PlayerWorld.Yaw(w.mover.transform);
+        w.input.Hold(Key.A);
+        w.StepSeconds(held);
+        w.input.Release(Key.A);
+        w.Step();
+        float turned = before - PlayerWorld.Yaw(w.mover.transform);
+        Assert.True(MathF.Abs(turned - degrees) < 1f, $"turned {turned}");
+        Assert.Equal(12f, w.mover.speed);
+    }
+
+    [Fact]
+    public void The_mouse_turns_the_insect_only_while_the_right_button_is_held()
+    {
+        var w = new PlayerWorld();
+        w.PlaceOnTerrain(500f, 100f);
+        w.input.MoveMouse(new Vector2(600, 300));
+        w.Step(3);
+        float before = PlayerWorld.Yaw(w.mover.transform);
+        w.input.MoveMouse(new Vector2(700, 300));
+        w.Step();
+        Assert.True(MathF.Abs(PlayerWorld.Yaw(w.mover.transform) - before) < 0.1f, "no button, no turn");
+        w.input.MouseButton(1, true);
+        w.Step();
+        w.input.MoveMouse(new Vector2(800, 300));
+        w.Step();
+        float turned = PlayerWorld.Yaw(w.mover.transform) - before;
+        Assert.True(MathF.Abs(turned - 100f * TurnRates.DefaultMouse) < 0.5f, $"100 pixels turned {turned}");
+    }
+
+    [Theory]
+    [InlineData(60f, 0.5f, 60f, 0.5f)]
+    [InlineData(9999f, -1f, TurnRates.MaxKeys, TurnRates.MinMouse)] // out of range: clamped
+    public void The_turning_rates_come_from_the_settings(float keys, float mouse, float keyRate, float mouseRate)
+    {
+        var w = new PlayerWorld();
+        w.scene.engine.settings.SetFloat(TurnRates.KeysKey, keys);
+        w.scene.engine.settings.SetFloat(TurnRates.MouseKey, mouse);
+        TurnRates.Load(w.scene.engine.settings, w.mover);
+        Assert.Equal(keyRate, w.mover.keyTurnRate);
+        Assert.Equal(mouseRate, w.mover.mouseTurnRate);
     }
 
     [Theory]
