@@ -32,7 +32,7 @@ public static class SettingsScreen
     {
         var r = new Result();
         r.manager = panel.gameObject.AddComponent<Performance_manager>();
-        var title = Place(UiFactory.AddText(panel, "title", "Graphics", UiStyle.TitleSize), 28, 20, 400, 36);
+        var title = Place(UiFactory.AddText(panel, "title", "Settings", UiStyle.TitleSize), 28, 20, 400, 36);
         title.bold = true;
         title.color = UiStyle.Accent;
         var hint = Place(UiFactory.AddText(panel, "hint", "A preset moves the sliders; Apply puts them in force.", UiStyle.SmallSize), 28, 60, 544, 24);
