@@ -78,7 +78,7 @@ public static class Controls
     public static readonly Control Escape = Row("Escape", "close the top panel or view; with none open, the in-game menu", K(Key.Escape), "Esc", "close a panel; the menu",
         PadButton.Start, "Start", "the in-game menu");
     public static readonly Control Click = Row("left click", "buttons and widgets; on an ant in the world: focus it and open its panel", K(), "click an ant", "its panel");
-    public static readonly Control RightDrag = Row("right drag", "turn the insect and its camera; in the nest view, pan", K(), "right drag", "turn the view",
+    public static readonly Control RightDrag = Row("right drag", "turn the insect and its camera; in the nest view, pan", K(), "right drag", "turn; RS: the view",
         padName: "right stick", padDoes: "turn the camera");
     public static readonly Control Wheel = Row("mouse wheel", "zoom (nest view, map); scroll lists", K(), "wheel", "zoom, scroll lists");
     public static readonly Control NestCamera = Row("Page Up / Page Down", "in the nest view: camera up / down", K(Key.PageUp, Key.PageDown), null, "");
