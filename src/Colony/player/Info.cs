@@ -43,6 +43,18 @@ public class Info : Behaviour
         }
     }
 
+    /// <summary>
+    /// Message <paramref name="i"/> is no longer news (a loaded game was not founded just now):
+    /// the ticker passes over it, and moves on at once if it is showing.
+    /// </summary>
+    public void Retract(int i)
+    {
+        if (i < 0 || i >= lastEntry.Count || lastEntry[i] < 0) return;
+        bool showing = current_index == lastEntry[i] && txt != null && i < messages.Count && txt.text == messages[i];
+        lastEntry[i] = -1;
+        if (showing) Advance();
+    }
+
     /// <summary>Time until which a passing remark stays up before the news carries on.</summary>
     float holdUntil = float.NegativeInfinity;
 

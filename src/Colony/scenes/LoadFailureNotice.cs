@@ -29,6 +29,10 @@ public sealed class LoadFailureNotice : Behaviour
     public const string StuckReason = "the loading did not finish";
     public const string UnopenedTitle = "This saved game could not be opened";
     public const string CloseLabel = "Back to the menu";
+    /// <summary>The ticker's line for a saved game opened again.</summary>
+    public const string WelcomeBack = "Welcome back: the colony carries on.";
+    /// <summary>The ticker's founding news, by its event index.</summary>
+    const int FoundedMessage = 0;
     /// <summary>The news ticker, which says how many lines of a saved game were skipped.</summary>
     public Info? ticker;
 
@@ -42,6 +46,12 @@ public sealed class LoadFailureNotice : Behaviour
         {
             reported = true;
             int skipped = loader.data?.readErrors ?? 0;
+            if (loader.info is { new_game: false } && !loader.saveUnopened && ticker.exists())
+            {
+                // A saved game goes on: its founding is no news, its return is.
+                ticker!.Retract(FoundedMessage);
+                SaveNews.Post(scene, ticker, WelcomeBack);
+            }
             if (loader.data is { saveIntact: false }) SaveNews.Post(scene, ticker, Data_Manager.NotIntact);
             if (skipped > 0) SaveNews.Post(scene, ticker, Loader.SkippedLines(skipped));
             if (scene.engine.settings.TakeNotice() is { } settings) SaveNews.Post(scene, ticker, settings);

@@ -1,6 +1,7 @@
 using System.Text;
 using Colony.Engine.IO;
 using Colony.Persistence;
+using Colony.Scenes;
 
 namespace Colony.Tests.persistence;
 
@@ -62,6 +63,20 @@ public class SaveIntactTests
         Assert.Equal("", b.data.damage);
         Assert.True(b.data.SaveGameTo(path));
         Assert.False(File.Exists(path + Data_Manager.DamagedSuffix));
+    }
+
+    [Fact]
+    public void A_saved_game_opened_again_says_welcome_back_and_never_that_the_colony_was_founded()
+    {
+        var maker = new SaveWorld();
+        var path = maker.PathOf("again");
+        File.WriteAllText(path, Source);
+        var b = new SaveWorld(loadPath: path).Load();
+        var ticker = b.parts.player.screen.ticker;
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 60 * 20; i++) { b.world.Step(); shown.Add(ticker.shown); }
+        Assert.Contains(LoadFailureNotice.WelcomeBack, shown);
+        Assert.DoesNotContain(PlayerScreen.Messages[0], shown);
     }
 
     [Theory]

@@ -40,7 +40,7 @@ public class SaveLimitTests
         Assert.True(b.loader.saveUnopened);
         Assert.Contains(kind, b.data.lastReason);
         Assert.Contains(limit, b.data.lastReason);
-        Assert.Equal(0, b.colony.fouragier_ant.Count);
+        Assert.Empty(b.colony.fouragier_ant);
         Assert.False(b.data.SaveGameTo(path));
         Assert.Equal(text, File.ReadAllText(path));
     }
