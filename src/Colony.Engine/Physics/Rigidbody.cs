@@ -30,12 +30,18 @@ public sealed class Rigidbody : Component
     public float mass = 1f;
     /// <summary>Fraction of the sliding speed kept per second while on the ground.</summary>
     public float groundFriction = 0.02f;
+    /// <summary>
+    /// Coulomb friction of its contacts: the sliding speed a contact takes away is at most this
+    /// times the speed it stops. 0.8 holds a body on slopes up to about 39 degrees.
+    /// </summary>
+    public float friction = 0.8f;
     internal Vector3 pendingForce;
 
     // Resting state kept by the physics world.
     internal bool _sleeping;
     internal int _restTicks;
     internal Vector3 _restPosition;
+    internal long _sleptAtTick;
     internal Collider? _collider;
 
     public bool isSleeping => _sleeping;
