@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     /// <summary>A surface whose normal rises at least this much is ground for a body.</summary>
     const float GroundNormalY = 0.6f;
     const int SleepAfterTicks = 10;
+    /// <summary>Below this speed a body touching something is at rest; above it, it wakes the bodies asleep in its way.</summary>
+    const float RestSpeed = 0.05f;
     /// <summary>
     /// A body that moves against a body still in motion above it leaves that contact to the upper
     /// one: contacts whose push points down more steeply than this are not the lower body's to solve.
@@ -54,6 +56,9 @@ public sealed partial class PhysicsWorld
                 bool moved = Vector3.DistanceSquared(body.transform.position, body._restPosition) > 1e-8f;
                 bool pushed = body.velocity.LengthSquared() > 1e-6f || body.pendingForce != Vector3.Zero;
                 if (!moved && !pushed) continue;
+                // Moved away by a hand other than ours: what rested on it where it lay falls.
+                if (moved && body._collider is { _slot: >= 0 } lay && lay._slot < slotCount && posedAtTick[lay._slot])
+                    QueueWake(shapes[lay._slot].min, shapes[lay._slot].max);
                 body._sleeping = false;
                 body._restTicks = 0;
             }
@@ -147,6 +152,7 @@ public sealed partial class PhysicsWorld
             v = Freeze(v, body.constraints);
             disp = v * dt;
         }
+        Vector3 fromMin = shape.min, fromMax = shape.max;
         float stepLen = MathF.Max(0.05f, 0.5f * SmallestReach(shape));
         int steps = Math.Clamp((int)MathF.Ceiling(disp.Length() / stepLen), 1, 16);
         var step = disp / steps;
@@ -176,9 +182,12 @@ public sealed partial class PhysicsWorld
         }
         t.position = pos;
         body.velocity = v;
+        // Really moving (not just settling in place): the bodies asleep where it passed wake.
+        if (v.LengthSquared() >= RestSpeed * RestSpeed)
+            QueueWake(Vector3.Min(fromMin, shape.min), Vector3.Max(fromMax, shape.max));
         body.isGrounded = grounded;
         // At rest: all but still for a while, held by what it touches (the ground, or wedged in a pile).
-        if (touching && v.LengthSquared() < 0.05f * 0.05f)
+        if (touching && v.LengthSquared() < RestSpeed * RestSpeed)
         {
             if (++body._restTicks >= SleepAfterTicks)
             {

@@ -186,16 +186,21 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < this.grid.oversized.Count; i++) Mark(this.grid.oversized[i], m);
         // The body grid holds just its layers as they were at the tick; colliders since moved onto them come after it.
         bool bodies = layerMask == bodyGridMask;
-        var g = bodies ? bodyGrid : this.grid;
-        WalkCells(g, min, max, layerMask, m);
-        if (bodies) for (int i = 0; i < relayeredSlots.Count; i++) Mark(relayeredSlots[i], m);
+        if (bodies)
+        {
+            // Its entries carry the margin where it is needed.
+            for (int i = 0; i < bodyGrid.oversized.Count; i++) Mark(bodyGrid.oversized[i], m);
+            WalkCells(bodyGrid, min, max, layerMask, m, 0f);
+            for (int i = 0; i < relayeredSlots.Count; i++) Mark(relayeredSlots[i], m);
+        }
+        else WalkCells(this.grid, min, max, layerMask, m, QueryMargin);
     }
 
-    void WalkCells(SpatialGrid g, Vector3 min, Vector3 max, int layerMask, int m)
+    void WalkCells(SpatialGrid g, Vector3 min, Vector3 max, int layerMask, int m, float margin)
     {
         if (g.empty) return;
-        int x0 = g.Cell(min.X - QueryMargin), x1 = g.Cell(max.X + QueryMargin);
-        int z0 = g.Cell(min.Z - QueryMargin), z1 = g.Cell(max.Z + QueryMargin);
+        int x0 = g.Cell(min.X - margin), x1 = g.Cell(max.X + margin);
+        int z0 = g.Cell(min.Z - margin), z1 = g.Cell(max.Z + margin);
         x0 = Math.Max(x0, g.minCx); z0 = Math.Max(z0, g.minCz);
         x1 = Math.Min(x1, g.maxCx); z1 = Math.Min(z1, g.maxCz);
         for (int z = z0; z <= z1; z++)

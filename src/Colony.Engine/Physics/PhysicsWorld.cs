@@ -41,8 +41,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
     SceneObject?[] owners = null!;
     /// <summary>
     /// A collider on the bodies' layers whose bounds have shifted by more than this (squared) since
-    /// it last woke its neighbours has moved: it wakes the bodies asleep about it. A body settling
-    /// in place trembles by less and leaves its neighbours asleep; a slow slide adds up and wakes them.
+    /// it last woke its neighbours has moved: it wakes the bodies asleep about it (a carried piece,
+    /// a walking insect, a moved wall; a free body wakes them by its speed instead, so one settling
+    /// in place among others leaves them asleep).
     /// </summary>
     const float MovedSq = 0.005f * 0.005f;
     const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8, FlagStatic = 16;
@@ -61,7 +62,14 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// when it was built), in the grid's order: a body's contact search in a crowd of colony
     /// members walks only what it may land on.
     /// </summary>
-    readonly SpatialGrid bodyGrid = new(CellSize);
+    readonly SpatialGrid bodyGrid = new(BodyCellSize);
+    /// <summary>
+    /// Cells of the body grid: fine, since a heap of pieces is dense. What may move before the next
+    /// tick is filed there with the query margin around it, what cannot (static colliders, bodies
+    /// asleep since before this tick) as it is, so a body's contact search in a heap walks only the
+    /// few cells its own bounds cover.
+    /// </summary>
+    public const float BodyCellSize = 1f;
     /// <summary>The grid's entries that are not triggers, in its order: what a ray that passes over triggers walks (a crowd's sensing volumes are half of it).</summary>
     readonly SpatialGrid solidGrid = new(CellSize);
     int bodyGridMask;
@@ -250,7 +258,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
                 c._posed = isStatic;
                 // Something on the bodies' layers moved: the bodies asleep where it was and where it is now wake.
                 if (!wasPosed) { wokeMin[s] = shape.min; wokeMax[s] = shape.max; }
-                else if (onBodyLayers && (Vector3.DistanceSquared(wokeMin[s], shape.min) > MovedSq || Vector3.DistanceSquared(wokeMax[s], shape.max) > MovedSq))
+                else if (onBodyLayers && c._owner._body is not { isKinematic: false } && (Vector3.DistanceSquared(wokeMin[s], shape.min) > MovedSq || Vector3.DistanceSquared(wokeMax[s], shape.max) > MovedSq))
                 {
                     QueueWake(Vector3.Min(wokeMin[s], shape.min), Vector3.Max(wokeMax[s], shape.max));
                     wokeMin[s] = shape.min;
@@ -263,7 +271,12 @@ public sealed partial class PhysicsWorld : ISceneSystem
                                 (shape.kind == ShapeKind.Sphere ? FlagSphere : 0) | (isStatic ? FlagStatic : 0));
             pairFlags[s] = flags;
             grid.Add(s, shape.min, shape.max, flags, (byte)layer);
-            if ((bodyGridMask & (1 << layer)) != 0) bodyGrid.Add(s, shape.min, shape.max, flags, (byte)layer);
+            if (onBodyLayers)
+            {
+                bool settled = isStatic || (c._owner._body is { _sleeping: true } still && still._sleptAtTick < tick);
+                var reach = new Vector3(settled ? 0f : QueryMargin);
+                bodyGrid.Add(s, shape.min - reach, shape.max + reach, flags, (byte)layer);
+            }
             if ((flags & FlagTrigger) == 0) solidGrid.Add(s, shape.min, shape.max, flags, (byte)layer);
         }
         grid.Seal();
