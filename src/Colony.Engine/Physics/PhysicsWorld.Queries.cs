@@ -104,7 +104,9 @@ public sealed partial class PhysicsWorld
                         // triggers, and colliders the ray passes however they moved since, cost no look-up.
                         if (!hitTriggers && (en.flags & FlagTrigger) != 0) continue;
                         if (OffMask(en, layerMask)) continue;
-                        if (!RayTests.SlabHit(o, inv, en.min - margin, en.max + margin, best)) continue;
+                        // A static collider is where the tick filed it: no margin for having moved.
+                        var around = (en.flags & FlagStatic) != 0 ? Vector3.Zero : margin;
+                        if (!RayTests.SlabHit(o, inv, en.min - around, en.max + around, best)) continue;
                         int s = en.slot;
                         if (mark[s] == m) continue;
                         mark[s] = m;
@@ -131,7 +133,9 @@ public sealed partial class PhysicsWorld
         if (!hitTriggers && (pairFlags[s] & FlagTrigger) != 0) return;
         // Far from where it was at the last tick: not posed at all.
         var inv = new Vector3(1f / d.X, 1f / d.Y, 1f / d.Z);
-        if (posedAtTick[s] && !RayTests.SlabHit(o, inv, nearMin[s], nearMax[s], best)) return;
+        if (posedAtTick[s] && !((pairFlags[s] & FlagStatic) != 0
+                ? RayTests.SlabHit(o, inv, nearMin[s] + new Vector3(QueryMargin), nearMax[s] - new Vector3(QueryMargin), best)
+                : RayTests.SlabHit(o, inv, nearMin[s], nearMax[s], best))) return;
         var c = colliders[s];
         if (c == null || !c.isActive) return;
         if ((layerMask & (1 << c._owner.layer)) == 0) return;
