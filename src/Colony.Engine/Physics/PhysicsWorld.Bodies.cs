@@ -147,7 +147,7 @@ public sealed partial class PhysicsWorld
         // slope or in a pile is held by friction instead of being pushed out sideways a little each tick.
         bool touching = DeepestContact(shape, col, 2f * ContactSlop, layers.bodyMask, out var touch);
         if (touching && touch.normal.Y >= GroundNormalY) grounded = true;
-        if (touching && StopInto(ref v, touch.normal, body.friction))
+        if (touching && StopAgainstAll(ref v, body.friction))
         {
             v = Freeze(v, body.constraints);
             disp = v * dt;
@@ -198,6 +198,23 @@ public sealed partial class PhysicsWorld
             }
         }
         else body._restTicks = 0;
+    }
+
+    /// <summary>
+    /// Stops the speed into every contact the last search found, a few rounds over them so that a
+    /// body wedged between several comes to a stop. False when it was moving into none.
+    /// </summary>
+    bool StopAgainstAll(ref Vector3 v, float friction)
+    {
+        bool any = false;
+        for (int round = 0; round < 3; round++)
+        {
+            bool changed = false;
+            for (int k = 0; k < contacts.Count; k++) changed |= StopInto(ref v, contacts[k].normal, friction);
+            if (!changed) break;
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>

@@ -32,9 +32,10 @@ public sealed class Rigidbody : Component
     public float groundFriction = 0.02f;
     /// <summary>
     /// Coulomb friction of its contacts: the sliding speed a contact takes away is at most this
-    /// times the speed it stops. 0.8 holds a body on slopes up to about 39 degrees.
+    /// times the speed it stops. 0.5 holds a body on slopes up to about 27 degrees, and a heap of
+    /// pieces at about that slope.
     /// </summary>
-    public float friction = 0.8f;
+    public float friction = 0.5f;
     internal Vector3 pendingForce;
 
     // Resting state kept by the physics world.
