@@ -167,7 +167,7 @@ public sealed partial class PhysicsWorld
                 touching = true;
                 if (c.normal.Y >= GroundNormalY) grounded = true;
                 float push = c.depth - ContactSlop;
-                StopInto(ref v, c.normal, body.friction);
+                StopInto(ref v, c.normal, FrictionOf(c, body.friction));
                 if (push <= 1e-5f) break;
                 var fix = Freeze(c.normal * push, body.constraints);
                 pos += fix;
@@ -201,6 +201,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// Bodies hold on one another by friction, so a heap stands; on the land and other colliders
+    /// without a body a piece slides as it always has, slowed by its ground friction alone.
+    /// </summary>
+    static float FrictionOf(in Contact c, float friction) => c.collider._owner._body != null ? friction : 0f;
+
+    /// <summary>
     /// Stops the speed into every contact the last search found, a few rounds over them so that a
     /// body wedged between several comes to a stop. False when it was moving into none.
     /// </summary>
@@ -210,7 +216,7 @@ public sealed partial class PhysicsWorld
         for (int round = 0; round < 3; round++)
         {
             bool changed = false;
-            for (int k = 0; k < contacts.Count; k++) changed |= StopInto(ref v, contacts[k].normal, friction);
+            for (int k = 0; k < contacts.Count; k++) changed |= StopInto(ref v, contacts[k].normal, FrictionOf(contacts[k], friction));
             if (!changed) break;
             any = true;
         }

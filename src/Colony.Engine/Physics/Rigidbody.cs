@@ -31,8 +31,8 @@ public sealed class Rigidbody : Component
     /// <summary>Fraction of the sliding speed kept per second while on the ground.</summary>
     public float groundFriction = 0.02f;
     /// <summary>
-    /// Coulomb friction of its contacts: the sliding speed a contact takes away is at most this
-    /// times the speed it stops. 0.5 holds a body on slopes up to about 27 degrees, and a heap of
+    /// Coulomb friction of its contacts with other bodies: the sliding speed a contact takes away
+    /// is at most this times the speed it stops. 0.5 holds a body on slopes up to about 27 degrees, and a heap of
     /// pieces at about that slope.
     /// </summary>
     public float friction = 0.5f;

@@ -43,7 +43,7 @@ public class PileTests
         // The lower one is nudged and stays awake a while, sliding slowly under the upper one.
         for (int i = 0; i < 60; i++)
         {
-            lower.velocity = new Vector3(0.3f, 0, 0);
+            lower.velocity = new Vector3(0.1f, 0, 0);
             world.Step();
         }
         world.StepSeconds(2f);
