@@ -18,8 +18,8 @@ public enum RigidbodyConstraints
 /// A body the physics world moves: gravity, velocity and forces, landing on and resting on
 /// solid colliders (the terrain, meshes, boxes). Kinematic bodies are not moved; they follow
 /// their transform (held objects follow their parent). Bodies do not turn; a body lands on
-/// bodies already at rest, but bodies in motion pass through each other. A body at rest
-/// sleeps until it is moved, pushed or loses its support.
+/// other bodies, at rest or still moving, and holds on them by friction, so a heap stands. A
+/// body at rest sleeps until it is moved or pushed, or something about it moves or goes.
 /// </summary>
 public sealed class Rigidbody : Component
 {
