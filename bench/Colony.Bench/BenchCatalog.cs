@@ -7,6 +7,7 @@ static class BenchCatalog
     {
         ["step"] = StepBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["piles"] = PilesBench.Run,
         ["brain"] = BrainBench.Run,
         ["ui"] = UiBench.Run,
         ["locomotion"] = LocomotionBench.Run,

@@ -161,7 +161,7 @@ static class SimBench
         }
     }
 
-    static void PrintProfile(StepProfile p, int frames)
+    internal static void PrintProfile(StepProfile p, int frames)
     {
         Console.Error.WriteLine("phase               ms per frame  bytes per frame");
         foreach (var phase in Enum.GetValues<ScenePhase>())

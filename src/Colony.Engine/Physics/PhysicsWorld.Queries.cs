@@ -104,7 +104,9 @@ public sealed partial class PhysicsWorld
                         // triggers, and colliders the ray passes however they moved since, cost no look-up.
                         if (!hitTriggers && (en.flags & FlagTrigger) != 0) continue;
                         if (OffMask(en, layerMask)) continue;
-                        if (!RayTests.SlabHit(o, inv, en.min - margin, en.max + margin, best)) continue;
+                        // A static collider is where the tick filed it: no margin for having moved.
+                        var around = (en.flags & FlagStatic) != 0 ? Vector3.Zero : margin;
+                        if (!RayTests.SlabHit(o, inv, en.min - around, en.max + around, best)) continue;
                         int s = en.slot;
                         if (mark[s] == m) continue;
                         mark[s] = m;
@@ -131,7 +133,9 @@ public sealed partial class PhysicsWorld
         if (!hitTriggers && (pairFlags[s] & FlagTrigger) != 0) return;
         // Far from where it was at the last tick: not posed at all.
         var inv = new Vector3(1f / d.X, 1f / d.Y, 1f / d.Z);
-        if (posedAtTick[s] && !RayTests.SlabHit(o, inv, nearMin[s], nearMax[s], best)) return;
+        if (posedAtTick[s] && !((pairFlags[s] & FlagStatic) != 0
+                ? RayTests.SlabHit(o, inv, nearMin[s] + new Vector3(QueryMargin), nearMax[s] - new Vector3(QueryMargin), best)
+                : RayTests.SlabHit(o, inv, nearMin[s], nearMax[s], best))) return;
         var c = colliders[s];
         if (c == null || !c.isActive) return;
         if ((layerMask & (1 << c._owner.layer)) == 0) return;
@@ -186,16 +190,21 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < this.grid.oversized.Count; i++) Mark(this.grid.oversized[i], m);
         // The body grid holds just its layers as they were at the tick; colliders since moved onto them come after it.
         bool bodies = layerMask == bodyGridMask;
-        var g = bodies ? bodyGrid : this.grid;
-        WalkCells(g, min, max, layerMask, m);
-        if (bodies) for (int i = 0; i < relayeredSlots.Count; i++) Mark(relayeredSlots[i], m);
+        if (bodies)
+        {
+            // Its entries carry the margin where it is needed.
+            for (int i = 0; i < bodyGrid.oversized.Count; i++) Mark(bodyGrid.oversized[i], m);
+            WalkCells(bodyGrid, min, max, layerMask, m, 0f);
+            for (int i = 0; i < relayeredSlots.Count; i++) Mark(relayeredSlots[i], m);
+        }
+        else WalkCells(this.grid, min, max, layerMask, m, QueryMargin);
     }
 
-    void WalkCells(SpatialGrid g, Vector3 min, Vector3 max, int layerMask, int m)
+    void WalkCells(SpatialGrid g, Vector3 min, Vector3 max, int layerMask, int m, float margin)
     {
         if (g.empty) return;
-        int x0 = g.Cell(min.X - QueryMargin), x1 = g.Cell(max.X + QueryMargin);
-        int z0 = g.Cell(min.Z - QueryMargin), z1 = g.Cell(max.Z + QueryMargin);
+        int x0 = g.Cell(min.X - margin), x1 = g.Cell(max.X + margin);
+        int z0 = g.Cell(min.Z - margin), z1 = g.Cell(max.Z + margin);
         x0 = Math.Max(x0, g.minCx); z0 = Math.Max(z0, g.minCz);
         x1 = Math.Min(x1, g.maxCx); z1 = Math.Min(z1, g.maxCz);
         for (int z = z0; z <= z1; z++)

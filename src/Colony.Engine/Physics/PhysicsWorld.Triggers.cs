@@ -82,45 +82,50 @@ public sealed partial class PhysicsWorld
         (previousPairs, pairs) = (pairs, previousPairs);
     }
 
-    /// <summary>A bucket this full has its entries grouped by layer first, so layers that make no contacts are never paired.</summary>
+    /// <summary>A bucket this full has its entries grouped by layer and trigger first, so layers that make no contacts, and solids among solids, are never paired.</summary>
     const int GroupedBucket = 24;
-    // A crowded bucket's entries by layer: entry indices grouped, each layer's group [groupStart[l], groupStart[l + 1]).
+    // A crowded bucket's entries by group (layer * 2, plus one for triggers): entry indices grouped, each group's [groupStart[g], groupStart[g + 1]).
     int[] grouped = new int[256];
-    readonly int[] groupStart = new int[33];
-    readonly int[] groupFill = new int[32];
+    readonly int[] groupStart = new int[65];
+    readonly int[] groupFill = new int[64];
 
     /// <summary>
-    /// The pairs of one crowded bucket, layer group by layer group: a crowd of colony members,
-    /// who make no contacts among themselves, costs a pass over the bucket instead of every
-    /// pair of them. Finds exactly the pairs of the plain search.
+    /// The pairs of one crowded bucket, group by group: a crowd of colony members, who make no
+    /// contacts among themselves, and a heap of resting pieces, solids that make none with each
+    /// other, cost a pass over the bucket instead of every pair of them. Finds exactly the pairs
+    /// of the plain search.
     /// </summary>
     void PairsByLayer(SpatialGrid.Entry[] es, int from, int to)
     {
         int n = to - from;
         if (grouped.Length < n) grouped = new int[Math.Max(n, grouped.Length * 2)];
         Array.Clear(groupFill);
-        for (int i = from; i < to; i++) if ((es[i].flags & FlagEligible) != 0) groupFill[es[i].layer]++;
+        for (int i = from; i < to; i++) if ((es[i].flags & FlagEligible) != 0) groupFill[Group(es[i])]++;
         int sum = 0;
-        for (int l = 0; l < 32; l++) { groupStart[l] = sum; sum += groupFill[l]; groupFill[l] = groupStart[l]; }
-        groupStart[32] = sum;
-        for (int i = from; i < to; i++) if ((es[i].flags & FlagEligible) != 0) grouped[groupFill[es[i].layer]++] = i;
-        for (int la = 0; la < 32; la++)
+        for (int g = 0; g < 64; g++) { groupStart[g] = sum; sum += groupFill[g]; groupFill[g] = groupStart[g]; }
+        groupStart[64] = sum;
+        for (int i = from; i < to; i++) if ((es[i].flags & FlagEligible) != 0) grouped[groupFill[Group(es[i])]++] = i;
+        for (int ga = 0; ga < 64; ga++)
         {
-            int a0 = groupStart[la], a1 = groupStart[la + 1];
+            int a0 = groupStart[ga], a1 = groupStart[ga + 1];
             if (a0 == a1) continue;
+            int la = ga >> 1;
             int contactsOfA = contactMasks[la];
-            for (int lb = la; lb < 32; lb++)
+            for (int gb = ga; gb < 64; gb++)
             {
-                int b0 = groupStart[lb], b1 = groupStart[lb + 1];
-                if (b0 == b1 || (contactsOfA & (1 << lb)) == 0) continue;
+                int b0 = groupStart[gb], b1 = groupStart[gb + 1];
+                // A pair needs a trigger in it.
+                if (b0 == b1 || ((ga | gb) & 1) == 0 || (contactsOfA & (1 << (gb >> 1))) == 0) continue;
                 for (int x = a0; x < a1; x++)
                 {
                     ref var ei = ref es[grouped[x]];
-                    for (int y = la == lb ? x + 1 : b0; y < b1; y++) TryBucketPair(ref ei, contactsOfA, ref es[grouped[y]]);
+                    for (int y = ga == gb ? x + 1 : b0; y < b1; y++) TryBucketPair(ref ei, contactsOfA, ref es[grouped[y]]);
                 }
             }
         }
     }
+
+    static int Group(in SpatialGrid.Entry e) => (e.layer << 1) | ((e.flags & FlagTrigger) != 0 ? 1 : 0);
 
     /// <summary>Two entries of one bucket: kept when they may meet, share a cell, overlap and this cell is where they are taken.</summary>
     void TryBucketPair(ref SpatialGrid.Entry ei, int contactsOfI, ref SpatialGrid.Entry ej)

@@ -33,10 +33,19 @@ public sealed partial class PhysicsWorld : ISceneSystem
     byte[] pairFlags = null!;
     /// <summary>Bounds at the last tick, widened by the query margin: queries skip a collider here before posing it.</summary>
     Vector3[] nearMin = null!, nearMax = null!;
+    /// <summary>Bounds when the collider last woke the bodies about it (or was first posed).</summary>
+    Vector3[] wokeMin = null!, wokeMax = null!;
     bool[] posedAtTick = null!;
     /// <summary>The collider's object changed layer since the last tick: the grid's layer for it is stale.</summary>
     bool[] relayered = null!;
     SceneObject?[] owners = null!;
+    /// <summary>
+    /// A collider on the bodies' layers whose bounds have shifted by more than this (squared) since
+    /// it last woke its neighbours has moved: it wakes the bodies asleep about it (a carried piece,
+    /// a walking insect, a moved wall; a free body wakes them by its speed instead, so one settling
+    /// in place among others leaves them asleep).
+    /// </summary>
+    const float MovedSq = 0.005f * 0.005f;
     const byte FlagEligible = 1, FlagTrigger = 2, FlagRoot = 4, FlagSphere = 8, FlagStatic = 16;
     int[] mark = null!;
     int markId;
@@ -53,7 +62,14 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// when it was built), in the grid's order: a body's contact search in a crowd of colony
     /// members walks only what it may land on.
     /// </summary>
-    readonly SpatialGrid bodyGrid = new(CellSize);
+    readonly SpatialGrid bodyGrid = new(BodyCellSize);
+    /// <summary>
+    /// Cells of the body grid: fine, since a heap of pieces is dense. What may move before the next
+    /// tick is filed there with the query margin around it, what cannot (static colliders, bodies
+    /// asleep since before this tick) as it is, so a body's contact search in a heap walks only the
+    /// few cells its own bounds cover.
+    /// </summary>
+    public const float BodyCellSize = 1f;
     /// <summary>The grid's entries that are not triggers, in its order: what a ray that passes over triggers walks (a crowd's sensing volumes are half of it).</summary>
     readonly SpatialGrid solidGrid = new(CellSize);
     int bodyGridMask;
@@ -74,7 +90,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         contactMasks = layers.contacts;
         slots = new ParallelArrays(256)
             .Add(() => ref colliders).Add(() => ref shapes).Add(() => ref pairFlags).Add(() => ref nearMin)
-            .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark).Add(() => ref relayered);
+            .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark).Add(() => ref relayered)
+            .Add(() => ref wokeMin).Add(() => ref wokeMax);
     }
 
     public int colliderCount => slotCount - freeSlots.Count - pendingFree.Count - releasing.Count;
@@ -86,7 +103,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         switch (component)
         {
             case Collider c: Register(c); break;
-            case Rigidbody b: bodies.Add(b); break;
+            case Rigidbody b: bodies.Add(b); b._owner._body = b; break;
         }
     }
 
@@ -95,7 +112,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
         switch (component)
         {
             case Collider c: Unregister(c); break;
-            case Rigidbody: bodiesDirty = true; break;
+            case Rigidbody b:
+                bodiesDirty = true;
+                if (b._owner._body == b) b._owner._body = null;
+                break;
         }
     }
 
@@ -124,6 +144,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         int slot = c._slot;
         if (slot < 0 || slot >= slotCount || colliders[slot] != c) return;
+        // What rested on it falls: the bodies asleep on its bounds at the last tick wake.
+        if (posedAtTick[slot] && (layers.bodyMask & (1 << (c._owner.layer & 31))) != 0)
+            QueueWake(shapes[slot].min, shapes[slot].max);
         colliders[slot] = null;
         pairFlags[slot] = 0;
         c._slot = -1;
@@ -202,9 +225,12 @@ public sealed partial class PhysicsWorld : ISceneSystem
         fresh.Clear();
         relayeredSlots.Clear();
         long frame = scene.time.frameCount;
+        int bodyMask = bodyGridMask;
+        long tick = scene.time.physicsTickCount;
         for (int s = 0; s < slotCount; s++)
         {
             var c = colliders[s];
+            bool wasPosed = posedAtTick[s];
             posedAtTick[s] = false;
             relayered[s] = false;
             if (c == null) { pairFlags[s] = 0; continue; }
@@ -213,22 +239,44 @@ public sealed partial class PhysicsWorld : ISceneSystem
             if (c is TerrainCollider) { pairFlags[s] = 0; continue; }
             ref var shape = ref shapes[s];
             bool isStatic = c.isStatic;
-            if (!isStatic || !c._posed)
+            int layer = c._owner.layer & 31;
+            bool onBodyLayers = (bodyMask & (1 << layer)) != 0;
+            // Gone for now: what rested on it falls.
+            if (!c.isActive && wasPosed && onBodyLayers && (pairFlags[s] & FlagEligible) != 0)
+                QueueWake(nearMin[s] + new Vector3(QueryMargin), nearMax[s] - new Vector3(QueryMargin));
+            if (wasPosed && c._owner._body is { _sleeping: true } sleeper && sleeper._sleptAtTick < tick &&
+                sleeper.transform.position == sleeper._restPosition)
+            {
+                // Asleep since before the last tick and not moved: posed where it was.
+            }
+            else if (!isStatic || !c._posed)
             {
                 c.ComputeShape(ref shape);
                 nearMin[s] = shape.min - new Vector3(QueryMargin);
                 nearMax[s] = shape.max + new Vector3(QueryMargin);
                 c._posedAsRoot = c._owner.transform.parent == null;
                 c._posed = isStatic;
+                // Something on the bodies' layers moved: the bodies asleep where it was and where it is now wake.
+                if (!wasPosed) { wokeMin[s] = shape.min; wokeMax[s] = shape.max; }
+                else if (onBodyLayers && c._owner._body is not { isKinematic: false } && (Vector3.DistanceSquared(wokeMin[s], shape.min) > MovedSq || Vector3.DistanceSquared(wokeMax[s], shape.max) > MovedSq))
+                {
+                    QueueWake(Vector3.Min(wokeMin[s], shape.min), Vector3.Max(wokeMax[s], shape.max));
+                    wokeMin[s] = shape.min;
+                    wokeMax[s] = shape.max;
+                }
             }
             owners[s] = c._owner;
             posedAtTick[s] = true;
             byte flags = (byte)((eligible ? FlagEligible : 0) | (c.isTrigger ? FlagTrigger : 0) | (c._posedAsRoot ? FlagRoot : 0) |
                                 (shape.kind == ShapeKind.Sphere ? FlagSphere : 0) | (isStatic ? FlagStatic : 0));
             pairFlags[s] = flags;
-            int layer = c._owner.layer & 31;
             grid.Add(s, shape.min, shape.max, flags, (byte)layer);
-            if ((bodyGridMask & (1 << layer)) != 0) bodyGrid.Add(s, shape.min, shape.max, flags, (byte)layer);
+            if (onBodyLayers)
+            {
+                bool settled = isStatic || (c._owner._body is { _sleeping: true } still && still._sleptAtTick < tick);
+                var reach = new Vector3(settled ? 0f : QueryMargin);
+                bodyGrid.Add(s, shape.min - reach, shape.max + reach, flags, (byte)layer);
+            }
             if ((flags & FlagTrigger) == 0) solidGrid.Add(s, shape.min, shape.max, flags, (byte)layer);
         }
         grid.Seal();

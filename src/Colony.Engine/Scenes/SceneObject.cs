@@ -14,6 +14,8 @@ public sealed class SceneObject
     internal bool _destroyed;
     internal bool _live;
     internal readonly List<Component> _components = new();
+    /// <summary>The object's rigid body, kept by the physics world so its contact search need not look through the components.</summary>
+    internal Physics.Rigidbody? _body;
     /// <summary>While Instantiate copies this object: its copy.</summary>
     internal SceneObject? _twin;
     string? _cloneName, _cloneNameOf;
