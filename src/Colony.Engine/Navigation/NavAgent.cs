@@ -33,6 +33,8 @@ public sealed class NavAgent : Behaviour
     internal long order;
     internal bool listed, touched;
     internal Vector3 lastWritten;
+    /// <summary>The velocity (x, z) the agent walked at in the last frame, which its neighbours avoid.</summary>
+    internal Vector2 velocity;
     [ResetOnCopy] internal NavPath path = new(); // a copy gets its own, empty path
     internal int cornerIndex, corridorIndex;
     internal Vector3 segmentStart;
@@ -106,6 +108,7 @@ public sealed class NavAgent : Behaviour
         path = new NavPath();
         cornerIndex = corridorIndex = 0;
         arrived = false;
+        velocity = Vector2.Zero;
         checkedVersion = checkedTo = -1;
         _hasPath = _stale = false;
         _status = NavPathStatus.PathInvalid;

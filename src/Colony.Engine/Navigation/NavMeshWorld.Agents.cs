@@ -32,7 +32,8 @@ public sealed partial class NavMeshWorld
     Vector3[] sortedPos = null!;
     float[] sortedRadius = null!;
     float[] pushX = null!, pushZ = null!;
-    Vector3[] agentPos = null!;
+    Vector3[] agentPos = null!, agentStart = null!;
+    Vector2[] agentVel = null!, agentPreferred = null!, sortedVel = null!;
     float[] agentRadius = null!;
     bool[] agentOn = null!;
 
@@ -95,6 +96,8 @@ public sealed partial class NavMeshWorld
     bool Place(NavAgent a, Vector3 at)
     {
         Flush();
+        // Put somewhere from outside, the agent has no walking pace there yet.
+        a.velocity = Vector2.Zero;
         a.poly = FindNearest(at, placeExtents, out var onMesh);
         if (a.poly < 0) { a.lastWritten = at; return false; }
         Write(a, onMesh);
@@ -244,11 +247,15 @@ public sealed partial class NavMeshWorld
             if (!agentOn[i]) continue;
             agentRadius[i] = a.radius;
             var p = a.lastWritten;
+            agentStart[i] = p;
+            agentVel[i] = a.velocity;
             if (a._hasPath && !a.isStopped && !a.arrived) p = Advance(a, p, dt);
             agentPos[i] = p;
+            agentPreferred[i] = dt > 0f ? new Vector2(p.X - agentStart[i].X, p.Z - agentStart[i].Z) / dt : Vector2.Zero;
         }
         awake.RemoveRange(w, n - w);
         n = w;
+        Avoid(n, dt);
         Separate(n, dt);
         for (int i = 0; i < n; i++)
             if (agentOn[i] && Vector3.DistanceSquared(agentPos[i], awake[i].lastWritten) > 0f) Write(awake[i], agentPos[i]);
@@ -265,12 +272,7 @@ public sealed partial class NavMeshWorld
         if (awakeSpare.Capacity < n) awakeSpare.Capacity = n;
         if (joining.Capacity < n) joining.Capacity = n;
         if (touchedAgents.Capacity < n) touchedAgents.Capacity = n;
-        if (agentPos.Length < n)
-        {
-            Array.Resize(ref agentPos, n); Array.Resize(ref agentOn, n); Array.Resize(ref agentRadius, n);
-            Array.Resize(ref pushX, n); Array.Resize(ref pushZ, n); Array.Resize(ref agentBucket, n);
-            Array.Resize(ref sortedAgent, n); Array.Resize(ref sortedPos, n); Array.Resize(ref sortedRadius, n);
-        }
+        perAgent.EnsureLength(n);
     }
 
     /// <summary>Merges the touched agents that are active now (or were) into the frame list, in joining order.</summary>

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Colony.Engine.Navigation;
+
+// Agents avoid each other: each frame's walk along the paths is turned, agent by agent, into the
+// velocity nearest it that keeps clear of the neighbours' last velocities (NavAvoidance).
+public sealed partial class NavMeshWorld
+{
+    /// <summary>Neighbours are looked for within this distance (x, z): a grid of cells this size, three by three round the agent.</summary>
+    const float AvoidCell = 2f;
+    /// <summary>In a throng an agent weighs up at most this many others before keeping the nearest.</summary>
+    const int MaxAvoidScanned = 48;
+    const float SameFloor = 1.5f;
+
+    readonly NavAvoidance avoidance = new();
+    readonly int[] nearest = new int[NavAvoidance.MaxNeighbours];
+    readonly float[] nearestDistSq = new float[NavAvoidance.MaxNeighbours];
+
+    /// <summary>
+    /// The frame's moves, from <see cref="agentStart"/> to <see cref="agentPos"/> (the walk along
+    /// each path, or standing still), become velocities that avoid the neighbours; each new place
+    /// stays on the mesh (where it would leave it, the path's own step is kept). Every agent's
+    /// velocity for the next frame is what it walked at now.
+    /// </summary>
+    void Avoid(int n, float dt)
+    {
+        if (dt <= 0f) return;
+        Array.Clear(bucketStart);
+        for (int i = 0; i < n; i++)
+        {
+            if (!agentOn[i]) continue;
+            int h = Hash(AvoidCellOf(agentStart[i].X), AvoidCellOf(agentStart[i].Z));
+            agentBucket[i] = h;
+            bucketStart[h + 1]++;
+        }
+        for (int b = 0; b < HashSize; b++) bucketStart[b + 1] += bucketStart[b];
+        Array.Copy(bucketStart, bucketFill, HashSize);
+        for (int i = n - 1; i >= 0; i--)
+        {
+            if (!agentOn[i]) continue;
+            int k = bucketFill[agentBucket[i]]++;
+            sortedAgent[k] = i;
+            sortedPos[k] = agentStart[i];
+            sortedRadius[k] = agentRadius[i];
+            sortedVel[k] = agentVel[i];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (!agentOn[i]) continue;
+            var a = awake[i];
+            int found = Neighbours(i);
+            var start = agentStart[i];
+            var preferred = agentPreferred[i];
+            if (found == 0)
+            {
+                a.velocity = preferred;
+                continue;
+            }
+            var self = agentVel[i];
+            avoidance.Begin();
+            for (int m = 0; m < found; m++)
+            {
+                int k = nearest[m];
+                var q = sortedPos[k];
+                avoidance.AddNeighbour(self, new Vector2(q.X - start.X, q.Z - start.Z), sortedVel[k], agentRadius[i] + sortedRadius[k], dt);
+            }
+            float speed = MathF.Max(a.speed, preferred.Length());
+            var v = avoidance.Solve(preferred, speed);
+            float x = start.X + v.X * dt, z = start.Z + v.Y * dt;
+            int at = Locate(a.poly, x, z);
+            if (at < 0)
+            {
+                // The avoiding step would leave the floor: the path's own step stands.
+                a.velocity = preferred;
+                continue;
+            }
+            a.poly = at;
+            a.velocity = v;
+            agentPos[i] = new Vector3(x, HeightOn(at, x, z), z);
+        }
+    }
+
+    static int AvoidCellOf(float v) => (int)MathF.Floor(v / AvoidCell);
+
+    /// <summary>The nearest agents on the same floor within reach, nearest first, in <see cref="nearest"/>; returns how many.</summary>
+    int Neighbours(int i)
+    {
+        var p = agentStart[i];
+        float reachSq = AvoidCell * AvoidCell;
+        int cx = AvoidCellOf(p.X), cz = AvoidCellOf(p.Z);
+        int found = 0, scanned = 0;
+        for (int ox = -1; ox <= 1 && scanned < MaxAvoidScanned; ox++)
+            for (int oz = -1; oz <= 1 && scanned < MaxAvoidScanned; oz++)
+            {
+                int h = Hash(cx + ox, cz + oz);
+                for (int k = bucketStart[h], end = bucketStart[h + 1]; k < end && scanned < MaxAvoidScanned; k++)
+                {
+                    int j = sortedAgent[k];
+                    if (j == i) continue;
+                    var q = sortedPos[k];
+                    float dy = p.Y - q.Y;
+                    if (dy > SameFloor || dy < -SameFloor) continue;
+                    scanned++;
+                    float dx = q.X - p.X, dz = q.Z - p.Z;
+                    float d2 = dx * dx + dz * dz;
+                    if (d2 >= reachSq) continue;
+                    // Keep the nearest few, sorted: insertion into a short array.
+                    if (found == nearest.Length && d2 >= nearestDistSq[found - 1]) continue;
+                    int s = found < nearest.Length ? found++ : found - 1;
+                    while (s > 0 && nearestDistSq[s - 1] > d2) { nearest[s] = nearest[s - 1]; nearestDistSq[s] = nearestDistSq[s - 1]; s--; }
+                    nearest[s] = k;
+                    nearestDistSq[s] = d2;
+                }
+            }
+        return found;
+    }
+}
