@@ -35,6 +35,8 @@ public sealed class NavAgent : Behaviour
     internal Vector3 lastWritten;
     /// <summary>The velocity (x, z) the agent walked at in the last frame, which its neighbours avoid.</summary>
     internal Vector2 velocity;
+    /// <summary>Whether others were near in the last frame, so a corner counts as reached from close by.</summary>
+    internal bool crowded;
     [ResetOnCopy] internal NavPath path = new(); // a copy gets its own, empty path
     internal int cornerIndex, corridorIndex;
     internal Vector3 segmentStart;
@@ -109,6 +111,7 @@ public sealed class NavAgent : Behaviour
         cornerIndex = corridorIndex = 0;
         arrived = false;
         velocity = Vector2.Zero;
+        crowded = false;
         checkedVersion = checkedTo = -1;
         _hasPath = _stale = false;
         _status = NavPathStatus.PathInvalid;

@@ -21,6 +21,8 @@ public sealed partial class NavMeshWorld
     /// <summary>In a throng an agent looks at this many others at most: the push stays cheap and still spreads it.</summary>
     const int MaxNeighbours = 24;
     const float SeparationCell = 1f;
+    /// <summary>Within this many radii of a corner an agent among others goes on to the next.</summary>
+    const float CrowdedCornerReach = 2f;
     // The agents grouped by bucket, each bucket listing its agents from the last to the first, with their
     // positions and radii alongside: a neighbour scan then reads one short run of memory per bucket.
     readonly int[] bucketStart = new int[HashSize + 1];
@@ -332,6 +334,13 @@ public sealed partial class NavMeshWorld
             float d = NavGeometry.DistanceXZ(pos, target);
             float reach = last ? d - a.stoppingDistance : d;
             if (reach <= 1e-5f) { if (last) { a.arrived = true; break; } a.cornerIndex++; continue; }
+            // In a throng the corner itself may be taken by another agent: near it is round it.
+            if (!last && a.crowded && d <= CrowdedCornerReach * a.radius)
+            {
+                a.corridorIndex = Math.Max(a.corridorIndex, k);
+                a.cornerIndex++;
+                continue;
+            }
             if (reach <= step)
             {
                 pos = last && a.stoppingDistance > 0f ? Toward(a, pos, target, reach, k) : target;

@@ -49,6 +49,7 @@ public sealed partial class NavMeshWorld
             if (!agentOn[i]) continue;
             var a = awake[i];
             int found = Neighbours(i);
+            a.crowded = found > 0;
             var start = agentStart[i];
             var preferred = agentPreferred[i];
             if (found == 0)
@@ -68,9 +69,12 @@ public sealed partial class NavMeshWorld
             var v = avoidance.Solve(preferred, speed);
             float x = start.X + v.X * dt, z = start.Z + v.Y * dt;
             int at = Locate(a.poly, x, z);
+            // Where the avoiding step would leave the floor, the agent slides along the edge on one axis.
+            if (at < 0) { x = start.X + v.X * dt; z = start.Z; at = Locate(a.poly, x, z); if (at >= 0) v.Y = 0f; }
+            if (at < 0) { x = start.X; z = start.Z + v.Y * dt; at = Locate(a.poly, x, z); if (at >= 0) v.X = 0f; }
             if (at < 0)
             {
-                // The avoiding step would leave the floor: the path's own step stands.
+                // Neither: the path's own step stands.
                 a.velocity = preferred;
                 continue;
             }
