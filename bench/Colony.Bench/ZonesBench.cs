@@ -16,7 +16,8 @@ namespace Colony.Bench;
 /// member into a zone: inside the nest by the part it stands in, above ground by its flat distance
 /// from the entrance (the mouth within 3, then 10, 30, 100 and beyond). Per zone: how many (and how many of them nest ants),
 /// how many carry something (a piece in the mandibles or a shared load), how many stood still
-/// (moved less than a unit in the last 10 s), how many stored pieces lie there and the ants' most common states. A table on the error
+/// (moved less than a unit in the last 10 s), how many stored pieces lie there, where those on their way
+/// (state 2) are going, and the ants' most common states. A table on the error
 /// stream, one JSON line on the output.
 /// </summary>
 static class ZonesBench
@@ -56,6 +57,13 @@ static class ZonesBench
             if (a.has_object_in_mandibula() || a.state == BrainState.CarryLoad) z.carrying++;
             if (earlier.TryGetValue(a, out var q) && Flat(p, q) < StillDistance) z.still++;
             z.states[a.state] = z.states.GetValueOrDefault(a.state) + 1;
+            if (a.state == BrainState.GoTo && a.destiantion_list.Count > 0)
+            {
+                var goal = a.destiantion_list[0];
+                if (Flat(goal, colony.nest_entrance_pos) < 1f) z.toEntrance++;
+                else if (ZoneOf(scene, colony, parts, goal).StartsWith("1 nest", StringComparison.Ordinal)) z.toNest++;
+                else z.toLand++;
+            }
         }
         // The stored pieces (food put down anywhere counts as stored) and the loose dirt, where they lie.
         foreach (var list in new[] { colony.food, colony.nestmat_list, colony.dirt_pices })
@@ -67,10 +75,10 @@ static class ZonesBench
                 z.pieces++;
             }
         Console.Error.WriteLine($"zones {ants:N0} ants after {seconds} s ({wall:0} s wall)");
-        Console.Error.WriteLine("| zone | ants | of them nest ants | carrying | still 10 s | pieces lying | states (number:ants) |");
-        Console.Error.WriteLine("|---|---|---|---|---|---|---|");
+        Console.Error.WriteLine("| zone | ants | of them nest ants | carrying | still 10 s | pieces lying | going (state 2) into the nest / to the entrance / over the land | states (number:ants) |");
+        Console.Error.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var (name, z) in zones)
-            Console.Error.WriteLine($"| {name} | {z.count} | {z.nestAnts} | {z.carrying} | {z.still} | {z.pieces} | {z.TopStates()} |");
+            Console.Error.WriteLine($"| {name} | {z.count} | {z.nestAnts} | {z.carrying} | {z.still} | {z.pieces} | {z.toNest} / {z.toEntrance} / {z.toLand} | {z.TopStates()} |");
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"{{\"bench\":\"zones\",\"ants\":{ants},\"seconds\":{seconds},\"zones\":{{");
         bool first = true;
@@ -86,7 +94,7 @@ static class ZonesBench
 
     sealed class Zone
     {
-        public int count, nestAnts, carrying, still, pieces;
+        public int count, nestAnts, carrying, still, pieces, toNest, toEntrance, toLand;
         public readonly Dictionary<int, int> states = new();
 
         public string TopStates()

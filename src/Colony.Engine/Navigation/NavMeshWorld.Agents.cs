@@ -37,7 +37,7 @@ public sealed partial class NavMeshWorld
     Vector3[] agentPos = null!, agentStart = null!;
     Vector2[] agentVel = null!, agentPreferred = null!, sortedVel = null!;
     float[] agentRadius = null!;
-    bool[] agentOn = null!;
+    bool[] agentOn = null!, agentDoorway = null!;
 
     public int agentCount => agents.Count;
 
@@ -251,8 +251,10 @@ public sealed partial class NavMeshWorld
             var p = a.lastWritten;
             agentStart[i] = p;
             agentVel[i] = a.velocity;
-            if (a._hasPath && !a.isStopped && !a.arrived) p = Advance(a, p, dt);
+            bool walking = a._hasPath && !a.isStopped && !a.arrived;
+            if (walking) p = Advance(a, p, dt);
             agentPos[i] = p;
+            agentDoorway[i] = walking && InDoorway(a, p);
             agentPreferred[i] = dt > 0f ? new Vector2(p.X - agentStart[i].X, p.Z - agentStart[i].Z) / dt : Vector2.Zero;
         }
         awake.RemoveRange(w, n - w);

@@ -28,7 +28,7 @@ public sealed partial class NavMeshWorld
         Array.Clear(bucketStart);
         for (int i = 0; i < n; i++)
         {
-            if (!agentOn[i]) continue;
+            if (!agentOn[i] || agentDoorway[i]) continue;
             int h = Hash(AvoidCellOf(agentStart[i].X), AvoidCellOf(agentStart[i].Z));
             agentBucket[i] = h;
             bucketStart[h + 1]++;
@@ -37,7 +37,7 @@ public sealed partial class NavMeshWorld
         Array.Copy(bucketStart, bucketFill, HashSize);
         for (int i = n - 1; i >= 0; i--)
         {
-            if (!agentOn[i]) continue;
+            if (!agentOn[i] || agentDoorway[i]) continue;
             int k = bucketFill[agentBucket[i]]++;
             sortedAgent[k] = i;
             sortedPos[k] = agentStart[i];
@@ -48,6 +48,12 @@ public sealed partial class NavMeshWorld
         {
             if (!agentOn[i]) continue;
             var a = awake[i];
+            if (agentDoorway[i])
+            {
+                a.velocity = agentPreferred[i];
+                a.crowded = false;
+                continue;
+            }
             int found = Neighbours(i);
             a.crowded = found > 0;
             var start = agentStart[i];
@@ -82,6 +88,25 @@ public sealed partial class NavMeshWorld
             a.velocity = v;
             agentPos[i] = new Vector3(x, HeightOn(at, x, z), z);
         }
+    }
+
+    /// <summary>How near the start of a link between floors an agent counts as in its doorway.</summary>
+    const float DoorwayReach = 1.5f;
+
+    /// <summary>
+    /// Whether the agent is passing a link between floors (a doorway a single point wide, which the
+    /// ways through it all share) or about to: such an agent goes its path's way, and the others
+    /// neither wait for it nor make it wait, as agents crossing a link do in navigation engines.
+    /// Everyone else queues up before the doorway.
+    /// </summary>
+    bool InDoorway(NavAgent a, Vector3 p)
+    {
+        var path = a.path;
+        int c = a.cornerIndex;
+        if (c >= path.corners.Count) return false;
+        if (path.via[path.cornerIndex[c]] >= 0) return true;
+        return c + 1 < path.corners.Count && path.via[path.cornerIndex[c + 1]] >= 0
+            && NavGeometry.DistanceXZ(p, path.corners[c]) < DoorwayReach;
     }
 
     static int AvoidCellOf(float v) => (int)MathF.Floor(v / AvoidCell);

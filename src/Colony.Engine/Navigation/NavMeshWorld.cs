@@ -37,7 +37,7 @@ public sealed partial class NavMeshWorld : ISceneSystem
         perAgent = new ParallelArrays(256)
             .Add(() => ref agentBucket).Add(() => ref sortedAgent).Add(() => ref sortedPos).Add(() => ref sortedRadius)
             .Add(() => ref pushX).Add(() => ref pushZ).Add(() => ref agentPos).Add(() => ref agentRadius).Add(() => ref agentOn)
-            .Add(() => ref agentStart).Add(() => ref agentVel).Add(() => ref agentPreferred).Add(() => ref sortedVel);
+            .Add(() => ref agentStart).Add(() => ref agentDoorway).Add(() => ref agentVel).Add(() => ref agentPreferred).Add(() => ref sortedVel);
     }
 
     // ---- regions ---------------------------------------------------------------------------

@@ -2,6 +2,7 @@ using System.Numerics;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Navigation;
 using Colony.Engine.Scenes;
+using Colony.Nest;
 using Colony.Scenes;
 
 namespace Colony.Tests.Engine.Navigation;
@@ -31,14 +32,29 @@ public class NavAvoidanceTests
         return a;
     }
 
-    static float Closest(IReadOnlyList<NavAgent> agents)
+    /// <summary>The closest two agents (in x and z), leaving out those within <paramref name="clear"/> of the doorway.</summary>
+    static float Closest(IReadOnlyList<NavAgent> agents, Vector3 doorway = default, float clear = 0f)
     {
         float closest = float.MaxValue;
         for (int i = 0; i < agents.Count; i++)
+        {
+            var p = agents[i].transform.position;
+            if (MathX.HorizontalDistance(p, doorway) < clear) continue;
             for (int j = i + 1; j < agents.Count; j++)
-                closest = MathF.Min(closest, MathX.HorizontalDistance(agents[i].transform.position, agents[j].transform.position));
+            {
+                var q = agents[j].transform.position;
+                if (MathX.HorizontalDistance(q, doorway) < clear) continue;
+                closest = MathF.Min(closest, MathX.HorizontalDistance(p, q));
+            }
+        }
         return closest;
     }
+
+    /// <summary>
+    /// Floors meet at a link a single point wide, which every way through shares: agents passing it
+    /// (and about to) go their way regardless of others, so only those this far from it keep apart.
+    /// </summary>
+    const float DoorwayClear = 2.5f;
 
     [Theory]
     // straight at each other, and a little off the line (each must choose a side)
@@ -66,7 +82,7 @@ public class NavAvoidanceTests
     }
 
     [Fact]
-    public void A_crowd_sent_down_the_entrance_tunnel_goes_in_a_queue_and_every_one_arrives()
+    public void A_crowd_sent_down_the_entrance_tunnel_queues_before_the_chamber_and_every_one_arrives()
     {
         // Twenty agents on the entrance's floor, all sent to the queen's chamber through the tunnel at once.
         var start = NestSetup.EntrancePosition + new Vector3(0f, 0.3f, -1f);
@@ -81,15 +97,69 @@ public class NavAvoidanceTests
             a.stoppingDistance = 0.5f;
             Assert.True(a.SetDestination(goal + new Vector3(0f, 0f, 0f)));
         }
+        var doorway = NestPartPlacement.FindDockIn(nest.parts[1])!.position;
         float closest = float.MaxValue;
         int frames = 0;
         bool arrived = world.StepUntil(() =>
         {
-            if (++frames > 30) closest = MathF.Min(closest, Closest(crowd));
+            if (++frames > 30) closest = MathF.Min(closest, Closest(crowd, doorway, DoorwayClear));
             foreach (var a in crowd) if (MathX.HorizontalDistance(a.transform.position, goal) > 6f) return false;
             return true;
         }, maxFrames: 60 * 40);
         Assert.True(arrived, "not all arrived: " + string.Join("; ", crowd.Select(a => $"{a.transform.position} {MathX.HorizontalDistance(a.transform.position, goal):0.0} {a.pathStatus} {a.remainingDistance:0.0}")));
         Assert.True(closest > 0.5f, $"closest pair {closest}");
+    }
+}
+
+
+/// <summary>A crowd on the land before the entrance goes into the nest in a queue, not a heap.</summary>
+public class NavEntranceQueueTests
+{
+    [Fact]
+    public void A_crowd_before_the_entrance_queues_apart_and_every_one_gets_in()
+    {
+        var world = new TestWorld();
+        TerrainSetup.Build(world.scene);
+        var nest = NestSetup.BuildNest(world.scene);
+        world.Step();
+        var land = world.scene.terrain!;
+        var e = NestSetup.EntrancePosition;
+        var crowd = new List<NavAgent>();
+        for (int i = 0; i < 100; i++)
+        {
+            var o = world.scene.Create("Walker");
+            float x = e.X + (i % 10 - 5) * 1.2f, z = e.Z + 6f + i / 10 * 1.2f;
+            o.transform.position = new Vector3(x, land.Height(x, z) + 0.2f, z);
+            var a = o.AddComponent<NavAgent>();
+            a.speed = 4f;
+            a.radius = 0.4f;
+            crowd.Add(a);
+        }
+        world.Step();
+        var goal = nest.parts[3].transform.position;
+        foreach (var a in crowd) Assert.True(a.SetDestination(goal));
+        float closest = float.MaxValue;
+        int frames = 0;
+        bool allIn = world.StepUntil(() =>
+        {
+            if (++frames > 30)
+                for (int i = 0; i < crowd.Count; i++)
+                {
+                    // Those still on the land, away from the mouth, stand in the queue.
+                    var p = crowd[i].transform.position;
+                    if (p.Z < e.Z || MathX.HorizontalDistance(p, e) < 2.5f) continue;
+                    for (int j = i + 1; j < crowd.Count; j++)
+                    {
+                        var q = crowd[j].transform.position;
+                        if (q.Z < e.Z || MathX.HorizontalDistance(q, e) < 2.5f) continue;
+                        closest = MathF.Min(closest, MathX.HorizontalDistance(p, q));
+                    }
+                }
+            foreach (var a in crowd) if (a.transform.position.Z > 0f) return false;
+            return true;
+        }, maxFrames: 60 * 40);
+        int outside = crowd.Count(a => a.transform.position.Z > 0f);
+        Assert.True(allIn, $"{outside} still outside");
+        Assert.True(closest > 0.6f, $"closest pair in the queue {closest}");
     }
 }
