@@ -37,6 +37,8 @@ public sealed class NavAgent : Behaviour
     internal Vector2 velocity;
     /// <summary>Whether others were near in the last frame, so a corner counts as reached from close by.</summary>
     internal bool crowded;
+    /// <summary>How long the agent has been held up by others, and how long it still goes its own way regardless.</summary>
+    internal float heldUp, pushingOn;
     [ResetOnCopy] internal NavPath path = new(); // a copy gets its own, empty path
     internal int cornerIndex, corridorIndex;
     internal Vector3 segmentStart;
@@ -112,6 +114,7 @@ public sealed class NavAgent : Behaviour
         arrived = false;
         velocity = Vector2.Zero;
         crowded = false;
+        heldUp = pushingOn = 0f;
         checkedVersion = checkedTo = -1;
         _hasPath = _stale = false;
         _status = NavPathStatus.PathInvalid;

@@ -54,12 +54,28 @@ public sealed partial class NavMeshWorld
                 a.crowded = false;
                 continue;
             }
-            int found = Neighbours(i);
-            a.crowded = found > 0;
             var start = agentStart[i];
             var preferred = agentPreferred[i];
+            if (a.pushingOn > 0f)
+            {
+                // Held up too long: it goes its way through the throng for a while (the others still make room).
+                a.pushingOn -= dt;
+                a.velocity = preferred;
+                continue;
+            }
+            int found = Neighbours(i);
+            a.crowded = found > 0;
             if (found == 0)
             {
+                a.velocity = preferred;
+                a.heldUp = 0f;
+                continue;
+            }
+            float packed = OverPacked * agentRadius[i];
+            if (found == nearest.Length && nearestDistSq[found - 1] < packed * packed)
+            {
+                // More round it than can stand apart (a chamber fuller than its floor): no room to
+                // make, so it presses on along its path as a throng does, the overlap pushed apart slowly.
                 a.velocity = preferred;
                 continue;
             }
@@ -87,11 +103,26 @@ public sealed partial class NavMeshWorld
             a.poly = at;
             a.velocity = v;
             agentPos[i] = new Vector3(x, HeightOn(at, x, z), z);
+            // A jam (a crowd pressing both ways through a narrow place) never locks for good:
+            // an agent kept well below the pace its path asks for long enough pushes on.
+            float wanted = preferred.LengthSquared();
+            if (wanted > HeldUpPace * HeldUpPace && v.LengthSquared() < HeldUpShare * HeldUpShare * wanted)
+            {
+                a.heldUp += dt;
+                if (a.heldUp >= Patience) { a.heldUp = 0f; a.pushingOn = PushOnTime; }
+            }
+            else a.heldUp = MathF.Max(0f, a.heldUp - dt);
         }
     }
 
     /// <summary>How near the start of a link between floors an agent counts as in its doorway.</summary>
-    const float DoorwayReach = 1.5f;
+    const float DoorwayReach = 3f;
+    /// <summary>An agent that wants at least this pace and gets less than this share of it is held up.</summary>
+    const float HeldUpPace = 0.5f, HeldUpShare = 0.3f;
+    /// <summary>Held up this long (seconds), an agent pushes on regardless of others for the second time.</summary>
+    const float Patience = 2f, PushOnTime = 1f;
+    /// <summary>With all its nearest neighbours within this many radii the agent stands in a throng denser than agents apart can be.</summary>
+    const float OverPacked = 2.5f;
 
     /// <summary>
     /// Whether the agent is passing a link between floors (a doorway a single point wide, which the

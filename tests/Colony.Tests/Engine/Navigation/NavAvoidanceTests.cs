@@ -54,7 +54,7 @@ public class NavAvoidanceTests
     /// Floors meet at a link a single point wide, which every way through shares: agents passing it
     /// (and about to) go their way regardless of others, so only those this far from it keep apart.
     /// </summary>
-    const float DoorwayClear = 2.5f;
+    const float DoorwayClear = 3.5f;
 
     [Theory]
     // straight at each other, and a little off the line (each must choose a side)
@@ -147,11 +147,11 @@ public class NavEntranceQueueTests
                 {
                     // Those still on the land, away from the mouth, stand in the queue.
                     var p = crowd[i].transform.position;
-                    if (p.Z < e.Z || MathX.HorizontalDistance(p, e) < 2.5f) continue;
+                    if (p.Z < e.Z || MathX.HorizontalDistance(p, e) < 3.5f) continue;
                     for (int j = i + 1; j < crowd.Count; j++)
                     {
                         var q = crowd[j].transform.position;
-                        if (q.Z < e.Z || MathX.HorizontalDistance(q, e) < 2.5f) continue;
+                        if (q.Z < e.Z || MathX.HorizontalDistance(q, e) < 3.5f) continue;
                         closest = MathF.Min(closest, MathX.HorizontalDistance(p, q));
                     }
                 }
