@@ -9,7 +9,7 @@ public sealed partial class NavMeshWorld
     /// <summary>Neighbours are looked for within this distance (x, z): a grid of cells this size, three by three round the agent.</summary>
     const float AvoidCell = 2f;
     /// <summary>In a throng an agent weighs up at most this many others before keeping the nearest.</summary>
-    const int MaxAvoidScanned = 32;
+    const int MaxAvoidScanned = 48;
     const float SameFloor = 1.5f;
 
     readonly NavAvoidance avoidance = new();
@@ -69,12 +69,6 @@ public sealed partial class NavMeshWorld
             {
                 a.velocity = preferred;
                 a.heldUp = 0f;
-                continue;
-            }
-            if (preferred == Vector2.Zero && agentVel[i] == Vector2.Zero && AllStillApart(i, found))
-            {
-                // Standing among others that stand too, none touching: nothing to avoid (most of a nest at rest).
-                a.velocity = Vector2.Zero;
                 continue;
             }
             float packed = OverPacked * agentRadius[i];
@@ -144,19 +138,6 @@ public sealed partial class NavMeshWorld
         if (path.via[path.cornerIndex[c]] >= 0) return true;
         return c + 1 < path.corners.Count && path.via[path.cornerIndex[c + 1]] >= 0
             && NavGeometry.DistanceXZ(p, path.corners[c]) < DoorwayReach;
-    }
-
-    bool AllStillApart(int i, int found)
-    {
-        var p = agentStart[i];
-        for (int m = 0; m < found; m++)
-        {
-            int k = nearest[m];
-            if (sortedVel[k] != Vector2.Zero) return false;
-            float r = agentRadius[i] + sortedRadius[k];
-            if (nearestDistSq[m] < r * r) return false;
-        }
-        return true;
     }
 
     static int AvoidCellOf(float v) => (int)MathF.Floor(v / AvoidCell);
