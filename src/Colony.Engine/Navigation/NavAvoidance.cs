@@ -22,17 +22,22 @@ sealed class NavAvoidance
 
     struct Line { public Vector2 point, direction; }
 
-    readonly Line[] lines = new Line[MaxNeighbours];
-    readonly Line[] projected = new Line[MaxNeighbours];
+    /// <summary>Room for the neighbours' lines and those of a few obstacles.</summary>
+    public const int MaxLines = MaxNeighbours + 4;
+    readonly Line[] lines = new Line[MaxLines];
+    readonly Line[] projected = new Line[MaxLines];
     int count;
 
     public void Begin() => count = 0;
 
+    public int lineCount => count;
+
     /// <summary>
     /// Adds the half plane of one neighbour: relative position (neighbour minus self), both
-    /// velocities, the sum of the radii, the frame's step.
+    /// velocities, the sum of the radii, the frame's step, and the agent's share of the change
+    /// (half between agents; all of it before something that does not avoid).
     /// </summary>
-    public void AddNeighbour(Vector2 self, Vector2 relativePosition, Vector2 other, float combinedRadius, float step)
+    public void AddNeighbour(Vector2 self, Vector2 relativePosition, Vector2 other, float combinedRadius, float step, float share = 0.5f)
     {
         if (count >= lines.Length) return;
         var relVel = self - other;
@@ -78,7 +83,7 @@ sealed class NavAvoidance
             direction = new Vector2(unitW.Y, -unitW.X);
             u = (combinedRadius * inv - wLength) * unitW;
         }
-        lines[count++] = new Line { point = self + 0.5f * u, direction = direction };
+        lines[count++] = new Line { point = self + share * u, direction = direction };
     }
 
     /// <summary>The velocity nearest the preferred one that every half plane allows, at most the speed.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Scenes;
 
 namespace Colony.Engine.Navigation;
 
@@ -25,6 +26,7 @@ public sealed partial class NavMeshWorld
     void Avoid(int n, float dt)
     {
         if (dt <= 0f) return;
+        TrackObstacles(dt);
         Array.Clear(bucketStart);
         for (int i = 0; i < n; i++)
         {
@@ -48,39 +50,40 @@ public sealed partial class NavMeshWorld
         {
             if (!agentOn[i]) continue;
             var a = awake[i];
-            if (agentDoorway[i])
-            {
-                a.velocity = agentPreferred[i];
-                a.crowded = false;
-                continue;
-            }
             var start = agentStart[i];
             var preferred = agentPreferred[i];
-            if (a.pushingOn > 0f)
+            var self = agentVel[i];
+            avoidance.Begin();
+            // Whatever else it does, an agent makes room for what does not avoid it (the player's insect).
+            AddObstacles(start, self, agentRadius[i], dt);
+            bool ownWay = false;
+            if (agentDoorway[i])
+            {
+                a.crowded = false;
+                ownWay = true;
+            }
+            else if (a.pushingOn > 0f)
             {
                 // Held up too long: it goes its way through the throng for a while (the others still make room).
                 a.pushingOn -= dt;
-                a.velocity = preferred;
-                continue;
+                ownWay = true;
             }
-            int found = Neighbours(i);
-            a.crowded = found > 0;
-            if (found == 0)
-            {
-                a.velocity = preferred;
-                a.heldUp = 0f;
-                continue;
-            }
+            int found = ownWay ? 0 : Neighbours(i);
+            if (!ownWay) a.crowded = found > 0;
+            if (!ownWay && found == 0) a.heldUp = 0f;
             float packed = OverPacked * agentRadius[i];
             if (found == nearest.Length && nearestDistSq[found - 1] < packed * packed)
             {
                 // More round it than can stand apart (a chamber fuller than its floor): no room to
                 // make, so it presses on along its path as a throng does, the overlap pushed apart slowly.
+                found = 0;
+                ownWay = true;
+            }
+            if (found == 0 && avoidance.lineCount == 0)
+            {
                 a.velocity = preferred;
                 continue;
             }
-            var self = agentVel[i];
-            avoidance.Begin();
             for (int m = 0; m < found; m++)
             {
                 int k = nearest[m];
@@ -90,10 +93,10 @@ public sealed partial class NavMeshWorld
             float speed = MathF.Max(a.speed, preferred.Length());
             var v = avoidance.Solve(preferred, speed);
             float x = start.X + v.X * dt, z = start.Z + v.Y * dt;
-            int at = Locate(a.poly, x, z);
+            int at = LocateNear(a.poly, x, start.Y, z);
             // Where the avoiding step would leave the floor, the agent slides along the edge on one axis.
-            if (at < 0) { x = start.X + v.X * dt; z = start.Z; at = Locate(a.poly, x, z); if (at >= 0) v.Y = 0f; }
-            if (at < 0) { x = start.X; z = start.Z + v.Y * dt; at = Locate(a.poly, x, z); if (at >= 0) v.X = 0f; }
+            if (at < 0) { x = start.X + v.X * dt; z = start.Z; at = LocateNear(a.poly, x, start.Y, z); if (at >= 0) v.Y = 0f; }
+            if (at < 0) { x = start.X; z = start.Z + v.Y * dt; at = LocateNear(a.poly, x, start.Y, z); if (at >= 0) v.X = 0f; }
             if (at < 0)
             {
                 // Neither: the path's own step stands.
@@ -106,7 +109,8 @@ public sealed partial class NavMeshWorld
             // A jam (a crowd pressing both ways through a narrow place) never locks for good:
             // an agent kept well below the pace its path asks for long enough pushes on.
             float wanted = preferred.LengthSquared();
-            if (wanted > HeldUpPace * HeldUpPace && v.LengthSquared() < HeldUpShare * HeldUpShare * wanted)
+            if (ownWay) { }
+            else if (wanted > HeldUpPace * HeldUpPace && v.LengthSquared() < HeldUpShare * HeldUpShare * wanted)
             {
                 a.heldUp += dt;
                 if (a.heldUp >= Patience) { a.heldUp = 0f; a.pushingOn = PushOnTime; }
@@ -138,6 +142,65 @@ public sealed partial class NavMeshWorld
         if (path.via[path.cornerIndex[c]] >= 0) return true;
         return c + 1 < path.corners.Count && path.via[path.cornerIndex[c + 1]] >= 0
             && NavGeometry.DistanceXZ(p, path.corners[c]) < DoorwayReach;
+    }
+
+    readonly List<(Transform at, float radius)> obstacles = new();
+    Vector3[] obstaclePos = new Vector3[4];
+    Vector2[] obstacleVel = new Vector2[4];
+
+    /// <summary>
+    /// Agents make room for this object as for an agent that does not avoid them (taking all the
+    /// change themselves), at its radius, while it is live: the player's insect, say, which agents
+    /// would otherwise stand in the way of. At most four.
+    /// </summary>
+    public void AvoidObstacle(Transform at, float radius)
+    {
+        if (obstacles.Count >= obstaclePos.Length) return;
+        obstacles.Add((at, radius));
+        obstaclePos[obstacles.Count - 1] = at.position;
+    }
+
+    /// <summary>Once a frame before the agents: where each obstacle is and how fast it went.</summary>
+    void TrackObstacles(float dt)
+    {
+        for (int o = obstacles.Count - 1; o >= 0; o--)
+        {
+            var t = obstacles[o].at;
+            if (t == null || !t.gameObject.isLive) { obstacles.RemoveAt(o); continue; }
+            var p = t.position;
+            var q = obstaclePos[o];
+            obstacleVel[o] = dt > 0f ? new Vector2(p.X - q.X, p.Z - q.Z) / dt : Vector2.Zero;
+            // a jump (a move from outside) has no pace to avoid
+            if (obstacleVel[o].LengthSquared() > 400f) obstacleVel[o] = Vector2.Zero;
+            obstaclePos[o] = p;
+        }
+    }
+
+    void AddObstacles(Vector3 start, Vector2 self, float radius, float dt)
+    {
+        for (int o = 0; o < obstacles.Count; o++)
+        {
+            var q = obstaclePos[o];
+            float dy = start.Y - q.Y;
+            if (dy > SameFloor || dy < -SameFloor) continue;
+            var rel = new Vector2(q.X - start.X, q.Z - start.Z);
+            if (rel.LengthSquared() >= AvoidCell * AvoidCell) continue;
+            avoidance.AddNeighbour(self, rel, obstacleVel[o], radius + obstacles[o].radius, dt, share: 1f);
+        }
+    }
+
+    /// <summary>
+    /// The polygon under the point: the agent's own or a neighbour's, else any floor right there (a
+    /// step off a fan's centre may land in a polygon that shares only a corner with the agent's).
+    /// </summary>
+    int LocateNear(int poly, float x, float y, float z)
+    {
+        int at = Locate(poly, x, z);
+        if (at >= 0) return at;
+        at = FindNearest(new Vector3(x, y, z), new Vector3(0.25f, 1f, 0.25f), out var on);
+        if (at < 0) return -1;
+        float dx = on.X - x, dz = on.Z - z;
+        return dx * dx + dz * dz < 1e-6f ? at : -1;
     }
 
     static int AvoidCellOf(float v) => (int)MathF.Floor(v / AvoidCell);

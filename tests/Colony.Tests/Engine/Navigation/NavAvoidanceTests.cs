@@ -163,3 +163,36 @@ public class NavEntranceQueueTests
         Assert.True(closest > 0.6f, $"closest pair in the queue {closest}");
     }
 }
+
+/// <summary>Agents make room for what does not avoid them, such as the player's insect.</summary>
+public class NavObstacleTests
+{
+    [Fact]
+    public void A_standing_agent_steps_aside_for_an_obstacle_walking_through_it()
+    {
+        var world = new TestWorld();
+        var nest = NestSetup.BuildNest(world.scene);
+        world.Step();
+        var centre = nest.parts[1].transform.position;
+        var o = world.scene.Create("Walker");
+        o.transform.position = centre;
+        var agent = o.AddComponent<NavAgent>();
+        agent.radius = 0.4f;
+        world.Step();
+        var floor = agent.transform.position;
+        var insect = world.scene.Create("Insect");
+        insect.transform.position = floor + new Vector3(-4f, 0.5f, 0.1f);
+        world.scene.navigation.AvoidObstacle(insect.transform, 0.5f);
+        world.Step();
+        float closest = float.MaxValue;
+        for (int f = 0; f < 120; f++)
+        {
+            // The insect walks straight through where the agent stands, 4 units a second.
+            insect.transform.position += new Vector3(4f / 60f, 0f, 0f);
+            world.Step();
+            closest = MathF.Min(closest, MathX.HorizontalDistance(insect.transform.position, agent.transform.position));
+        }
+        Assert.True(agent.isOnNavMesh);
+        Assert.True(closest > 0.75f, $"closest {closest}");
+    }
+}
