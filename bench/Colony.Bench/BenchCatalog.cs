@@ -21,6 +21,7 @@ static class BenchCatalog
         ["sim"] = SimBench.Run,
         ["sim-markers"] = SimBench.RunMarkers,
         ["sim-size"] = SimBench.RunSize,
+        ["zones"] = ZonesBench.Run,
         ["render"] = RenderBench.Run,
     };
 }

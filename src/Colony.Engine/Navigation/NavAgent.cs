@@ -33,6 +33,12 @@ public sealed class NavAgent : Behaviour
     internal long order;
     internal bool listed, touched;
     internal Vector3 lastWritten;
+    /// <summary>The velocity (x, z) the agent walked at in the last frame, which its neighbours avoid.</summary>
+    internal Vector2 velocity;
+    /// <summary>Whether others were near in the last frame, so a corner counts as reached from close by.</summary>
+    internal bool crowded;
+    /// <summary>How long the agent has been held up by others, and how long it still goes its own way regardless.</summary>
+    internal float heldUp, pushingOn;
     [ResetOnCopy] internal NavPath path = new(); // a copy gets its own, empty path
     internal int cornerIndex, corridorIndex;
     internal Vector3 segmentStart;
@@ -106,6 +112,9 @@ public sealed class NavAgent : Behaviour
         path = new NavPath();
         cornerIndex = corridorIndex = 0;
         arrived = false;
+        velocity = Vector2.Zero;
+        crowded = false;
+        heldUp = pushingOn = 0f;
         checkedVersion = checkedTo = -1;
         _hasPath = _stale = false;
         _status = NavPathStatus.PathInvalid;

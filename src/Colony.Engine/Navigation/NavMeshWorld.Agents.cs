@@ -21,6 +21,8 @@ public sealed partial class NavMeshWorld
     /// <summary>In a throng an agent looks at this many others at most: the push stays cheap and still spreads it.</summary>
     const int MaxNeighbours = 24;
     const float SeparationCell = 1f;
+    /// <summary>Within this many radii of a corner an agent among others goes on to the next.</summary>
+    const float CrowdedCornerReach = 2f;
     // The agents grouped by bucket, each bucket listing its agents from the last to the first, with their
     // positions and radii alongside: a neighbour scan then reads one short run of memory per bucket.
     readonly int[] bucketStart = new int[HashSize + 1];
@@ -32,9 +34,10 @@ public sealed partial class NavMeshWorld
     Vector3[] sortedPos = null!;
     float[] sortedRadius = null!;
     float[] pushX = null!, pushZ = null!;
-    Vector3[] agentPos = null!;
+    Vector3[] agentPos = null!, agentStart = null!;
+    Vector2[] agentVel = null!, agentPreferred = null!, sortedVel = null!;
     float[] agentRadius = null!;
-    bool[] agentOn = null!;
+    bool[] agentOn = null!, agentDoorway = null!;
 
     public int agentCount => agents.Count;
 
@@ -95,6 +98,8 @@ public sealed partial class NavMeshWorld
     bool Place(NavAgent a, Vector3 at)
     {
         Flush();
+        // Put somewhere from outside, the agent has no walking pace there yet.
+        a.velocity = Vector2.Zero;
         a.poly = FindNearest(at, placeExtents, out var onMesh);
         if (a.poly < 0) { a.lastWritten = at; return false; }
         Write(a, onMesh);
@@ -244,11 +249,17 @@ public sealed partial class NavMeshWorld
             if (!agentOn[i]) continue;
             agentRadius[i] = a.radius;
             var p = a.lastWritten;
-            if (a._hasPath && !a.isStopped && !a.arrived) p = Advance(a, p, dt);
+            agentStart[i] = p;
+            agentVel[i] = a.velocity;
+            bool walking = a._hasPath && !a.isStopped && !a.arrived;
+            if (walking) p = Advance(a, p, dt);
             agentPos[i] = p;
+            agentDoorway[i] = walking && InDoorway(a, p);
+            agentPreferred[i] = dt > 0f ? new Vector2(p.X - agentStart[i].X, p.Z - agentStart[i].Z) / dt : Vector2.Zero;
         }
         awake.RemoveRange(w, n - w);
         n = w;
+        Avoid(n, dt);
         Separate(n, dt);
         for (int i = 0; i < n; i++)
             if (agentOn[i] && Vector3.DistanceSquared(agentPos[i], awake[i].lastWritten) > 0f) Write(awake[i], agentPos[i]);
@@ -265,12 +276,7 @@ public sealed partial class NavMeshWorld
         if (awakeSpare.Capacity < n) awakeSpare.Capacity = n;
         if (joining.Capacity < n) joining.Capacity = n;
         if (touchedAgents.Capacity < n) touchedAgents.Capacity = n;
-        if (agentPos.Length < n)
-        {
-            Array.Resize(ref agentPos, n); Array.Resize(ref agentOn, n); Array.Resize(ref agentRadius, n);
-            Array.Resize(ref pushX, n); Array.Resize(ref pushZ, n); Array.Resize(ref agentBucket, n);
-            Array.Resize(ref sortedAgent, n); Array.Resize(ref sortedPos, n); Array.Resize(ref sortedRadius, n);
-        }
+        perAgent.EnsureLength(n);
     }
 
     /// <summary>Merges the touched agents that are active now (or were) into the frame list, in joining order.</summary>
@@ -330,6 +336,13 @@ public sealed partial class NavMeshWorld
             float d = NavGeometry.DistanceXZ(pos, target);
             float reach = last ? d - a.stoppingDistance : d;
             if (reach <= 1e-5f) { if (last) { a.arrived = true; break; } a.cornerIndex++; continue; }
+            // In a throng the corner itself may be taken by another agent: near it is round it.
+            if (!last && a.crowded && d <= CrowdedCornerReach * a.radius)
+            {
+                a.corridorIndex = Math.Max(a.corridorIndex, k);
+                a.cornerIndex++;
+                continue;
+            }
             if (reach <= step)
             {
                 pos = last && a.stoppingDistance > 0f ? Toward(a, pos, target, reach, k) : target;

@@ -36,7 +36,8 @@ public sealed partial class NavMeshWorld : ISceneSystem
         perPoly = new ParallelArrays(256).Add(() => ref polys).Add(() => ref polyRegion).Add(() => ref queryStamp);
         perAgent = new ParallelArrays(256)
             .Add(() => ref agentBucket).Add(() => ref sortedAgent).Add(() => ref sortedPos).Add(() => ref sortedRadius)
-            .Add(() => ref pushX).Add(() => ref pushZ).Add(() => ref agentPos).Add(() => ref agentRadius).Add(() => ref agentOn);
+            .Add(() => ref pushX).Add(() => ref pushZ).Add(() => ref agentPos).Add(() => ref agentRadius).Add(() => ref agentOn)
+            .Add(() => ref agentStart).Add(() => ref agentDoorway).Add(() => ref agentVel).Add(() => ref agentPreferred).Add(() => ref sortedVel);
     }
 
     // ---- regions ---------------------------------------------------------------------------

@@ -6,7 +6,7 @@ namespace Colony.Colonies;
 /// <summary>
 /// Colony-wide tasks, handed out one every tenth of a second from a first-in-first-out queue of
 /// task numbers. Four seconds into the game it queues one guard task per ten foragers, so a tenth
-/// of them patrol the nest entrance; others queue more (the nest editor a food-sorting task).
+/// of them patrol the nest entrance (over more ground when they are many); others queue more (the nest editor a food-sorting task).
 /// The guard panel reads and extends <see cref="guard_ants"/>.
 /// </summary>
 public class ColonyTaskManager : Behaviour, IHashedState
@@ -16,13 +16,17 @@ public class ColonyTaskManager : Behaviour, IHashedState
     /// <summary>Carry a stray stored piece to its chamber: <see cref="get_ant_for_transporting_food"/>.</summary>
     public const int SortFood = 1;
 
-    /// <summary>Guards patrol within this of the entrance.</summary>
+    /// <summary>Guards patrol within this of the entrance (see <see cref="GuardRangeFor"/>).</summary>
     public const float GuardRange = 10f;
+    /// <summary>Each guard of a large colony has a square this wide of the entrance's ground to itself.</summary>
+    public const float GuardSpacing = 3f;
     /// <summary>A stored piece this close to its chamber is where it belongs.</summary>
     public const float InPlace = 5f;
     public const float CountAfter = 4f, FirstCheckAfter = 4f, CheckEvery = 0.1f;
 
     public List<int> internal_task_list = new();
+    /// <summary>How far round the entrance the colony's own guards patrol, set when they are counted.</summary>
+    public float guard_range = GuardRange;
     public List<SceneObject> guard_ants = new();
     public AntColony? colony;
     public List<SceneObject> carrying_food = new();
@@ -34,6 +38,7 @@ public class ColonyTaskManager : Behaviour, IHashedState
     {
         yield return CountAfter;
         int guards = colony != null ? (int)(colony.fouragier_ant.Count * 0.1f) : 0;
+        guard_range = GuardRangeFor(guards);
         for (int i = 0; i < guards; i++) internal_task_list.Add(GuardEntrance);
         StartSequence(check_tasks(FirstCheckAfter));
     }
@@ -63,6 +68,21 @@ public class ColonyTaskManager : Behaviour, IHashedState
         }
     }
 
+    /// <summary>
+    /// The patrol's half-side for that many guards: 10, or wider for a colony whose tenth is so many
+    /// that they would stand on each other (hundreds of guards in the entrance's 20 by 20 square
+    /// were a heap that blocked the way in and out): then each has <see cref="GuardSpacing"/> square,
+/// the square reaching out over the land north of the entrance (<see cref="GuardCentre"/>).
+    /// </summary>
+    public static float GuardRangeFor(int guards) => MathF.Max(GuardRange, 0.5f * GuardSpacing * MathF.Sqrt(guards));
+
+    /// <summary>
+    /// The centre of the guards' square: the entrance, or for a widened square as far north of it
+    /// as it is wider, so its southern edge stays 10 before the entrance and no patrol point lies
+    /// over the nest, off the land.
+    /// </summary>
+    public static Vector3 GuardCentre(Vector3 entrance, float range) => entrance + new Vector3(0f, 0f, range - GuardRange);
+
     /// <summary>The first free forager is put at the entrance at once and patrols round it; with none free the task is used up.</summary>
     public void get_ants_for_guarding_nest()
     {
@@ -73,7 +93,7 @@ public class ColonyTaskManager : Behaviour, IHashedState
             var ant = foragers[i];
             if (!ant.exists() || ant.is_dead || ant.is_busy()) continue;
             ant.transform.position = colony.nest_entrance.exists() ? colony.nest_entrance!.position : colony.nest_entrance_pos;
-            ant.call_for_partrol(GuardRange, colony.nest_entrance_pos);
+            ant.call_for_partrol(guard_range, GuardCentre(colony.nest_entrance_pos, guard_range));
             guard_ants.Add(ant.gameObject);
             return;
         }

@@ -112,6 +112,8 @@ public static class PlayerSetup
         r.controller = p.AddComponent<CharacterController>();
         r.controller.radius = Radius;
         r.controller.height = Height;
+        // The colony's agents make room for the insect (it walks into the crowd at the entrance).
+        scene.navigation.AvoidObstacle(p.transform, Radius + 0.5f);
         r.brain = p.AddComponent<Player_Brain>();
         r.movement = p.AddComponent<Player_Movement>();
         r.movement.terrain = scene.terrain;

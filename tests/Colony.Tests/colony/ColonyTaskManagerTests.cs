@@ -52,6 +52,34 @@ public class ColonyTaskManagerTests
         Assert.Empty(t.manager.internal_task_list);
     }
 
+    [Theory]
+    // a game's colony keeps the entrance's square; hundreds of guards get room each, as the ground allows
+    [InlineData(7, 10f)]
+    [InlineData(44, 10f)]
+    [InlineData(100, 15f)]
+    [InlineData(700, 39.69f)]
+    public void Guards_patrol_the_entrance_square_widened_so_each_has_room_when_they_are_many(int guards, float range)
+    {
+        Assert.Equal(range, ColonyTaskManager.GuardRangeFor(guards), 2);
+        // every guard has at least its 3 by 3 square of the patrol's ground
+        float side = 2f * ColonyTaskManager.GuardRangeFor(guards);
+        Assert.True(side * side >= guards * ColonyTaskManager.GuardSpacing * ColonyTaskManager.GuardSpacing - 0.01f);
+    }
+
+    [Fact]
+    public void The_guards_of_a_large_colony_patrol_the_widened_square()
+    {
+        var t = new TaskWorld(1_000);
+        t.w.world.StepUntil(() => t.manager.guard_ants.Count >= 1, maxFrames: 700);
+        var guard = t.manager.guard_ants[0].GetComponent<Ant_Brain>()!;
+        Assert.Equal(ColonyTaskManager.GuardRangeFor(100), guard.current_range);
+        Assert.Equal(15f, guard.current_range, 3);
+        // reaching north over the land, its southern edge where a small colony's is
+        var entrance = t.w.colony.nest_entrance_pos;
+        Assert.Equal(entrance + new Vector3(0f, 0f, 5f), guard.current_center_pos);
+        Assert.Equal(entrance.Z - ColonyTaskManager.GuardRange, guard.current_center_pos.Z - guard.current_range, 3);
+    }
+
     [Fact]
     public void The_first_guard_is_taken_at_8_0_s_and_the_second_at_8_1_s_within_a_frame()
     {
