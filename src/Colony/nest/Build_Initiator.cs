@@ -31,7 +31,12 @@ public sealed class Build_Initiator : Behaviour
 
     protected override void StartUp() => StartSequence(check_connection());
 
-    public void recheck() => StartSequence(check_connection());
+    public void recheck()
+    {
+        StartSequence(check_connection());
+        // Shown again, the wall at the free exit looks at once whether a part is joined there.
+        transform.Find(ChildNames.Dock_Cap)?.gameObject.GetComponent<DockCap>()?.Recheck();
+    }
 
     public IEnumerator<float> check_connection()
     {

@@ -154,6 +154,15 @@ public sealed partial class NestPartBuilder
         marker.size = new Vector3(0.45f);
         marker.color = StarterColor;
         part.builder = starter;
+
+        // A free exit opens onto the soil: walled until a part is built there (the wall goes with the starter).
+        var cap = Child(starter, ChildNames.Dock_Cap);
+        cap.layer = Layers.Nest;
+        DockCap.Box(TunnelRadius, TunnelMeshes.AxisHeight(TunnelRadius), DockHeight, out var capCentre, out var capSize);
+        var wall = cap.AddComponent<BoxCollider>();
+        wall.center = capCentre;
+        wall.size = capSize;
+        cap.AddComponent<DockCap>().wall = wall;
     }
 
     void Points(SceneObject root, List<Vector3> points)

@@ -13,7 +13,10 @@ namespace Colony.Player;
 /// middle one and a ring round it at the sphere's radius, each ring ray starting where a ray from
 /// the followed point out to it is clear, so no ray starts on the far side of a wall. A camera
 /// pulled in goes in at once (it never shows the inside of a solid); coming back out it eases,
-/// so it does not jump when a wall is passed.
+/// so it does not jump when a wall is passed. When the way back is short (a wall right behind
+/// the insect), the camera swings up over the insect, looking down over it, so the insect's
+/// head does not fill the view and the way ahead stays readable; the swing eases in and out,
+/// and the raised place is swept like the wanted one.
 /// </summary>
 public class CameraWallGuard : Behaviour
 {
@@ -25,6 +28,19 @@ public class CameraWallGuard : Behaviour
     /// <summary>Seconds in which a camera coming back out covers about two thirds of the way left.</summary>
     public float easeOut = 0.25f;
     public int layerMask = LayerMask.Of(Layers.Nest, Layers.Terrain);
+
+    /// <summary>Below this share of its wanted distance the way back counts as short, and the camera swings up over the insect.</summary>
+    public float shortWay = 0.6f;
+    /// <summary>Seconds in which the swing up (or back down) covers about two thirds of the way left.</summary>
+    public float easeLift = 0.3f;
+    /// <summary>Degrees the camera is swung up over the insect now (eased), and towards which it eases.</summary>
+    public float lift, wantedLift;
+
+    /// <summary>The swings up tried, in degrees over the wanted place's own, and the highest the camera looks down from.</summary>
+    static readonly float[] Lifts = { 15f, 30f, 45f, 60f };
+    const float HighestElevation = 65f;
+    /// <summary>How far ahead of the insect a camera swung all the way up looks.</summary>
+    const float LookAhead = 0.7f;
 
     /// <summary>Distance from the followed point the camera stood at last frame; negative before the first.</summary>
     public float distance = -1f;
@@ -80,23 +96,70 @@ public class CameraWallGuard : Behaviour
         var to = transform.position - from;
         float wanted = to.Length();
         if (wanted < 1e-4f) return;
-        var dir = to / wanted;
-        float free = ClearDistance(from, dir, wanted);
-        blocked = free < wanted;
-        float d = free;
+        var wantedDir = to / wanted;
+        float straight = ClearDistance(from, wantedDir, wanted);
+        wantedLift = straight < wanted * shortWay ? LiftFor(from, wantedDir, wanted) : 0f;
         // A camera shown again (or the first frame) starts from its wanted place, not from where it was left.
         long frame = scene.time.frameCount;
-        if (frame != lastFrame + 1) distance = -1f;
+        if (frame != lastFrame + 1) { distance = -1f; lift = wantedLift; }
         lastFrame = frame;
+        float dt = scene.time.deltaTime;
+        if (lift != wantedLift)
+        {
+            float kl = easeLift > 0f ? 1f - MathF.Exp(-dt / easeLift) : 1f;
+            lift += (wantedLift - lift) * kl;
+            if (MathF.Abs(lift - wantedLift) < 0.05f) lift = wantedLift;
+        }
+        // The raised place is swept as the wanted one is: it never stands in a solid either.
+        var dir = lift > 0f ? Raised(wantedDir, lift) : wantedDir;
+        float free = lift > 0f ? ClearDistance(from, dir, wanted) : straight;
+        blocked = free < wanted;
+        float d = free;
         // Out again only as fast as the easing allows; in at once.
         if (distance >= 0f && d > distance)
         {
-            float dt = scene.time.deltaTime;
             float k = easeOut > 0f ? 1f - MathF.Exp(-dt / easeOut) : 1f;
             d = MathF.Min(d, distance + (d - distance) * k + 1e-3f);
         }
         distance = d;
         transform.position = from + dir * d;
+        // Swung up, it looks down over the insect at the way ahead of it, the insect low in the view.
+        if (lift > 0f && (follow == null || follow.lookAt))
+        {
+            var ahead = target.forward;
+            ahead.Y = 0f;
+            float share = MathF.Min(1f, lift / Lifts[^1]);
+            var look = target.position + (ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) * (LookAhead * share) : Vector3.Zero);
+            transform.LookAt(look);
+        }
+    }
+
+    /// <summary>
+    /// How far to swing up when the way back is short: the least of the swings tried whose way
+    /// is clear for at least the short-way share of the distance, else the one with the longest way.
+    /// </summary>
+    float LiftFor(Vector3 from, Vector3 dir, float wanted)
+    {
+        float best = 0f, bestFree = -1f;
+        for (int i = 0; i < Lifts.Length; i++)
+        {
+            float free = ClearDistance(from, Raised(dir, Lifts[i]), wanted);
+            if (free >= wanted * shortWay) return Lifts[i];
+            if (free > bestFree + 0.05f) { best = Lifts[i]; bestFree = free; }
+        }
+        return best;
+    }
+
+    /// <summary>A direction swung up by so many degrees over its own elevation (towards straight over the point), at most <see cref="HighestElevation"/>.</summary>
+    public static Vector3 Raised(Vector3 dir, float degrees)
+    {
+        var flat = new Vector3(dir.X, 0f, dir.Z);
+        float across = flat.Length();
+        if (across < 1e-4f) return dir;
+        flat /= across;
+        float elevation = MathF.Atan2(dir.Y, across) + degrees * MathF.PI / 180f;
+        elevation = MathF.Min(elevation, HighestElevation * MathF.PI / 180f);
+        return flat * MathF.Cos(elevation) + Vector3.UnitY * MathF.Sin(elevation);
     }
 
     bool Crowded(PhysicsWorld physics, Vector3 at, Vector3 across)

@@ -92,6 +92,12 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
 
     protected override void PhysicsTick()
     {
+        Steer();
+        KeepInWorld();
+    }
+
+    void Steer()
+    {
         var p = transform.position;
         if (playerbrain != null && playerbrain.enegy_level >= 0.5f && OnOpenTerrain(p))
         {
@@ -136,6 +142,52 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         if (!is_stop) MoveCharacter(vertical, horizontal, keyDegrees);
         KeepAboveFloor();
         CharacterFaceRelativeToSurface();
+    }
+
+    /// <summary>How far inside the land's edges the insect is held.</summary>
+    public const float EdgeMargin = 1f;
+    /// <summary>How far up and down a nest part's roof and floor are looked for, to tell an insect inside one.</summary>
+    const float InsidePartReach = 15f;
+    static readonly Vector3[] InsideProbes = { Vector3.Zero, new(0.3f, 0f, 0.2f), new(-0.2f, 0f, -0.3f) };
+
+    /// <summary>
+    /// The world ends at the land's edges: beyond them no ground holds the insect and nothing is
+    /// drawn. An insect past an edge is put back inside it, onto the land if it sank below it,
+    /// unless it is inside a nest part (the starting nest reaches under the south edge, and
+    /// its walls hold it there).
+    /// </summary>
+    public void KeepInWorld()
+    {
+        var land = terrain ?? scene.terrain;
+        if (land == null) return;
+        var t = transform;
+        var p = t.position;
+        float minX = land.origin.X + EdgeMargin, maxX = land.origin.X + land.size.X - EdgeMargin;
+        float minZ = land.origin.Z + EdgeMargin, maxZ = land.origin.Z + land.size.Z - EdgeMargin;
+        if (p.X >= minX && p.X <= maxX && p.Z >= minZ && p.Z <= maxZ) return;
+        if (InsideNestPart(p)) return;
+        // As high over the land as it was where it stepped (a walk up the edge's slope does not lift it), never under it.
+        float halfHeight = controller != null ? controller.height * 0.5f : 0.6f;
+        float above = MathF.Max(p.Y - land.Height(p.X, p.Z), halfHeight + 0.05f);
+        p.X = Math.Clamp(p.X, minX, maxX);
+        p.Z = Math.Clamp(p.Z, minZ, maxZ);
+        p.Y = land.Height(p.X, p.Z) + above;
+        t.position = p;
+    }
+
+    /// <summary>Whether a nest part lies above or below the insect: in the nest or on its mound, where the nest's own walls hold it.</summary>
+    bool InsideNestPart(Vector3 p)
+    {
+        int nest = LayerMask.Of(Layers.Nest);
+        // Either will do: under an opening in a roof nothing is above, and a little over a floor's edge nothing below.
+        // A few rays a little apart: a ray straight through the point where a dome's or a floor's triangles meet can slip between them.
+        for (int i = 0; i < InsideProbes.Length; i++)
+        {
+            var at = p + InsideProbes[i];
+            if (scene.physics.Raycast(at, Vector3.UnitY, out _, InsidePartReach, nest, gameObject)
+                || scene.physics.Raycast(at, -Vector3.UnitY, out _, InsidePartReach, nest, gameObject)) return true;
+        }
+        return false;
     }
 
     /// <summary>How far over the insect a nest floor seen from below counts as one it slipped under.</summary>

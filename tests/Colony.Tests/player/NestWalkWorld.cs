@@ -50,13 +50,20 @@ public sealed class NestWalkWorld
     public SceneObject Build(int kind)
     {
         var list = nest.nest;
-        var starter = list.chmaber_list[^1].GetComponent<Chamber>()!.builder!.GetComponent<Build_Initiator>()!;
+        var starter = End.GetComponent<Chamber>()!.builder!.GetComponent<Build_Initiator>()!;
         int before = list.chmaber_list.Count;
         starter.start_build(templates[kind], list);
         Assert.True(world.StepUntil(() => list.chmaber_list.Count > before, maxFrames: 600, dt: Tick), "the part was not built");
         Step(2);
         return list.chmaber_list[^1];
     }
+
+    /// <summary>
+    /// The part at the end of the chain, whose exit is free: the last one built, else the
+    /// starting nest's last part (the brood chamber; the nest's list names it before the tunnel
+    /// that leads to it).
+    /// </summary>
+    public SceneObject End => nest.nest.chmaber_list.Count > nest.parts.Count ? nest.nest.chmaber_list[^1] : nest.parts[^1];
 
     /// <summary>A point on the floor of a part, <paramref name="inward"/> in from its dock.</summary>
     public static Vector3 InsideFrom(Transform dock, float inward, bool dockFacesOut)

@@ -132,7 +132,11 @@ public class PlayerMovementTests
     public void Over_nothing_the_ground_probe_reads_1000_and_the_insect_shows_run_with_its_buzz()
     {
         var w = new PlayerWorld();
-        w.Place(new Vector3(481f, 150f, -400f)); // beyond the map's south edge, nothing below
+        // Nothing below: the land taken away (beyond its edges the insect is held back onto it), far south of the nest.
+        w.scene.terrain!.gameObject.SetActive(false);
+        w.scene.terrain = null;
+        w.mover.terrain = null;
+        w.Place(new Vector3(481f, 150f, -400f));
         w.Joystick(0f, 1f);
         w.Step();
         Assert.Equal(1000f, w.mover.HeightAboveGround());

@@ -18,9 +18,10 @@ public static class ChildNames
     /// <summary>The wings, under the model.</summary>
     public const string Wing = "wing";
 
-    /// <summary>A nest part's entry, its exit and the exit's build starter.</summary>
     /// <summary>A nest part's walking surface and its walls and ceiling.</summary>
     public const string Floor = "Floor", Shell = "Shell";
+    /// <summary>A nest part's entry, its exit and the exit's build starter; the starter's wall that closes a free exit.</summary>
+    public const string Dock_Cap = "Dock_Cap";
     public const string Dock_in = "Dock_in", Dock_out_1 = "Dock_out_1", Build_Starter = "Build_Starter";
     /// <summary>A nest part's mesh seen from outside.</summary>
     public const string Outside = "Outside";
