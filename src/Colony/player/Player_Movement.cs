@@ -144,6 +144,9 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         CharacterFaceRelativeToSurface();
     }
 
+    /// <summary>The insect went past the land's edge inside a nest part and has not come back over the land since.</summary>
+    bool inNestPastEdge;
+
     /// <summary>How far inside the land's edges the insect is held.</summary>
     public const float EdgeMargin = 1f;
     /// <summary>How far up and down a nest part's roof and floor are looked for, to tell an insect inside one.</summary>
@@ -164,8 +167,12 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         var p = t.position;
         float minX = land.origin.X + EdgeMargin, maxX = land.origin.X + land.size.X - EdgeMargin;
         float minZ = land.origin.Z + EdgeMargin, maxZ = land.origin.Z + land.size.Z - EdgeMargin;
-        if (p.X >= minX && p.X <= maxX && p.Z >= minZ && p.Z <= maxZ) return;
-        if (InsideNestPart(p)) return;
+        if (p.X >= minX && p.X <= maxX && p.Z >= minZ && p.Z <= maxZ) { inNestPastEdge = false; return; }
+        // Once in a part past the edge (the nest reaches under it), the nest's own walls and closed
+        // exits hold the insect until it is back over the land: a step the rays cannot place (a seam
+        // between a floor's triangles, a shove by the crowd) is never answered by a leap to the edge.
+        if (inNestPastEdge) return;
+        if (InsideNestPart(p)) { inNestPastEdge = true; return; }
         // As high over the land as it was where it stepped (a walk up the edge's slope does not lift it), never under it.
         float halfHeight = controller != null ? controller.height * 0.5f : 0.6f;
         float above = MathF.Max(p.Y - land.Height(p.X, p.Z), halfHeight + 0.05f);

@@ -78,6 +78,7 @@ public static class WorldReport
                 ["camera_clear"] = player.camera_manager?.get_current_camer() is not { } shown
                     || CameraWallGuard.ShowsTarget(shown, LayerMask.Of(Layers.Nest, Layers.Terrain)),
                 ["bitten_by"] = player.SinceBite < 1f ? player.biter : "",
+                ["focus"] = player.focused_object.exists() ? player.focused_object!.name : "",
             };
         }
     }

@@ -110,3 +110,22 @@ public class NestBoundsTests
         Assert.InRange(p.Z, Player_Movement.EdgeMargin - 0.01f, land.size.Z - Player_Movement.EdgeMargin + 0.01f);
     }
 }
+
+/// <summary>The world's edge never takes an insect out of the nest that reaches past it.</summary>
+public class NestPastTheEdgeTests
+{
+    [Fact]
+    public void An_insect_in_a_part_past_the_edge_is_never_put_on_the_land_by_a_step_the_rays_cannot_place()
+    {
+        var w = new NestWalkWorld();
+        var part = w.End;
+        Assert.True(part.transform.position.Z < Player_Movement.EdgeMargin, "the last chamber lies past the south edge");
+        w.Stand(part.transform.position, Vector3.UnitX);
+        w.Step();
+        // A shove or a seam puts the insect where no nest part is straight above or below it.
+        var lost = part.transform.position + new Vector3(0f, -30f, 0f);
+        w.insect.position = lost;
+        w.player.player.GetComponent<Player_Movement>()!.KeepInWorld();
+        Assert.Equal(lost, w.insect.position);
+    }
+}
