@@ -9,14 +9,26 @@ internal static class RayTests
     /// <summary>True when the ray meets the box within [0, tMax]; <paramref name="inv"/> is 1 / direction.</summary>
     public static bool SlabHit(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float tMax)
     {
-        float t1 = (min.X - o.X) * inv.X, t2 = (max.X - o.X) * inv.X;
-        float tmin = MathF.Min(t1, t2), tmax = MathF.Max(t1, t2);
-        t1 = (min.Y - o.Y) * inv.Y; t2 = (max.Y - o.Y) * inv.Y;
-        tmin = MathF.Max(tmin, MathF.Min(t1, t2)); tmax = MathF.Min(tmax, MathF.Max(t1, t2));
-        t1 = (min.Z - o.Z) * inv.Z; t2 = (max.Z - o.Z) * inv.Z;
-        tmin = MathF.Max(tmin, MathF.Min(t1, t2)); tmax = MathF.Min(tmax, MathF.Max(t1, t2));
-        // NaN from 0 * inf (ray on a slab plane) compares false and is treated as a hit by the max/min above.
-        return tmax >= MathF.Max(tmin, 0f) && tmin <= tMax;
+        float tmin = 0f, tmax = tMax;
+        return Slab(o.X, inv.X, min.X, max.X, ref tmin, ref tmax)
+            && Slab(o.Y, inv.Y, min.Y, max.Y, ref tmin, ref tmax)
+            && Slab(o.Z, inv.Z, min.Z, max.Z, ref tmin, ref tmax);
+    }
+
+    /// <summary>
+    /// One axis of the slab test. A ray along the slab's planes (1 / direction infinite) is inside
+    /// it or not by where it starts: worked out as 0 x infinity it would be NaN, and NaN would lose
+    /// the box to a ray straight down a face of it, such as the middle of a chamber floor, whose
+    /// triangles all meet there and whose tree of boxes is split there.
+    /// </summary>
+    static bool Slab(float o, float inv, float min, float max, ref float tmin, ref float tmax)
+    {
+        if (float.IsInfinity(inv)) return o >= min && o <= max;
+        float t1 = (min - o) * inv, t2 = (max - o) * inv;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tmin) tmin = t1;
+        if (t2 < tmax) tmax = t2;
+        return tmin <= tmax;
     }
 
     /// <summary>Two-sided ray/triangle test (Moller-Trumbore); t in ray units.</summary>

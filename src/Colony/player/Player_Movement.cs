@@ -171,8 +171,8 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         // Once in a part past the edge (the nest reaches under it), the nest's own walls and closed
         // exits hold the insect until it is back over the land: a step the rays cannot place (a seam
         // between a floor's triangles, a shove by the crowd) is never answered by a leap to the edge.
-        if (inNestPastEdge) return;
-        if (InsideNestPart(p)) { inNestPastEdge = true; return; }
+        if (inNestPastEdge) { HoldInNest(p); return; }
+        if (InsideNestPart(p, out lastPart)) { inNestPastEdge = true; lostFor = 0f; return; }
         // As high over the land as it was where it stepped (a walk up the edge's slope does not lift it), never under it.
         float halfHeight = controller != null ? controller.height * 0.5f : 0.6f;
         float above = MathF.Max(p.Y - land.Height(p.X, p.Z), halfHeight + 0.05f);
@@ -182,17 +182,51 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         t.position = p;
     }
 
-    /// <summary>Whether a nest part lies above or below the insect: in the nest or on its mound, where the nest's own walls hold it.</summary>
-    bool InsideNestPart(Vector3 p)
+    /// <summary>Seconds an insect in the nest past the edge may be where no part is around it before it is set back in the last one.</summary>
+    public const float LostGrace = 0.5f;
+    /// <summary>The nest part last found round the insect past the edge, and how long none has been.</summary>
+    Transform? lastPart;
+    float lostFor;
+
+    /// <summary>
+    /// In the nest past the land's edge: a moment where no part is found round the insect (a seam,
+    /// a shove) passes; an insect lost for longer has left the nest through its shell, and is set
+    /// back on the floor in the middle of the part it was last in.
+    /// </summary>
+    void HoldInNest(Vector3 p)
     {
+        if (InsideNestPart(p, out var part)) { lastPart = part; lostFor = 0f; return; }
+        lostFor += Engine.Timing.GameTime.fixedDeltaTime;
+        if (lostFor < LostGrace || lastPart == null) return;
+        lostFor = 0f;
+        var middle = lastPart.position;
+        float halfHeight = controller != null ? controller.height * 0.5f : 0.6f;
+        if (scene.physics.Raycast(middle + Vector3.UnitY * 3f, -Vector3.UnitY, out var floor, 10f, LayerMask.Of(Layers.Nest), gameObject))
+            middle = floor.point;
+        transform.position = middle + new Vector3(0f, halfHeight + 0.05f, 0f);
+        moveDirection = Vector3.Zero;
+    }
+
+    /// <summary>Whether a nest part lies above or below the insect: in the nest or on its mound, where the nest's own walls hold it.</summary>
+    bool InsideNestPart(Vector3 p) => InsideNestPart(p, out _);
+
+    /// <summary>As <see cref="InsideNestPart(Vector3)"/>, naming the part found (the object its hit mesh belongs to).</summary>
+    bool InsideNestPart(Vector3 p, out Transform? part)
+    {
+        part = null;
         int nest = LayerMask.Of(Layers.Nest);
         // Either will do: under an opening in a roof nothing is above, and a little over a floor's edge nothing below.
         // A few rays a little apart: a ray straight through the point where a dome's or a floor's triangles meet can slip between them.
         for (int i = 0; i < InsideProbes.Length; i++)
         {
             var at = p + InsideProbes[i];
-            if (scene.physics.Raycast(at, Vector3.UnitY, out _, InsidePartReach, nest, gameObject)
-                || scene.physics.Raycast(at, -Vector3.UnitY, out _, InsidePartReach, nest, gameObject)) return true;
+            if (scene.physics.Raycast(at, Vector3.UnitY, out var hit, InsidePartReach, nest, gameObject)
+                || scene.physics.Raycast(at, -Vector3.UnitY, out hit, InsidePartReach, nest, gameObject))
+            {
+                var mesh = hit.collider.transform;
+                part = mesh.parent ?? mesh;
+                return true;
+            }
         }
         return false;
     }

@@ -127,5 +127,10 @@ public class NestPastTheEdgeTests
         w.insect.position = lost;
         w.player.player.GetComponent<Player_Movement>()!.KeepInWorld();
         Assert.Equal(lost, w.insect.position);
+        // Lost for longer (it left the part through its shell): set back on the floor of the part it was in.
+        for (int f = 0; f < (int)((Player_Movement.LostGrace + 0.3f) / NestWalkWorld.Tick); f++) w.Step();
+        var p = w.insect.position;
+        Assert.True(Vector3.Distance(p, part.transform.position) < 2f, $"not set back in {part.name}: at {p}");
+        Assert.True(w.scene.physics.Raycast(p, -Vector3.UnitY, out _, 3f, LayerMask.Of(Layers.Nest), w.player.player), $"no floor under {p}");
     }
 }
