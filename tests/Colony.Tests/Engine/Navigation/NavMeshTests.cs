@@ -117,6 +117,8 @@ public class NavMeshTests
         var link = linkObject.AddComponent<NavLink>();
         link.startPoint = new Vector3(2.8f, 0f, 0.5f);
         link.endPoint = new Vector3(4.2f, 1f, 0.5f);
+        // No width: the way goes through the link's line.
+        link.width = 0f;
         nav.CalculatePath(new Vector3(0.5f, 0f, 0.5f), new Vector3(6.5f, 1f, 0.5f), path);
         Assert.Equal(NavPathStatus.PathComplete, path.status);
         Assert.True(Vector3.Distance(path.Corner(0), link.startPoint) < 1e-3f, "the way goes through the link");
