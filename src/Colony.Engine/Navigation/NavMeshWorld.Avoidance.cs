@@ -209,11 +209,15 @@ public sealed partial class NavMeshWorld
     int Neighbours(int i)
     {
         var p = agentStart[i];
-        float reachSq = AvoidCell * AvoidCell;
+        // A wide agent (a follower keeping its body's room) looks further, so it sees the others
+        // before they touch it: a ring of cells more round it.
+        float reach = MathF.Max(AvoidCell, 2f * agentRadius[i] + 0.5f * AvoidCell);
+        float reachSq = reach * reach;
+        int span = reach > AvoidCell ? 2 : 1;
         int cx = AvoidCellOf(p.X), cz = AvoidCellOf(p.Z);
         int found = 0, scanned = 0;
-        for (int ox = -1; ox <= 1 && scanned < MaxAvoidScanned; ox++)
-            for (int oz = -1; oz <= 1 && scanned < MaxAvoidScanned; oz++)
+        for (int ox = -span; ox <= span && scanned < MaxAvoidScanned; ox++)
+            for (int oz = -span; oz <= span && scanned < MaxAvoidScanned; oz++)
             {
                 int h = Hash(cx + ox, cz + oz);
                 for (int k = bucketStart[h], end = bucketStart[h + 1]; k < end && scanned < MaxAvoidScanned; k++)
