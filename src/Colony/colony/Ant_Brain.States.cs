@@ -391,7 +391,7 @@ public partial class Ant_Brain
 
     void navigate(Vector3 target, float within, bool withAgent = false, bool isPlayer = false)
     {
-        KeepBodyRoom(follow_loop && isPlayer);
+        KeepBodyRoom(follow_loop && isPlayer && nav_agent != null && nav_agent.onOpenGround);
         navGoal = target;
         navGoalDistance = within;
         ant_core.navigate_to_postion(target, within, withAgent, isPlayer);
@@ -400,7 +400,8 @@ public partial class Ant_Brain
     /// <summary>
     /// Agents keep apart by their radius, which is small so that many fit the nest; the player's
     /// followers stand round the player in the open, where the group should read as bodies apart
-    /// (a drawn ant is about two units long), so while following they keep a body's room.
+    /// (a drawn ant is about two units long), so while following there they keep a body's room. In
+    /// the nest's tunnels (about three wide) they keep the small radius and file along.
     /// </summary>
     public const float FollowerRadius = 1f;
 
