@@ -56,6 +56,9 @@ public sealed class NavAgent : Behaviour
 
     void CatchUp() => world.CatchUp(this);
 
+    /// <summary>Whether the agent stood on the open ground (the terrain's floor) in the last navigation phase.</summary>
+    public bool onOpenGround => poly >= 0 && world.Poly(poly).followsTerrain;
+
     /// <summary>The projected goal of the current path.</summary>
     public Vector3 destination { get { CatchUp(); return _destination; } }
     public NavPathStatus pathStatus { get { CatchUp(); return _status; } }

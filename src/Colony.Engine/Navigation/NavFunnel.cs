@@ -5,7 +5,7 @@ namespace Colony.Engine.Navigation;
 
 /// <summary>
 /// String pulling through a corridor's portals: the shortest way in (x, z) that stays inside the
-/// corridor. A link between parts is two single-point portals, so the way passes through both ends.
+/// corridor. A link between parts is two portals as wide as its passage, one on each floor.
 /// </summary>
 internal sealed class NavFunnel
 {
@@ -40,8 +40,8 @@ internal sealed class NavFunnel
             if (link >= 0)
             {
                 var e = world.Link(link);
-                Add(e.fromPoint, e.fromPoint, i);
-                Add(e.toPoint, e.toPoint, i + 1);
+                Add(e.fromLeft, e.fromRight, i);
+                Add(e.toLeft, e.toRight, i + 1);
             }
             else if (world.Portal(polys[i], polys[i + 1], out var l, out var r)) Add(l, r, i + 1);
         }

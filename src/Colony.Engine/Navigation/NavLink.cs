@@ -12,7 +12,7 @@ public sealed class NavLink : Behaviour
 {
     public Vector3 startPoint;
     public Vector3 endPoint;
-    /// <summary>Width of the passage (kept for callers; agents pass through the link's line).</summary>
+    /// <summary>Width of the passage: agents pass anywhere across it (0: through its line only).</summary>
     public float width = 2f;
     public bool bidirectional = true;
 }

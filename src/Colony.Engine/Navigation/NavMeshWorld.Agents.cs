@@ -385,6 +385,18 @@ public sealed partial class NavMeshWorld
         for (int j = Math.Max(0, here - 1); j <= targetIndex && j < count; j++)
             if (NavGeometry.Contains(polys[polysOnPath[j]], x, z, 1e-3f)) return OnCorridor(a, j, x, z);
         // Between the floors a link joins: the floor on either side, carried on to where they meet.
+        // Across a wide link the way may run on well past either end, so the side is told by how far
+        // across the link the point is, not how far along the way.
+        for (int j = Math.Max(1, here); j <= targetIndex && j < count; j++)
+        {
+            int via = a.path.via[j];
+            if (via < 0) continue;
+            ref readonly var link = ref links[via];
+            float lx = link.toPoint.X - link.fromPoint.X, lz = link.toPoint.Z - link.fromPoint.Z, lengthSq = lx * lx + lz * lz;
+            float across = lengthSq < 1e-8f ? 1f : ((x - link.fromPoint.X) * lx + (z - link.fromPoint.Z) * lz) / lengthSq;
+            int floor = across < 0.5f ? link.from : link.to;
+            return new Vector3(x, HeightOn(floor, x, z), z);
+        }
         float total = NavGeometry.DistanceXZ(a.segmentStart, target);
         float done = total < 1e-6f ? 1f : 1f - NavGeometry.DistanceXZ(new Vector3(x, 0f, z), target with { Y = 0f }) / total;
         int last = polysOnPath.Count - 1;

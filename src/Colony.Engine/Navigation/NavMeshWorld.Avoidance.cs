@@ -129,20 +129,31 @@ public sealed partial class NavMeshWorld
     const float OverPacked = 2.5f;
 
     /// <summary>
-    /// Whether the agent is passing a link between floors (a doorway a single point wide, which the
-    /// ways through it all share) or about to: such an agent goes its path's way, and the others
-    /// neither wait for it nor make it wait, as agents crossing a link do in navigation engines.
-    /// Everyone else queues up before the doorway.
+    /// Whether the agent is passing a link between floors or about to: within reach of the start of
+    /// the next link on its corridor, or still near the end of the one it has just crossed. Such an
+    /// agent goes its path's way, and the others neither wait for it nor make it wait, as agents
+    /// crossing a link do in navigation engines; everyone else queues up before the doorway. The
+    /// link is wide, so those passing go abreast; this keeps two streams through a doorway (in and
+    /// out) from locking each other in it.
     /// </summary>
     bool InDoorway(NavAgent a, Vector3 p)
     {
         var path = a.path;
-        int c = a.cornerIndex;
-        if (c >= path.corners.Count) return false;
-        if (path.via[path.cornerIndex[c]] >= 0) return true;
-        return c + 1 < path.corners.Count && path.via[path.cornerIndex[c + 1]] >= 0
-            && NavGeometry.DistanceXZ(p, path.corners[c]) < DoorwayReach;
+        int here = a.corridorIndex, count = path.via.Count;
+        if (here < count && path.via[here] >= 0 && NavGeometry.DistanceXZ(p, links[path.via[here]].toPoint) < LinkEndReach) return true;
+        for (int j = here + 1; j < count && j <= here + DoorwayLookAhead; j++)
+        {
+            int via = path.via[j];
+            if (via < 0) continue;
+            return NavGeometry.DistanceXZ(p, links[via].fromPoint) < DoorwayReach;
+        }
+        return false;
     }
+
+    /// <summary>How far past the end of a link an agent still counts as in its doorway.</summary>
+    const float LinkEndReach = 1f;
+    /// <summary>How many polygons ahead on its corridor an agent looks for the next link.</summary>
+    const int DoorwayLookAhead = 8;
 
     readonly List<(Transform at, float radius)> obstacles = new();
     Vector3[] obstaclePos = new Vector3[4];
@@ -209,11 +220,15 @@ public sealed partial class NavMeshWorld
     int Neighbours(int i)
     {
         var p = agentStart[i];
-        float reachSq = AvoidCell * AvoidCell;
+        // A wide agent (a follower keeping its body's room) looks further, so it sees the others
+        // before they touch it: a ring of cells more round it.
+        float reach = MathF.Max(AvoidCell, 2f * agentRadius[i] + 0.5f * AvoidCell);
+        float reachSq = reach * reach;
+        int span = reach > AvoidCell ? 2 : 1;
         int cx = AvoidCellOf(p.X), cz = AvoidCellOf(p.Z);
         int found = 0, scanned = 0;
-        for (int ox = -1; ox <= 1 && scanned < MaxAvoidScanned; ox++)
-            for (int oz = -1; oz <= 1 && scanned < MaxAvoidScanned; oz++)
+        for (int ox = -span; ox <= span && scanned < MaxAvoidScanned; ox++)
+            for (int oz = -span; oz <= span && scanned < MaxAvoidScanned; oz++)
             {
                 int h = Hash(cx + ox, cz + oz);
                 for (int k = bucketStart[h], end = bucketStart[h + 1]; k < end && scanned < MaxAvoidScanned; k++)

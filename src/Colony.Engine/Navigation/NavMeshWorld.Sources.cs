@@ -227,8 +227,9 @@ public sealed partial class NavMeshWorld
             int to = FindNearestIn(s.end, linkReach, own, wantSame: own >= 0, out var endPoint);
             int from = FindNearestIn(s.start, linkReach, own, wantSame: false, out var startPoint);
             if (from < 0 || to < 0 || from == to) continue;
-            AddLink(from, to, startPoint, endPoint);
-            if (l.bidirectional) AddLink(to, from, endPoint, startPoint);
+            float half = MathF.Max(0f, l.width) * 0.5f;
+            AddLink(from, to, startPoint, endPoint, half);
+            if (l.bidirectional) AddLink(to, from, endPoint, startPoint, half);
         }
         version++;
     }
@@ -252,12 +253,28 @@ public sealed partial class NavMeshWorld
         return best;
     }
 
-    void AddLink(int from, int to, Vector3 a, Vector3 b)
+    void AddLink(int from, int to, Vector3 a, Vector3 b, float half)
     {
         if (linkCount == links.Length) Array.Resize(ref links, linkCount * 2);
-        links[linkCount] = new NavLinkEntry { from = from, to = to, fromPoint = a, toPoint = b, next = polys[from].firstLink };
+        // Across the way from a to b, on each floor; each end kept on its own floor (a doorway
+        // narrower there than the link's width is only as wide as the floor).
+        float dx = b.X - a.X, dz = b.Z - a.Z, length = MathF.Sqrt(dx * dx + dz * dz);
+        var across = length > 1e-5f && half > 0f ? new Vector3(-dz / length * half, 0f, dx / length * half) : Vector3.Zero;
+        links[linkCount] = new NavLinkEntry
+        {
+            from = from, to = to, fromPoint = a, toPoint = b, next = polys[from].firstLink,
+            fromLeft = DoorwayEnd(a + across, polys[from].region, a), fromRight = DoorwayEnd(a - across, polys[from].region, a),
+            toLeft = DoorwayEnd(b + across, polys[to].region, b), toRight = DoorwayEnd(b - across, polys[to].region, b),
+        };
         polys[from].firstLink = linkCount++;
         polysWithLinks.Add(from);
+    }
+
+    /// <summary>The point of the region's floor nearest an end of a doorway (the link's own end where none is near).</summary>
+    Vector3 DoorwayEnd(Vector3 p, int region, Vector3 centre)
+    {
+        if (p == centre) return centre;
+        return FindNearestIn(p, linkReach, region, wantSame: true, out var on) >= 0 ? on : centre;
     }
 
     /// <summary>One-way connections the switched-on links make between floors (two for a link both ways).</summary>

@@ -45,6 +45,11 @@ internal struct NavLinkEntry
 {
     public int from, to;
     public Vector3 fromPoint, toPoint;
+    /// <summary>
+    /// The doorway across each end, left and right seen walking from the start to the end: the link
+    /// is as wide as its passage, so ways through it need not all share its middle.
+    /// </summary>
+    public Vector3 fromLeft, fromRight, toLeft, toRight;
     /// <summary>Next link leaving the same polygon, -1 at the end.</summary>
     public int next;
 }

@@ -391,8 +391,34 @@ public partial class Ant_Brain
 
     void navigate(Vector3 target, float within, bool withAgent = false, bool isPlayer = false)
     {
+        KeepBodyRoom(follow_loop && isPlayer && nav_agent != null && nav_agent.onOpenGround);
         navGoal = target;
         navGoalDistance = within;
         ant_core.navigate_to_postion(target, within, withAgent, isPlayer);
+    }
+
+    /// <summary>
+    /// Agents keep apart by their radius, which is small so that many fit the nest; the player's
+    /// followers stand round the player in the open, where the group should read as bodies apart
+    /// (a drawn ant is about two units long), so while following there they keep a body's room. In
+    /// the nest's tunnels (about three wide) they keep the small radius and file along.
+    /// </summary>
+    public const float FollowerRadius = 1f;
+
+    float ownRadius = -1f;
+
+    void KeepBodyRoom(bool following)
+    {
+        if (nav_agent == null) return;
+        if (following)
+        {
+            if (ownRadius < 0f) ownRadius = nav_agent.radius;
+            nav_agent.radius = MathF.Max(ownRadius, FollowerRadius);
+        }
+        else if (ownRadius >= 0f)
+        {
+            nav_agent.radius = ownRadius;
+            ownRadius = -1f;
+        }
     }
 }

@@ -117,6 +117,8 @@ public class NavMeshTests
         var link = linkObject.AddComponent<NavLink>();
         link.startPoint = new Vector3(2.8f, 0f, 0.5f);
         link.endPoint = new Vector3(4.2f, 1f, 0.5f);
+        // No width: the way goes through the link's line.
+        link.width = 0f;
         nav.CalculatePath(new Vector3(0.5f, 0f, 0.5f), new Vector3(6.5f, 1f, 0.5f), path);
         Assert.Equal(NavPathStatus.PathComplete, path.status);
         Assert.True(Vector3.Distance(path.Corner(0), link.startPoint) < 1e-3f, "the way goes through the link");
@@ -125,5 +127,62 @@ public class NavMeshTests
         w.Step();
         nav.CalculatePath(new Vector3(0.5f, 0f, 0.5f), new Vector3(6.5f, 1f, 0.5f), path);
         Assert.Equal(NavPathStatus.PathPartial, path.status);
+    }
+
+    /// <summary>Strips 1 by 4 (z 0..4, across the way as a tunnel's floor is) from x0 to x1, at height y.</summary>
+    static (Vector3[] v, int[] t) Strips(float y, int x0, int x1)
+    {
+        var v = new List<Vector3>();
+        var t = new List<int>();
+        for (int x = x0; x < x1; x++)
+        {
+            int b = v.Count;
+            v.Add(new Vector3(x, y, 0)); v.Add(new Vector3(x + 1, y, 0)); v.Add(new Vector3(x + 1, y, 4)); v.Add(new Vector3(x, y, 4));
+            t.AddRange(new[] { b, b + 1, b + 2, b, b + 2, b + 3 });
+        }
+        return (v.ToArray(), t.ToArray());
+    }
+
+    /// <summary>Two floors 4 wide (z 0..4), x 0..3 and x 4..7, joined by a link of the given width.</summary>
+    static NavMeshWorld TwoFloorsAndAWideLink(TestWorld w, float width)
+    {
+        var nav = w.scene.navigation;
+        var (a, at) = Strips(0f, 0, 3);
+        var (b, bt) = Strips(0.5f, 4, 7);
+        nav.AddRegion(a, at);
+        nav.AddRegion(b, bt);
+        var link = w.scene.Create("Link").AddComponent<NavLink>();
+        link.startPoint = new Vector3(2.8f, 0f, 2f);
+        link.endPoint = new Vector3(4.2f, 0.5f, 2f);
+        link.width = width;
+        return nav;
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.2f)]
+    [InlineData(3.5f)]
+    public void Ways_through_a_wide_link_go_straight_across_it_abreast(float z)
+    {
+        var w = new TestWorld();
+        var nav = TwoFloorsAndAWideLink(w, width: 4f);
+        var path = new NavPath();
+        nav.CalculatePath(new Vector3(0.5f, 0f, z), new Vector3(6.5f, 0.5f, z), path);
+        Assert.Equal(NavPathStatus.PathComplete, path.status);
+        // Not through the link's middle (z 2), which every way through it would share.
+        for (int i = 0; i < path.cornerCount; i++)
+            Assert.True(MathF.Abs(path.Corner(i).Z - z) < 1e-3f, $"corner {i} at {path.Corner(i)}");
+    }
+
+    [Fact]
+    public void A_way_through_a_link_wider_than_its_floors_keeps_to_the_floors()
+    {
+        var w = new TestWorld();
+        var nav = TwoFloorsAndAWideLink(w, width: 10f);
+        var path = new NavPath();
+        nav.CalculatePath(new Vector3(0.5f, 0f, 0.5f), new Vector3(6.5f, 0.5f, 3.5f), path);
+        Assert.Equal(NavPathStatus.PathComplete, path.status);
+        for (int i = 0; i < path.cornerCount; i++)
+            Assert.InRange(path.Corner(i).Z, 0f, 4f);
     }
 }
