@@ -12,6 +12,9 @@ public sealed partial class PhysicsWorld
     readonly List<ulong> enters = new();
     readonly PairKeySort pairSort = new();
 
+    /// <summary>Overlapping pairs per collider the pair lists make room for ahead.</summary>
+    const int PairsPerSlot = 8;
+
     /// <summary>Number of overlapping trigger pairs after the last tick.</summary>
     public int triggerPairCount => previousPairs.Count;
 
@@ -25,6 +28,14 @@ public sealed partial class PhysicsWorld
     void FindTriggerPairs()
     {
         pairs.Clear();
+        // Room from the most colliders there have been: a crowd that packs closer as it plays makes
+        // more pairs, in lists that already have the room.
+        int room = PairsPerSlot * slotCount;
+        Headroom.Reserve(pairs, room);
+        Headroom.Reserve(previousPairs, room);
+        Headroom.Reserve(enters, room);
+        pairSort.Reserve(pairs.Capacity);
+        if (grouped.Length < slotCount) grouped = new int[Headroom.Grown(grouped.Length, slotCount)];
         var es = grid.entries;
         for (int bucket = 0; bucket < SpatialGrid.BucketCount; bucket++)
         {
@@ -80,6 +91,10 @@ public sealed partial class PhysicsWorld
             enters.Add(key);
         }
         (previousPairs, pairs) = (pairs, previousPairs);
+        // Both lists take this tick's pairs in turn, and enters may come all at once: room ahead for all.
+        Headroom.KeepAhead(previousPairs);
+        Headroom.Reserve(pairs, previousPairs.Capacity);
+        Headroom.Reserve(enters, previousPairs.Capacity);
     }
 
     /// <summary>A bucket this full has its entries grouped by layer and trigger first, so layers that make no contacts, and solids among solids, are never paired.</summary>
@@ -98,7 +113,7 @@ public sealed partial class PhysicsWorld
     void PairsByLayer(SpatialGrid.Entry[] es, int from, int to)
     {
         int n = to - from;
-        if (grouped.Length < n) grouped = new int[Math.Max(n, grouped.Length * 2)];
+        if (grouped.Length < n) grouped = new int[Headroom.Grown(grouped.Length, Math.Max(n, slotCount))];
         Array.Clear(groupFill);
         for (int i = from; i < to; i++) if ((es[i].flags & FlagEligible) != 0) groupFill[Group(es[i])]++;
         int sum = 0;

@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         this.scene = scene;
         layers = new PhysicsLayers(scene.engine.physicsLayers);
         contactMasks = layers.contacts;
-        slots = new ParallelArrays(256)
+        slots = new ParallelArrays(256, Headroom.Factor)
             .Add(() => ref colliders).Add(() => ref shapes).Add(() => ref pairFlags).Add(() => ref nearMin)
             .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark).Add(() => ref relayered)
             .Add(() => ref wokeMin).Add(() => ref wokeMax);
@@ -221,6 +221,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
         grid.Clear();
         bodyGrid.Clear();
         solidGrid.Clear();
+        // Room from the most colliders there have been, so a crowd gathering in fewer cells, or
+        // spreading over more, fills arrays the grids already have.
+        grid.Reserve(slotCount);
+        bodyGrid.Reserve(slotCount);
+        solidGrid.Reserve(slotCount);
         bodyGridMask = layers.bodyMask;
         fresh.Clear();
         relayeredSlots.Clear();

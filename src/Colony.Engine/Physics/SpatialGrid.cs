@@ -58,7 +58,7 @@ internal sealed class SpatialGrid
     {
         this.cellSize = cellSize;
         inv = 1f / cellSize;
-        perEntry = new ParallelArrays(4096).Add(() => ref gathered).Add(() => ref sorted);
+        perEntry = new ParallelArrays(4096, Headroom.Factor).Add(() => ref gathered).Add(() => ref sorted);
     }
 
     public int entryCount => count;
@@ -91,7 +91,7 @@ internal sealed class SpatialGrid
         if (x0 < minCx) minCx = x0; if (z0 < minCz) minCz = z0;
         if (x1 > maxCx) maxCx = x1; if (z1 > maxCz) maxCz = z1;
         empty = false;
-        if (itemCount == items.Length) Array.Resize(ref items, itemCount * 2);
+        if (itemCount == items.Length) Array.Resize(ref items, Headroom.Grown(items.Length, itemCount + 1));
         int item = itemCount++;
         ref var it = ref items[item];
         it.min = min; it.max = max; it.slot = slot; it.flags = flags; it.layer = layer;
@@ -104,9 +104,23 @@ internal sealed class SpatialGrid
             }
     }
 
+    /// <summary>Entries every collider is filed in, on average, that the grid makes room for ahead.</summary>
+    const int ReservedCellsPerItem = 4;
+
+    /// <summary>Makes room for <paramref name="items"/> shapes covering a few cells each, growing only when that is more than there is room for.</summary>
+    public void Reserve(int items)
+    {
+        if (items > this.items.Length) Array.Resize(ref this.items, Headroom.Grown(this.items.Length, items));
+        perEntry.EnsureLength(items * ReservedCellsPerItem);
+    }
+
     /// <summary>Sorts the gathered entries by bucket; call once after the last <see cref="Add"/>.</summary>
     public void Seal()
     {
+        // Room for twice this tick's entries, so a world that grows as it plays (a crowd, a heap)
+        // grows into arrays it already has.
+        if (count * 2 > gathered.Length) perEntry.EnsureLength(count * 2);
+        if (itemCount * 2 > items.Length) Array.Resize(ref items, Headroom.Grown(items.Length, itemCount * 2));
         Array.Clear(fill);
         for (int i = 0; i < count; i++) fill[gathered[i].bucket]++;
         int sum = 0;
