@@ -20,7 +20,7 @@ public sealed class PairKeySort
     /// <summary>Makes room to sort <paramref name="keys"/> keys without allocating.</summary>
     public void Reserve(int keys)
     {
-        if (scratch.Length < keys) scratch = new ulong[Headroom.Grown(scratch.Length, keys)];
+        if (scratch.Length < keys) scratch = new ulong[keys];
     }
 
     /// <param name="bits">Bits each half of a key may use (1 to 32).</param>

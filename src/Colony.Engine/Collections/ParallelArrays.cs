@@ -28,7 +28,7 @@ internal sealed class ParallelArrays
 
     readonly int growth;
 
-    /// <param name="growth">How many times longer the arrays get when they must grow: 2 by default, <see cref="Headroom.Factor"/> for arrays refilled every tick by a world that grows as it plays.</param>
+    /// <param name="growth">How many times longer the arrays get when they must grow: 2 by default, more for arrays that grow with a world that grows as it plays.</param>
     public ParallelArrays(int length, int growth = 2) { this.length = length; this.growth = growth; }
 
     /// <summary>Registers the array held in the field, giving the field a new array of the group's length.</summary>

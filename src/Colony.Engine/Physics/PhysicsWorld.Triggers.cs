@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     readonly PairKeySort pairSort = new();
 
     /// <summary>Overlapping pairs per collider the pair lists make room for ahead.</summary>
-    const int PairsPerSlot = 8;
+    const int PairsPerSlot = 4;
 
     /// <summary>Number of overlapping trigger pairs after the last tick.</summary>
     public int triggerPairCount => previousPairs.Count;
@@ -30,11 +30,13 @@ public sealed partial class PhysicsWorld
         pairs.Clear();
         // Room from the most colliders there have been: a crowd that packs closer as it plays makes
         // more pairs, in lists that already have the room.
-        int room = PairsPerSlot * slotCount;
+        // Both lists take a tick's pairs in turn and the enters may come all at once: all three get
+        // the same room, so neither outgrows the other tick by tick.
+        int room = Math.Max(PairsPerSlot * slotCount, previousPairs.Count * 2);
         Headroom.Reserve(pairs, room);
         Headroom.Reserve(previousPairs, room);
         Headroom.Reserve(enters, room);
-        pairSort.Reserve(pairs.Capacity);
+        pairSort.Reserve(Math.Max(pairs.Capacity, previousPairs.Capacity));
         if (grouped.Length < slotCount) grouped = new int[Headroom.Grown(grouped.Length, slotCount)];
         var es = grid.entries;
         for (int bucket = 0; bucket < SpatialGrid.BucketCount; bucket++)
@@ -91,10 +93,6 @@ public sealed partial class PhysicsWorld
             enters.Add(key);
         }
         (previousPairs, pairs) = (pairs, previousPairs);
-        // Both lists take this tick's pairs in turn, and enters may come all at once: room ahead for all.
-        Headroom.KeepAhead(previousPairs);
-        Headroom.Reserve(pairs, previousPairs.Capacity);
-        Headroom.Reserve(enters, previousPairs.Capacity);
     }
 
     /// <summary>A bucket this full has its entries grouped by layer and trigger first, so layers that make no contacts, and solids among solids, are never paired.</summary>

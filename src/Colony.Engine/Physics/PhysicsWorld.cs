@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         this.scene = scene;
         layers = new PhysicsLayers(scene.engine.physicsLayers);
         contactMasks = layers.contacts;
-        slots = new ParallelArrays(256, Headroom.Factor)
+        slots = new ParallelArrays(256, growth: 4)
             .Add(() => ref colliders).Add(() => ref shapes).Add(() => ref pairFlags).Add(() => ref nearMin)
             .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark).Add(() => ref relayered)
             .Add(() => ref wokeMin).Add(() => ref wokeMax);

@@ -58,7 +58,7 @@ internal sealed class SpatialGrid
     {
         this.cellSize = cellSize;
         inv = 1f / cellSize;
-        perEntry = new ParallelArrays(4096, Headroom.Factor).Add(() => ref gathered).Add(() => ref sorted);
+        perEntry = new ParallelArrays(4096).Add(() => ref gathered).Add(() => ref sorted);
     }
 
     public int entryCount => count;
@@ -105,13 +105,14 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Entries every collider is filed in, on average, that the grid makes room for ahead.</summary>
-    const int ReservedCellsPerItem = 4;
+    const int ReservedCellsPerItem = 2;
 
     /// <summary>Makes room for <paramref name="items"/> shapes covering a few cells each, growing only when that is more than there is room for.</summary>
     public void Reserve(int items)
     {
         if (items > this.items.Length) Array.Resize(ref this.items, Headroom.Grown(this.items.Length, items));
-        perEntry.EnsureLength(items * ReservedCellsPerItem);
+        int entries = items * ReservedCellsPerItem;
+        if (entries > perEntry.length) perEntry.EnsureLength(Headroom.Grown(perEntry.length, entries));
     }
 
     /// <summary>Sorts the gathered entries by bucket; call once after the last <see cref="Add"/>.</summary>
@@ -119,8 +120,8 @@ internal sealed class SpatialGrid
     {
         // Room for twice this tick's entries, so a world that grows as it plays (a crowd, a heap)
         // grows into arrays it already has.
-        if (count * 2 > gathered.Length) perEntry.EnsureLength(count * 2);
-        if (itemCount * 2 > items.Length) Array.Resize(ref items, Headroom.Grown(items.Length, itemCount * 2));
+        if (count * 2 > perEntry.length) perEntry.EnsureLength(Headroom.Grown(perEntry.length, count));
+        if (itemCount * 2 > items.Length) Array.Resize(ref items, Headroom.Grown(items.Length, itemCount));
         Array.Clear(fill);
         for (int i = 0; i < count; i++) fill[gathered[i].bucket]++;
         int sum = 0;
