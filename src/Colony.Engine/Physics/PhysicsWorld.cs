@@ -226,6 +226,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
         grid.Reserve(slotCount);
         bodyGrid.Reserve(slotCount);
         solidGrid.Reserve(slotCount);
+        // The slots too keep room for twice the colliders there have been: pieces and markers
+        // made as the colony works take slots of their own before the first ones are freed.
+        if (slotCount * 2 > slots.length) slots.EnsureLength(slotCount * 2);
         bodyGridMask = layers.bodyMask;
         fresh.Clear();
         relayeredSlots.Clear();
