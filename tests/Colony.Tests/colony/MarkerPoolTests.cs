@@ -8,6 +8,7 @@ namespace Colony.Tests.colony;
 /// Markers the ants lay run out by the thousand in a large colony: one that ran out waits
 /// switched off and is laid again, so a trail laid for minutes makes no new objects.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public class MarkerPoolTests
 {
     [Fact]

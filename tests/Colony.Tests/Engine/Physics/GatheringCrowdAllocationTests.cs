@@ -10,6 +10,7 @@ namespace Colony.Tests.Engine.Physics;
 /// pairs every tick. The physics' per-tick lists have room for that from the start, so the
 /// gathering allocates nothing.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public class GatheringCrowdAllocationTests
 {
     const int Side = 20;
