@@ -1,4 +1,5 @@
 using System.Numerics;
+using Colony.Engine.Physics;
 using Colony.Engine.Scenes;
 
 namespace Colony.Colonies;
@@ -66,6 +67,9 @@ public class Pheromon : Behaviour, IHashedState
             var t = m.transform;
             t.position = position;
             t.rotation = Quaternion.Identity;
+            // Its collider lies still once laid and is posed once: it must be posed again where it lies now.
+            var parts = m.gameObject.components;
+            for (int i = 0; i < parts.Count; i++) if (parts[i] is Collider c) c.Moved();
             m.gameObject.SetActive(true);
             return m;
         }

@@ -15,7 +15,8 @@ public class MarkerPoolTests
     public void A_marker_that_ran_out_is_laid_again_as_new_where_the_next_one_is_laid()
     {
         var w = new ColonyWorld();
-        var first = Pheromon.Lay(w.scene, w.templates.trailMarker, ColonyWorld.Open)!;
+        // Laid far from where it is laid again: the ant must sense it at its new place.
+        var first = Pheromon.Lay(w.scene, w.templates.trailMarker, ColonyWorld.Open + new Vector3(-60f, 0f, -60f))!;
         first.targetObject = w.scene.Create("old food");
         first.pointer_direction = Vector3.UnitX;
         first.life_time = 0.01f;
