@@ -17,18 +17,12 @@ public sealed class PairKeySort
     readonly int[] counts = new int[Digits];
     ulong[] scratch = new ulong[1024];
 
-    /// <summary>Makes room to sort <paramref name="keys"/> keys without allocating.</summary>
-    public void Reserve(int keys)
-    {
-        if (scratch.Length < keys) scratch = new ulong[keys];
-    }
-
     /// <param name="bits">Bits each half of a key may use (1 to 32).</param>
     public void Sort(List<ulong> keys, int bits)
     {
         int n = keys.Count;
         if (n < Few || bits <= 0 || bits > 32) { keys.Sort(); return; }
-        Reserve(Math.Max(n, keys.Capacity));
+        if (scratch.Length < n) scratch = new ulong[Math.Max(n, scratch.Length * 2)];
         var from = CollectionsMarshal.AsSpan(keys);
         var to = scratch.AsSpan(0, n);
         bool inScratch = false;

@@ -26,10 +26,7 @@ internal sealed class ParallelArrays
     /// <summary>The length every registered array has.</summary>
     public int length { get; private set; }
 
-    readonly int growth;
-
-    /// <param name="growth">How many times longer the arrays get when they must grow: 2 by default, more for arrays that grow with a world that grows as it plays.</param>
-    public ParallelArrays(int length, int growth = 2) { this.length = length; this.growth = growth; }
+    public ParallelArrays(int length) { this.length = length; }
 
     /// <summary>Registers the array held in the field, giving the field a new array of the group's length.</summary>
     public ParallelArrays Add<T>(Field<T> field)
@@ -39,11 +36,11 @@ internal sealed class ParallelArrays
         return this;
     }
 
-    /// <summary>Grows every array to at least <paramref name="needed"/> (by the group's factor, so growth stays rare), keeping contents.</summary>
+    /// <summary>Grows every array to at least <paramref name="needed"/> (doubling, so growth stays rare), keeping contents.</summary>
     public void EnsureLength(int needed)
     {
         if (needed <= length) return;
-        int n = Math.Max(needed, Math.Max(1, length) * growth);
+        int n = Math.Max(needed, length * 2);
         for (int i = 0; i < columns.Count; i++) columns[i].Resize(n);
         length = n;
     }

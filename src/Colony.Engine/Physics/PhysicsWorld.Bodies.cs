@@ -1,5 +1,4 @@
 using System.Numerics;
-using Colony.Engine.Collections;
 using Colony.Engine.Mathematics;
 using Colony.Engine.Scenes;
 
@@ -77,9 +76,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Wakes the sleeping bodies whose collider's bounds at the last tick touch a queued box.</summary>
     void WakeQueued()
     {
-        // Every collider may queue a box or two in a tick (moved, woken, gone): room for that.
-        Headroom.Reserve(wakeMin, 2 * slotCount);
-        Headroom.Reserve(wakeMax, 2 * slotCount);
         if (wakeMin.Count == 0) return;
         var pad = new Vector3(WakePad);
         for (int q = 0; q < wakeMin.Count; q++)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Colony.Engine.Collections;
 using Colony.Engine.Geometry;
 using Colony.Engine.Scenes;
 
@@ -185,8 +184,6 @@ public sealed partial class PhysicsWorld
     void GatherCandidates(Vector3 min, Vector3 max, int layerMask = LayerMask.All)
     {
         candidates.Clear();
-        // Each slot comes once at most: with room for all, a query in a crowd packing closer allocates nothing.
-        Headroom.Reserve(candidates, slotCount);
         int m = NextMark();
         for (int i = 0; i < terrainSlots.Count; i++) Mark(terrainSlots[i], m);
         for (int i = 0; i < fresh.Count; i++) Mark(fresh[i], m);

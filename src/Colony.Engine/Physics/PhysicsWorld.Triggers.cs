@@ -12,9 +12,6 @@ public sealed partial class PhysicsWorld
     readonly List<ulong> enters = new();
     readonly PairKeySort pairSort = new();
 
-    /// <summary>Overlapping pairs per collider the pair lists make room for ahead.</summary>
-    const int PairsPerSlot = 4;
-
     /// <summary>Number of overlapping trigger pairs after the last tick.</summary>
     public int triggerPairCount => previousPairs.Count;
 
@@ -28,16 +25,6 @@ public sealed partial class PhysicsWorld
     void FindTriggerPairs()
     {
         pairs.Clear();
-        // Room from the most colliders there have been: a crowd that packs closer as it plays makes
-        // more pairs, in lists that already have the room.
-        // Both lists take a tick's pairs in turn and the enters may come all at once: all three get
-        // the same room, so neither outgrows the other tick by tick.
-        int room = Math.Max(PairsPerSlot * slotCount, previousPairs.Count * 2);
-        Headroom.Reserve(pairs, room);
-        Headroom.Reserve(previousPairs, room);
-        Headroom.Reserve(enters, room);
-        pairSort.Reserve(Math.Max(pairs.Capacity, previousPairs.Capacity));
-        if (grouped.Length < slotCount) grouped = new int[Headroom.Grown(grouped.Length, slotCount)];
         var es = grid.entries;
         for (int bucket = 0; bucket < SpatialGrid.BucketCount; bucket++)
         {
@@ -111,7 +98,7 @@ public sealed partial class PhysicsWorld
     void PairsByLayer(SpatialGrid.Entry[] es, int from, int to)
     {
         int n = to - from;
-        if (grouped.Length < n) grouped = new int[Headroom.Grown(grouped.Length, Math.Max(n, slotCount))];
+        if (grouped.Length < n) grouped = new int[Math.Max(n, grouped.Length * 2)];
         Array.Clear(groupFill);
         for (int i = from; i < to; i++) if ((es[i].flags & FlagEligible) != 0) groupFill[Group(es[i])]++;
         int sum = 0;

@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         this.scene = scene;
         layers = new PhysicsLayers(scene.engine.physicsLayers);
         contactMasks = layers.contacts;
-        slots = new ParallelArrays(256, growth: 4)
+        slots = new ParallelArrays(256)
             .Add(() => ref colliders).Add(() => ref shapes).Add(() => ref pairFlags).Add(() => ref nearMin)
             .Add(() => ref nearMax).Add(() => ref posedAtTick).Add(() => ref owners).Add(() => ref mark).Add(() => ref relayered)
             .Add(() => ref wokeMin).Add(() => ref wokeMax);
@@ -221,14 +221,6 @@ public sealed partial class PhysicsWorld : ISceneSystem
         grid.Clear();
         bodyGrid.Clear();
         solidGrid.Clear();
-        // Room from the most colliders there have been, so a crowd gathering in fewer cells, or
-        // spreading over more, fills arrays the grids already have.
-        grid.Reserve(slotCount);
-        bodyGrid.Reserve(slotCount);
-        solidGrid.Reserve(slotCount);
-        // The slots too keep room for twice the colliders there have been: pieces and markers
-        // made as the colony works take slots of their own before the first ones are freed.
-        if (slotCount * 2 > slots.length) slots.EnsureLength(slotCount * 2);
         bodyGridMask = layers.bodyMask;
         fresh.Clear();
         relayeredSlots.Clear();

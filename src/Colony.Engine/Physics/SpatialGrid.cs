@@ -91,7 +91,7 @@ internal sealed class SpatialGrid
         if (x0 < minCx) minCx = x0; if (z0 < minCz) minCz = z0;
         if (x1 > maxCx) maxCx = x1; if (z1 > maxCz) maxCz = z1;
         empty = false;
-        if (itemCount == items.Length) Array.Resize(ref items, Headroom.Grown(items.Length, itemCount + 1));
+        if (itemCount == items.Length) Array.Resize(ref items, itemCount * 2);
         int item = itemCount++;
         ref var it = ref items[item];
         it.min = min; it.max = max; it.slot = slot; it.flags = flags; it.layer = layer;
@@ -104,24 +104,9 @@ internal sealed class SpatialGrid
             }
     }
 
-    /// <summary>Entries every collider is filed in, on average, that the grid makes room for ahead.</summary>
-    const int ReservedCellsPerItem = 2;
-
-    /// <summary>Makes room for <paramref name="items"/> shapes covering a few cells each, growing only when that is more than there is room for.</summary>
-    public void Reserve(int items)
-    {
-        if (items > this.items.Length) Array.Resize(ref this.items, Headroom.Grown(this.items.Length, items));
-        int entries = items * ReservedCellsPerItem;
-        if (entries > perEntry.length) perEntry.EnsureLength(Headroom.Grown(perEntry.length, entries));
-    }
-
     /// <summary>Sorts the gathered entries by bucket; call once after the last <see cref="Add"/>.</summary>
     public void Seal()
     {
-        // Room for twice this tick's entries, so a world that grows as it plays (a crowd, a heap)
-        // grows into arrays it already has.
-        if (count * 2 > perEntry.length) perEntry.EnsureLength(Headroom.Grown(perEntry.length, count));
-        if (itemCount * 2 > items.Length) Array.Resize(ref items, Headroom.Grown(items.Length, itemCount));
         Array.Clear(fill);
         for (int i = 0; i < count; i++) fill[gathered[i].bucket]++;
         int sum = 0;
