@@ -40,3 +40,14 @@ public static class Allocations
         catch (InvalidOperationException) { }
     }
 }
+
+/// <summary>
+/// Tests that measure allocations over many frames of a busy world run by themselves, after the
+/// others: while one holds the no-collection region, a test measuring beside it gets none and may
+/// see a collection's jump in its counter.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationMeasurements
+{
+    public const string Name = "allocation measurements";
+}

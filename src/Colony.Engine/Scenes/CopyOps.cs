@@ -44,7 +44,9 @@ internal static class CopyOps
         if (list == null) return null;
         if (context.TryGetCopy(list, out var done)) return (List<T>)done;
         var f = Elements<T>.copy;
-        var copy = new List<T>(list.Count);
+        // The copy gets the original's room too: a template that reserves room for what its
+        // copies will hold spares each of them growing the list later, in a settled game.
+        var copy = new List<T>(list.Capacity);
         context.AddCopy(list, copy);
         if (f == null) copy.AddRange(list);
         else for (int i = 0; i < list.Count; i++) copy.Add(f(list[i], context));

@@ -87,8 +87,7 @@ public partial class AntCore
     void DropMarker(SceneObject? template, SceneObject? pointer)
     {
         if (template == null) return;
-        var marker = scene.Instantiate(template, ant.transform.position, Quaternion.Identity);
-        var p = marker.GetComponent<Pheromon>();
+        var p = Pheromon.Lay(scene, template, ant.transform.position);
         if (p == null) return;
         p.targetObject = pointer;
         p.life_time = 60f;

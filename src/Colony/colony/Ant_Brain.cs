@@ -110,9 +110,10 @@ public partial class Ant_Brain : Behaviour
 
     /// <summary>
     /// Room the state queue and the destination lists come with: enough for a usual errand, so
-    /// an ant's first errand of a kind, late in a settled game, does not grow them.
+    /// an ant's first errand of a kind, late in a settled game, does not grow them (taking
+    /// food alone queues nine steps, and it may come on top of a queued walk).
     /// </summary>
-    const int QueueRoom = 8;
+    const int QueueRoom = 16;
 
     /// <summary>Where the last navigation step was sent, and within what distance (for overlays and checks).</summary>
     internal Vector3 navGoal;

@@ -34,7 +34,8 @@ public static class ColonyReport
             ["protein"] = Live(colony.protein_list),
             ["nestmat"] = Live(colony.nestmat_list),
             ["dirt"] = Live(colony.dirt_pices),
-            ["markers"] = CountLive<Pheromon>(scene),
+            // Markers that ran out wait switched off to be laid again: only those laid count.
+            ["markers"] = scene.FindAllComponents<Pheromon>().Count,
             ["nest_chambers"] = colony.nest_chambers.Count,
             ["cells"] = cells,
             ["cells_built"] = built,

@@ -106,14 +106,26 @@ public static class SettingsScreen
         static bool PauseOn(Engine.IO.SettingsStore s) => s.GetInt(DesktopSettings.PauseUnfocused, 1) != 0;
 
         protected override void StartUp() => Show();
-        protected override void Tick() => Show();
+
+        // The settings may change behind the screen (another screen, a key): the labels follow,
+        // built anew only when what they show changed, so an open menu costs no strings a frame.
+        protected override void Tick()
+        {
+            var settings = scene.engine.settings;
+            if (TouchControlsSwitch.Mode(settings) != shownMode || PauseOn(settings) != shownPause) Show();
+        }
+
+        string? shownMode;
+        bool shownPause;
 
         void Show()
         {
             var settings = scene.engine.settings;
             var mode = TouchControlsSwitch.Mode(settings);
+            shownMode = mode;
+            shownPause = PauseOn(settings);
             SetLabel(touch, "Touch controls: " + char.ToUpperInvariant(mode[0]) + mode[1..]);
-            SetLabel(pause, "Pause in background: " + (PauseOn(settings) ? "On" : "Off"));
+            SetLabel(pause, "Pause in background: " + (shownPause ? "On" : "Off"));
         }
 
         static void SetLabel(Button? b, string text)
