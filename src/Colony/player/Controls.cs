@@ -60,7 +60,7 @@ public static class Controls
     public static readonly Control CasteTab = Row("Tab", "inside the commander panel: next caste tab; elsewhere nothing", K(Key.Tab), "Tab", "orders, next caste");
     public static readonly Control Orders = Row("1-9, 0, -", "inside the commander panel: the eleven order buttons in their order",
         K(Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0, Key.Minus),
-        "1-9  0  -", "orders; 1-4: build panel parts");
+        "1-9  0  -", "orders; 1-4: build parts");
     public static readonly Control MoreFewer = Row("Page Up / Page Down", "inside the commander panel: more / fewer ants", K(Key.PageUp, Key.PageDown), "PgUp  PgDn", "more, fewer ants");
     public static readonly Control ColonyWindow = Row("K", "colony window (control panels and statistics)", K(Key.K), "K", "colony window");
     public static readonly Control NestView = Row("N", "nest view and editor", K(Key.N), "N", "nest view");

@@ -244,23 +244,28 @@ public static partial class PlayerScreen
         var rows = HelpRows();
         int n = rows.Count;
         int perColumn = (n + 1) / 2;
-        const float column = 330f;
-        var panel = Place(UiFactory.AddPanel(ui, "help_overlay"), 16, 104, column * 2, 78 + 26 * perColumn);
+        // Two columns as wide as their longest words, rows close: the panel keeps clear of the
+        // insect in the middle of the screen at the first start, when it opens by itself.
+        const float gap = 4f, row = 22f, between = 12f;
+        float[] keys = { 104f, 110f }, does = { 152f, 158f };
+        float width = 16 + keys[0] + gap + does[0] + between + keys[1] + gap + does[1] + 16;
+        var panel = Place(UiFactory.AddPanel(ui, "help_overlay"), 16, 104, width, 82 + row * perColumn);
         var title = Place(UiFactory.AddText(panel.transform, "title", "Controls", UiStyle.HeadingSize), 16, 12, 200, 28);
         title.bold = true;
         title.color = UiStyle.Accent;
         var close = PlaceRight(UiFactory.AddButton(panel.transform, ChildNames.Help_close, "F1  ×", UiStyle.SmallSize), 12, 10, 72, 30);
         for (int i = 0; i < n; i++)
         {
-            float x = 16 + column * (i / perColumn), y = 48 + 26 * (i % perColumn);
-            var k = Place(UiFactory.AddText(panel.transform, "key_" + i, rows[i].keys, UiStyle.SmallSize, TextAlign.MiddleLeft), x, y, 120, 24);
+            int col = i / perColumn;
+            float x = col == 0 ? 16 : 16 + keys[0] + gap + does[0] + between, y = 48 + row * (i % perColumn);
+            var k = Place(UiFactory.AddText(panel.transform, "key_" + i, rows[i].keys, UiStyle.SmallSize, TextAlign.MiddleLeft), x, y, keys[col], 24);
             k.bold = true;
             k.wrap = false;
-            var what = Place(UiFactory.AddText(panel.transform, "does_" + i, rows[i].does, UiStyle.SmallSize, TextAlign.MiddleLeft), x + 124, y, 190, 24);
+            var what = Place(UiFactory.AddText(panel.transform, "does_" + i, rows[i].does, UiStyle.SmallSize, TextAlign.MiddleLeft), x + keys[col] + gap, y, does[col], 24);
             what.color = UiStyle.MutedText;
             what.wrap = false;
         }
-        var hint = Place(UiFactory.AddText(panel.transform, "hint", "gamepad: the D-pad moves between buttons, A presses", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 50 + 26 * perColumn, column * 2 - 32, 24);
+        var hint = Place(UiFactory.AddText(panel.transform, "hint", "gamepad: the D-pad moves between buttons, A presses", UiStyle.SmallSize, TextAlign.MiddleLeft), 16, 54 + row * perColumn, width - 32, 24);
         hint.color = UiStyle.MutedText;
         hint.wrap = false;
         var overlay = ui.gameObject.AddComponent<HelpOverlay>();

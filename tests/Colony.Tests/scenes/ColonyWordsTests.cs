@@ -3,14 +3,14 @@ using Colony.Scenes;
 
 namespace Colony.Tests.scenes;
 
-/// <summary>The colony window and the commander name the species played.</summary>
-public class SpeciesWordsTests
+/// <summary>The colony window and the commander count the members by the name of the insects played (bees, bumblebees, wasps).</summary>
+public class ColonyWordsTests
 {
     [Theory]
     [InlineData(1, "Bees")]
     [InlineData(2, "Bumblebees")]
     [InlineData(3, "Wasps")]
-    public void The_panels_count_the_members_by_the_species_name(int build, string plural)
+    public void The_panels_count_the_members_by_the_name_of_the_insects_played(int build, string plural)
     {
         var w = new TestWorld(3);
         StartOptions.NewWorld(w.scene, 0, sandbox: false);
