@@ -151,7 +151,6 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
     public const float EdgeMargin = 1f;
     /// <summary>How far up and down a nest part's roof and floor are looked for, to tell an insect inside one.</summary>
     const float InsidePartReach = 15f;
-    static readonly Vector3[] InsideProbes = { Vector3.Zero, new(0.3f, 0f, 0.2f), new(-0.2f, 0f, -0.3f) };
 
     /// <summary>
     /// The world ends at the land's edges: beyond them no ground holds the insect and nothing is
@@ -207,26 +206,21 @@ public partial class Player_Movement : Behaviour, IAxesReceiver
         moveDirection = Vector3.Zero;
     }
 
-    /// <summary>Whether a nest part lies above or below the insect: in the nest or on its mound, where the nest's own walls hold it.</summary>
-    bool InsideNestPart(Vector3 p) => InsideNestPart(p, out _);
-
-    /// <summary>As <see cref="InsideNestPart(Vector3)"/>, naming the part found (the object its hit mesh belongs to).</summary>
+    /// <summary>
+    /// Whether a nest part lies above or below the insect (in the nest or on its mound, where the
+    /// nest's own walls hold it), and which: the object its hit mesh belongs to.
+    /// </summary>
     bool InsideNestPart(Vector3 p, out Transform? part)
     {
         part = null;
         int nest = LayerMask.Of(Layers.Nest);
         // Either will do: under an opening in a roof nothing is above, and a little over a floor's edge nothing below.
-        // A few rays a little apart: a ray straight through the point where a dome's or a floor's triangles meet can slip between them.
-        for (int i = 0; i < InsideProbes.Length; i++)
+        if (scene.physics.Raycast(p, Vector3.UnitY, out var hit, InsidePartReach, nest, gameObject)
+            || scene.physics.Raycast(p, -Vector3.UnitY, out hit, InsidePartReach, nest, gameObject))
         {
-            var at = p + InsideProbes[i];
-            if (scene.physics.Raycast(at, Vector3.UnitY, out var hit, InsidePartReach, nest, gameObject)
-                || scene.physics.Raycast(at, -Vector3.UnitY, out hit, InsidePartReach, nest, gameObject))
-            {
-                var mesh = hit.collider.transform;
-                part = mesh.parent ?? mesh;
-                return true;
-            }
+            var mesh = hit.collider.transform;
+            part = mesh.parent ?? mesh;
+            return true;
         }
         return false;
     }
